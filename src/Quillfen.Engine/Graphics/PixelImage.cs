@@ -1,0 +1,41 @@
+namespace Quillfen.Engine;
+
+/// <summary>An RGBA picture in memory, 8 bits per channel, rows top to bottom; the renderer uploads it when first drawn.</summary>
+public sealed class PixelImage
+{
+    public PixelImage(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A picture needs a positive size.");
+        Width = width;
+        Height = height;
+        Pixels = new byte[width * height * 4];
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>R, G, B, A bytes per pixel, straight (not premultiplied) alpha.</summary>
+    public byte[] Pixels { get; }
+
+    /// <summary>Bumped on every change the renderer must re-upload.</summary>
+    public int Version { get; private set; }
+
+    public void MarkChanged() => Version++;
+
+    public Color GetPixel(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    public void SetPixel(int x, int y, Color color)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
+        int i = (y * Width + x) * 4;
+        Pixels[i] = color.R8;
+        Pixels[i + 1] = color.G8;
+        Pixels[i + 2] = color.B8;
+        Pixels[i + 3] = color.A8;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Reflection;
+
+namespace Quillfen.Engine;
+
+/// <summary>The components whose class overrides one frame call, so a frame visits only those that do work.</summary>
+internal sealed class FrameCallList(string methodName)
+{
+    private static readonly Dictionary<(Type, string), bool> overrides = new();
+
+    private readonly List<Component> members = new();
+    private readonly List<Component> snapshot = new();
+    private bool dirty;
+
+    public void Add(Component component)
+    {
+        if (!Overrides(component.GetType())) return;
+        members.Add(component);
+        dirty = true;
+    }
+
+    public void Remove(Component component)
+    {
+        if (members.Remove(component)) dirty = true;
+    }
+
+    public void Call(Action<Component> call)
+    {
+        if (dirty)
+        {
+            snapshot.Clear();
+            snapshot.AddRange(members);
+            dirty = false;
+        }
+        // Iterate a snapshot: frame calls create and destroy components.
+        foreach (var component in snapshot)
+            if (component.IsActiveAndEnabled && component.Started) call(component);
+    }
+
+    private bool Overrides(Type type)
+    {
+        var key = (type, methodName);
+        if (!overrides.TryGetValue(key, out bool result))
+        {
+            var method = type.GetMethod(methodName, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+            result = method != null && method.DeclaringType != typeof(Component);
+            overrides[key] = result;
+        }
+        return result;
+    }
+}

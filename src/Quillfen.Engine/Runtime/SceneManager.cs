@@ -1,0 +1,55 @@
+namespace Quillfen.Engine;
+
+/// <summary>Scenes registered by name, each a builder that assembles its objects; loading replaces the current scene.</summary>
+public sealed class SceneManager
+{
+    private readonly Dictionary<string, Action> builders = new();
+    private readonly GameRuntime runtime;
+    private SceneLoadOperation? pending;
+
+    internal SceneManager(GameRuntime runtime) => this.runtime = runtime;
+
+    public string ActiveSceneName { get; private set; } = "";
+
+    public event Action<string>? OnSceneBuilt;
+
+    public void Register(string name, Action builder) => builders[name] = builder;
+
+    public bool IsRegistered(string name) => builders.ContainsKey(name);
+
+    /// <summary>
+    /// Starts loading a scene in single mode; it is built at the start of the next frame, after which the
+    /// operation reports done.
+    /// </summary>
+    public SceneLoadOperation LoadSceneAsync(string name)
+    {
+        if (!builders.ContainsKey(name)) throw new ArgumentException($"No scene is registered as \"{name}\".", nameof(name));
+        pending = new SceneLoadOperation(name);
+        return pending;
+    }
+
+    /// <summary>Builds a scene at once, replacing the current one.</summary>
+    public void LoadScene(string name)
+    {
+        if (!builders.TryGetValue(name, out var builder)) throw new ArgumentException($"No scene is registered as \"{name}\".", nameof(name));
+        runtime.DestroySceneObjects();
+        ActiveSceneName = name;
+        builder();
+        OnSceneBuilt?.Invoke(name);
+    }
+
+    internal void ProcessPending()
+    {
+        if (pending is not { } operation) return;
+        pending = null;
+        LoadScene(operation.SceneName);
+        operation.IsDone = true;
+    }
+}
+
+public sealed class SceneLoadOperation(string sceneName)
+{
+    public string SceneName { get; } = sceneName;
+
+    public bool IsDone { get; internal set; }
+}
