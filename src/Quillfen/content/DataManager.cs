@@ -3,10 +3,10 @@ using Quillfen.Engine;
 namespace Quillfen;
 
 /// <summary>
-/// The data catalogue: holds the authored game data, turns IDs into texts, formats numbers and runs the random
-/// operations and generators on which all content rests (the other parts of this class).
+/// The data catalogue service: holds the authored game data, turns IDs into texts, formats numbers and runs the
+/// random operations and generators on which all content rests (the other parts of this class).
 /// </summary>
-public sealed partial class DataManager
+public sealed partial class DataManager : Service<DataManager>
 {
     public const string DATA_FOLDER_NAME = "data";
 
@@ -33,7 +33,10 @@ public sealed partial class DataManager
         new(255, 135, 25, 255),
     ];
 
-    private static DataManager? instance;
+    private const int ANDROID_FRAME_RATE = 60;
+
+    // Data handed to the next catalogue created by Install, in place of the data folder.
+    private static GameData? pendingData;
 
     private List<ItemData> itemData = [];
     private List<EnchantmentData> enchantmentData = [];
@@ -50,9 +53,10 @@ public sealed partial class DataManager
     private List<int>[] itemIDsByRarity = [];
 
     /// <summary>The live catalogue.</summary>
-    public static DataManager Instance => instance ?? throw new InvalidOperationException("The data catalogue has not been loaded yet.");
+    public static new DataManager Instance =>
+        Service<DataManager>.Instance ?? throw new InvalidOperationException("The data catalogue service has not been created yet.");
 
-    public static bool HasInstance => instance != null;
+    public static bool HasInstance => Service<DataManager>.Instance is { IsDestroyed: false };
 
     public IReadOnlyList<ItemData> ItemData => itemData;
 
@@ -85,24 +89,48 @@ public sealed partial class DataManager
     public LocalizationData[] LocalizationData { get; private set; } = [];
 
     /// <summary>The folder the shipped data is read from: "data" beside the executable.</summary>
-    public static string DefaultDataFolder => Path.Combine(AppContext.BaseDirectory, DATA_FOLDER_NAME);
+    public static string DataFolder => Path.Combine(AppContext.BaseDirectory, DATA_FOLDER_NAME);
 
-    /// <summary>Makes a catalogue of already loaded (and validated) data the live one.</summary>
+    /// <summary>
+    /// Makes already loaded data the live catalogue's, creating the service when there is none
+    /// (tests, benchmarks and the simulator use this instead of a scene).
+    /// </summary>
     public static DataManager Install(GameData data)
     {
-        var catalogue = new DataManager();
-        catalogue.LoadData(data);
-        instance = catalogue;
-        return catalogue;
+        if (HasInstance)
+        {
+            Instance.LoadData(data);
+            return Instance;
+        }
+        pendingData = data;
+        try
+        {
+            return new GameObject(nameof(DataManager)).AddComponent<DataManager>();
+        }
+        finally
+        {
+            pendingData = null;
+        }
     }
 
-    /// <summary>Reads and validates the data folder and makes it the live catalogue; throws <see cref="GameDataException"/>.</summary>
-    public static DataManager LoadFromFolder(string folder)
+    /// <summary>Reads and checks a data folder; throws <see cref="GameDataException"/> on the first broken rule.</summary>
+    public static GameData ReadDataFolder(string folder)
     {
         var data = GameDataLoader.Load(folder);
         GameDataValidator.Validate(data);
-        Log.Info($"Game data loaded from {folder}.");
-        return Install(data);
+        return data;
+    }
+
+    /// <summary>Loads the data folder (broken data stops start-up here) and sets the frame-rate target.</summary>
+    protected override void OnServiceCreated()
+    {
+        if (pendingData != null) LoadData(pendingData);
+        else
+        {
+            LoadData(ReadDataFolder(DataFolder));
+            Log.Info($"Game data loaded from {DataFolder}.");
+        }
+        if (Application.IsAndroid) GameTime.TargetFrameRate = ANDROID_FRAME_RATE;
     }
 
     /// <summary>Takes the authored data, then sorts the characters into the opponent pools.</summary>
