@@ -4,7 +4,7 @@ namespace Quillfen.Engine;
 /// Runs scenes and components without a window at a fixed frame time; tests step it frame by frame.
 /// Creating one gives a fresh runtime; disposing destroys every object in it.
 /// </summary>
-public sealed class HeadlessHost : IDisposable
+public sealed partial class HeadlessHost : IDisposable
 {
     public const float DEFAULT_FRAME_TIME = 1f / 60f;
 
@@ -13,6 +13,9 @@ public sealed class HeadlessHost : IDisposable
         FrameTime = frameTime;
         Application.QuitRequested = false;
         Runtime = new GameRuntime();
+        Fonts.Use(new HeadlessFontMetrics());
+        Screen.SetWindowSize((int)Canvas.REFERENCE_WIDTH, (int)Canvas.REFERENCE_HEIGHT);
+        WidgetRuntime.Install(Runtime, Input);
     }
 
     public GameRuntime Runtime { get; }
