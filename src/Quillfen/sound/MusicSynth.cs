@@ -33,7 +33,7 @@ internal static class MusicSynth
         tune.Figure("R _ 5 _ 8 _ 5 _", 0.5f, -1, Oscillator.Triangle, 0.55f, Adsr.Pluck, echo: false);
         tune.Figure("R 3 5 8 5 3 R 3 5 8 5 3 R 3 5 3", 0.25f, 0, Oscillator.Pulse, 0.08f, Adsr.Pluck, echo: true, duty: 0.25f);
         tune.Drums("k . h . s . h . k . h k s . h .", 0.25f, 0.45f);
-        return tune.Finish(nameof(MusicTrack.MainMenu), 0.75f, 0.3f, 0.35f, PEAK);
+        return tune.Finish("mainMenuTheme", 0.75f, 0.3f, 0.35f, PEAK);
     }
 
     // A minor at a brisk march: square lead, driving bass eighths and a rock beat.
@@ -47,7 +47,7 @@ internal static class MusicSynth
         tune.Figure("R 5 8 5 R 5 8 5 R 5 8 5 R 5 8 5", 0.25f, 0, Oscillator.Pulse, 0.06f, Adsr.Pluck, echo: true, duty: 0.125f);
         tune.Pad(0, Oscillator.Saw, 0.035f, Adsr.Pad);
         tune.Drums("k . h . s . h k k . h . s . h h", 0.25f, 0.6f, lastBar: "k . h . s . h k k . s . s s t t");
-        return tune.Finish(nameof(MusicTrack.AdventureBattle), 0.75f, 0.25f, 0.3f, PEAK);
+        return tune.Finish("adventureBattleTheme", 0.75f, 0.25f, 0.3f, PEAK);
     }
 
     // D minor, faster and heavier for the lone strong foe: pumping sixteenth bass, a nasal lead and a dark turn to A major.
@@ -60,7 +60,7 @@ internal static class MusicSynth
         tune.Figure("R R 8 R R R 8 R R R 8 R 5 5 8 5", 0.25f, -1, Oscillator.Square, 0.22f, new Adsr(0.002f, 0.06f, 0.4f, 0.03f), echo: false);
         tune.Pad(0, Oscillator.Saw, 0.04f, Adsr.Pad);
         tune.Drums("k . h k s . h . k k h . s . h s", 0.25f, 0.65f, lastBar: "k . h k s . h . k . t t t t s s");
-        return tune.Finish(nameof(MusicTrack.BountyBattle), 0.5f, 0.3f, 0.3f, PEAK);
+        return tune.Finish("bountyBattleTheme", 0.5f, 0.3f, 0.3f, PEAK);
     }
 
     // C major fanfare: a call on the dominant, a climb and a held tonic that rings out.
@@ -74,7 +74,7 @@ internal static class MusicSynth
         tune.Figure("R _ 5 _ R _ 5 _", 0.5f, -1, Oscillator.Triangle, 0.5f, Adsr.Pluck, echo: false, skipLastBars: 1);
         tune.Pad(0, Oscillator.Triangle, 0.09f, Adsr.Pad, fromBar: 3, barsHeld: 1.2f);
         tune.Drums("k . . . s . . . k . k . s . s s", 0.25f, 0.55f, lastBar: "kc . . . . . . . . . . . . . . .");
-        return tune.Finish(nameof(MusicTrack.Victory), 0.5f, 0.3f, 0.35f, PEAK);
+        return tune.Finish("victoryTheme", 0.5f, 0.3f, 0.35f, PEAK);
     }
 
     // D major, grander than the plain victory: a longer climb to a high tonic with a sparkling arpeggio throughout.
@@ -87,7 +87,7 @@ internal static class MusicSynth
         tune.Figure("R _ 8 _ 5 _ 8 _", 0.5f, -1, Oscillator.Triangle, 0.5f, Adsr.Pluck, echo: false, skipLastBars: 1);
         tune.Pad(0, Oscillator.Triangle, 0.08f, Adsr.Pad, barsHeld: 1f);
         tune.Drums("kc . h . s . h . k . k . s . s s", 0.25f, 0.55f, lastBar: "kc . . . . . . . . . . . . . . .");
-        return tune.Finish(nameof(MusicTrack.SpecialVictory), 0.75f, 0.35f, 0.35f, PEAK);
+        return tune.Finish("specialVictoryTheme", 0.75f, 0.35f, 0.35f, PEAK);
     }
 
     // C minor, slow: a falling line over soft chords that settles on a low tonic.
@@ -97,6 +97,6 @@ internal static class MusicSynth
         tune.Melody("4 _ 3 2 | 2 _ 1 0 | 1 _ -1# _ | 0 _ _ _", 1f, Oscillator.Triangle, 0.5f, Adsr.Pad, echo: true, vibrato: 0.008f);
         tune.Pad(0, Oscillator.Triangle, 0.1f, Adsr.Pad);
         tune.Figure("R _ _ _ 5 _ _ _", 0.5f, -1, Oscillator.Sine, 0.5f, Adsr.Pad, echo: false);
-        return tune.Finish(nameof(MusicTrack.Defeat), 0.5f, 0.4f, 0.4f, PEAK);
+        return tune.Finish("defeatTheme", 0.5f, 0.4f, 0.4f, PEAK);
     }
 }

@@ -10,31 +10,31 @@ internal static class SoundEffectSynth
 
     public static SoundClip Build(Effect effect)
     {
-        var (seconds, draw) = Recipe(effect);
+        var (name, seconds, draw) = Recipe(effect);
         var buffer = new SynthBuffer(seconds, 1000 + (int)effect, loops: false);
         draw(buffer);
-        return buffer.Finish(effect.ToString(), PEAK);
+        return buffer.Finish(name, PEAK);
     }
 
-    private static (float Seconds, Action<SynthBuffer> Draw) Recipe(Effect effect) => effect switch
+    private static (string Name, float Seconds, Action<SynthBuffer> Draw) Recipe(Effect effect) => effect switch
     {
-        Effect.ClickMain => (0.12f, ClickMain),
-        Effect.ClickAlt => (0.12f, ClickAlt),
-        Effect.Craft => (0.75f, Craft),
-        Effect.Bomb => (1.1f, Bomb),
-        Effect.AttackSwing => (0.32f, AttackSwing),
-        Effect.AttackHit => (0.3f, AttackHit),
-        Effect.AttackMiss => (0.4f, AttackMiss),
-        Effect.AttackPowerful => (0.75f, AttackPowerful),
-        Effect.BlockSelect => (0.14f, BlockSelect),
-        Effect.Shield => (0.65f, Shield),
-        Effect.Coins => (0.45f, Coins),
-        Effect.Heal => (0.9f, Heal),
-        Effect.Swipe => (0.25f, Swipe),
-        Effect.Crumple => (0.35f, Crumple),
-        Effect.Equipment => (0.28f, Equipment),
-        Effect.Chest => (1.1f, Chest),
-        Effect.QuickDrums => (0.9f, QuickDrums),
+        Effect.ClickMain => ("clickMain", 0.12f, ClickMain),
+        Effect.ClickAlt => ("clickAlt", 0.12f, ClickAlt),
+        Effect.Craft => ("craft", 0.75f, Craft),
+        Effect.Bomb => ("bomb", 1.1f, Bomb),
+        Effect.AttackSwing => ("attackSwing", 0.32f, AttackSwing),
+        Effect.AttackHit => ("attackHit", 0.3f, AttackHit),
+        Effect.AttackMiss => ("attackMiss", 0.4f, AttackMiss),
+        Effect.AttackPowerful => ("attackPowerful", 0.75f, AttackPowerful),
+        Effect.BlockSelect => ("blockSelect", 0.14f, BlockSelect),
+        Effect.Shield => ("shield", 0.65f, Shield),
+        Effect.Coins => ("coins", 0.45f, Coins),
+        Effect.Heal => ("heal", 0.9f, Heal),
+        Effect.Swipe => ("swipe", 0.25f, Swipe),
+        Effect.Crumple => ("crumple", 0.35f, Crumple),
+        Effect.Equipment => ("equipment", 0.28f, Equipment),
+        Effect.Chest => ("chest", 1.1f, Chest),
+        Effect.QuickDrums => ("newBounty", 0.9f, QuickDrums),
         _ => throw new ArgumentOutOfRangeException(nameof(effect), effect, null),
     };
 
