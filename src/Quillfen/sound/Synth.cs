@@ -9,7 +9,6 @@ internal enum Oscillator
     Pulse,
     Triangle,
     Saw,
-    Noise,
 }
 
 /// <summary>Attack, decay, sustain level and release, in seconds; the note's length is the gate.</summary>
@@ -72,7 +71,6 @@ internal sealed class SynthBuffer
         double step = fromHz / (double)RATE;
         double glideRatio = Math.Pow(toHz / (double)fromHz, 1.0 / gateSamples);
         double phase = 0;
-        float noiseHold = 0f;
         for (int i = 0; i < count; i++)
         {
             float t = i / (float)RATE;
@@ -80,8 +78,7 @@ internal sealed class SynthBuffer
             if (i < gateSamples) step *= glideRatio;
             if (vibrato > 0f && t > 0.15f) hz *= 1f + vibrato * MathF.Sin(2f * MathF.PI * 5.5f * t);
             phase += hz;
-            bool wrapped = phase >= 1.0;
-            if (wrapped) phase -= Math.Floor(phase);
+            if (phase >= 1.0) phase -= Math.Floor(phase);
             float p = (float)phase;
             float s = wave switch
             {
@@ -89,8 +86,7 @@ internal sealed class SynthBuffer
                 Oscillator.Square => p < 0.5f ? 1f : -1f,
                 Oscillator.Pulse => p < duty ? 1f : -1f,
                 Oscillator.Triangle => 4f * MathF.Abs(p - 0.5f) - 1f,
-                Oscillator.Saw => 2f * p - 1f,
-                _ => wrapped ? noiseHold = NextNoise() : noiseHold,
+                _ => 2f * p - 1f,
             };
             Add(first + i, s * env.At(t, gate) * amp);
         }
