@@ -1,0 +1,24 @@
+using System.Reflection;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Serialization;
+
+namespace Quillfen;
+
+/// <summary>
+/// Makes every non-nullable member of an authored record required, so a field left out of the data is reported
+/// instead of silently read as zero (a theme colour would turn invisible, a base stat would vanish).
+/// </summary>
+internal sealed class AuthoredDataContractResolver : DefaultContractResolver
+{
+    private readonly NullabilityInfoContext nullability = new();
+
+    protected override JsonProperty CreateProperty(MemberInfo member, MemberSerialization memberSerialization)
+    {
+        var property = base.CreateProperty(member, memberSerialization);
+        if (property.Writable && member is PropertyInfo info && !IsOptional(info)) property.Required = Required.Always;
+        return property;
+    }
+
+    private bool IsOptional(PropertyInfo info) =>
+        Nullable.GetUnderlyingType(info.PropertyType) != null || nullability.Create(info).WriteState == NullabilityState.Nullable;
+}

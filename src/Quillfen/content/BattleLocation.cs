@@ -1,0 +1,20 @@
+namespace Quillfen;
+
+/// <summary>A battle on the map: its enemy line-up and board seed.</summary>
+public sealed class BattleLocation : MapLocation
+{
+    /// <summary>Character IDs of the line-up; absent until generated.</summary>
+    public List<int>? EnemyIDs { get; set; }
+
+    public int PuzzleSeed { get; set; }
+
+    /// <summary>"{count} Enemies", or "Enemies" without a line-up.</summary>
+    public override string LocationName
+    {
+        get => EnemyIDs == null ? "Enemies" : $"{EnemyIDs.Count} Enemies";
+        // The name is always computed from the line-up; a written one (the save's copy) would never be shown.
+        set { }
+    }
+
+    public override bool IsValid => EnemyIDs != null;
+}

@@ -1,0 +1,47 @@
+using Newtonsoft.Json;
+
+namespace Quillfen;
+
+/// <summary>
+/// The queue of biomes the player travels through; the first is the current one. While a map exists it removes
+/// won battle locations and validates itself whenever a map is assigned to the player.
+/// </summary>
+public sealed class GameMap
+{
+    private static readonly WeakListeners<GameMap> liveMaps = new();
+
+    static GameMap()
+    {
+        BattleRewardsDisplay.OnAcceptBattleRewards += battle => liveMaps.ForEach(map => map.RemoveBattleLocation(battle));
+        PlayerData.OnGameMapAssigned += () => liveMaps.ForEach(map => map.ValidateMap());
+    }
+
+    public GameMap()
+    {
+        liveMaps.Add(this);
+    }
+
+    public List<MapBiome> Biomes { get; set; } = [];
+
+    [JsonIgnore]
+    public MapBiome CurrentBiome => Biomes[0];
+
+    public void ValidateMap()
+    {
+        foreach (var biome in Biomes) biome.ValidateLocations();
+    }
+
+    /// <summary>
+    /// After a won battle, removes the current biome's first battle location with as many enemies as the battle had.
+    /// The battle carries no link to its location, so the enemy count is all there is to match.
+    /// </summary>
+    public void RemoveBattleLocation(Battle battle)
+    {
+        if (battle.State == Battle.BattleState.Abandoned || battle.TeamA == null || battle.TeamA.IsDefeated) return;
+        if (Biomes.Count == 0) return;
+        int enemies = battle.TeamB?.Battlers.Count ?? 0;
+        var locations = CurrentBiome.Locations;
+        int index = locations.FindIndex(location => location is BattleLocation { EnemyIDs: { } ids } && ids.Count == enemies);
+        if (index >= 0) locations.RemoveAt(index);
+    }
+}

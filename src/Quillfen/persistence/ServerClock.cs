@@ -1,0 +1,17 @@
+namespace Quillfen;
+
+/// <summary>
+/// The server-corrected UTC clock: the device's UTC time plus the offset that the time request measures
+/// (zero until a server answer has been processed). Daily rules read this clock, never the device's.
+/// </summary>
+public static class ServerClock
+{
+    /// <summary>Server time minus device UTC time.</summary>
+    public static TimeSpan Offset { get; set; } = TimeSpan.Zero;
+
+    public static DateTime UTCNow => DateTime.UtcNow + Offset;
+
+    public static DateTime UTCToday => UTCNow.Date;
+
+    public static TimeSpan TimeUntil(DateTime dateTime) => dateTime - UTCNow;
+}

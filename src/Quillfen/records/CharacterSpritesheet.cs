@@ -1,0 +1,32 @@
+using Newtonsoft.Json;
+
+namespace Quillfen;
+
+/// <summary>
+/// The pictures of one character kind. Each picture is named "char_{ID}/{frame}"; the frame part is shared by every
+/// sheet, so the battler display can swap a frame of one sheet for the same frame of another by that part.
+/// </summary>
+public sealed class CharacterSpritesheet
+{
+    public const int ICON_INDEX = 0;
+    public const int IDLE_INDEX = 8;
+    public const int MIN_SPRITES = 9;
+
+    /// <summary>The shared frame names, in sheet order.</summary>
+    public static readonly IReadOnlyList<string> FRAME_NAMES =
+        ["icon", "attack_0", "attack_1", "attack_2", "hit_0", "hit_1", "die_0", "die_1", "idle"];
+
+    public string[] Sprites { get; set; } = [];
+
+    [JsonIgnore]
+    public string Icon => Sprites[ICON_INDEX];
+
+    [JsonIgnore]
+    public string Idle => Sprites[IDLE_INDEX];
+
+    /// <summary>The frame part of a picture name: what is left after the last '/'.</summary>
+    public static string FrameName(string sprite) => sprite[(sprite.LastIndexOf('/') + 1)..];
+
+    /// <summary>This sheet's picture for a frame name, or null when the sheet has no such frame.</summary>
+    public string? FindFrame(string frameName) => Array.Find(Sprites, sprite => FrameName(sprite) == frameName);
+}

@@ -1,0 +1,41 @@
+namespace Quillfen;
+
+public sealed partial class PlayerData
+{
+    /// <summary>Rebuilds the battle character from the equipped items; backpack items count for nothing.</summary>
+    public void UpdateCharacterStats()
+    {
+        Character.ID = CharacterID;
+        var sums = EquipmentAttributes;
+        Character.Damage = (int)sums.X + BASE_DAMAGE;
+        Character.Armor = (int)sums.Y + BASE_ARMOR;
+        Character.Health = (int)sums.Z + BASE_HEALTH;
+        Character.Block = BASE_BLOCK;
+
+        var values = new float[DataManager.Instance.EnchantmentData.Count];
+        foreach (var item in Equipment)
+        {
+            if (item == null) continue;
+            foreach (var enchantment in item.Enchantments) values[enchantment.ID] += enchantment.Value;
+        }
+        Character.EnchantmentValues = values;
+
+        UpdateMilestoneProgress();
+        OnPlayerCharacterUpdated?.Invoke();
+    }
+
+    /// <summary>Raises <see cref="CurrentMilestone"/> while the next requirement is met; never lowers it.</summary>
+    public void UpdateMilestoneProgress()
+    {
+        var milestones = DataManager.Instance.MilestoneData;
+        int value = EquipmentValue;
+        while (CurrentMilestone + 1 < milestones.Count && value >= milestones[CurrentMilestone + 1].EPRequirement)
+            CurrentMilestone++;
+    }
+
+    public void TrackPuzzleDamage(int damage)
+    {
+        DamageTracker.Add(damage);
+        if (DamageTracker.Count > DAMAGE_AVERAGE_TRACK) DamageTracker.RemoveAt(0);
+    }
+}

@@ -1,0 +1,59 @@
+using Quillfen.Engine;
+
+namespace Quillfen.Engine.Tests.Platform;
+
+public class RandomTests
+{
+    [Fact]
+    public void The_same_seed_gives_the_same_sequence()
+    {
+        var a = new XorShift128(12345);
+        var b = new XorShift128(99);
+        b.Seed(12345);
+        for (int i = 0; i < 1000; i++) Assert.Equal(a.NextUInt(), b.NextUInt());
+    }
+
+    [Fact]
+    public void The_sequence_is_fixed_across_platforms()
+    {
+        var random = new XorShift128(42);
+        int[] draws = Enumerable.Range(0, 5).Select(_ => random.Range(0, 100_000)).ToArray();
+        // Recorded once; a change here breaks every stored puzzle seed.
+        Assert.Equal(Recorded42, draws);
+    }
+
+    private static readonly int[] Recorded42 = [70683, 39962, 72395, 8347, 23394];
+
+    [Fact]
+    public void Integer_ranges_are_half_open_and_floats_reach_both_ends()
+    {
+        var random = new XorShift128(7);
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 10_000; i++)
+        {
+            int value = random.Range(-2, 3);
+            Assert.InRange(value, -2, 2);
+            seen.Add(value);
+            float f = random.Value();
+            Assert.InRange(f, 0f, 1f);
+        }
+        Assert.Equal(5, seen.Count);
+        Assert.Equal(4, random.Range(4, 4));
+    }
+
+    [Fact]
+    public void A_scripted_source_replaces_the_shared_one_until_disposed()
+    {
+        GameRandom.Seed(1);
+        using (GameRandom.Use(new Scripted(0.25f)))
+            Assert.Equal(0.25f, GameRandom.Value);
+        Assert.NotEqual(0.25f, GameRandom.Value);
+    }
+
+    private sealed class Scripted(float value) : IRandomSource
+    {
+        public void Seed(int seed) { }
+        public int Range(int minInclusive, int maxExclusive) => minInclusive;
+        public float Value() => value;
+    }
+}
