@@ -6,6 +6,7 @@ namespace Quillfen.Bench;
 
 /// <summary>A screen of 500 widgets (images and texts), one group fading: a frame's update plus its draw list, headless.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class WidgetFrameBenchmarks
 {
     private HeadlessHost host = null!;
