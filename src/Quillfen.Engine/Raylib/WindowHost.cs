@@ -30,6 +30,9 @@ public static class WindowHost
         var font = RaylibFont.Load();
         Fonts.Use(font);
         var renderer = new RaylibRenderer(font);
+        var audio = new RaylibAudioBackend();
+        audio.Initialize();
+        Audio.Backend = audio;
         var runtime = new GameRuntime();
         Application.QuitRequested = false;
         WidgetRuntime.Install(runtime, new RaylibInput());
@@ -43,6 +46,8 @@ public static class WindowHost
         {
             placement.Save();
             runtime.Dispose();
+            Audio.Backend = new SilentAudioBackend();
+            audio.Shutdown();
             renderer.Dispose();
             font.Dispose();
             Fonts.Use(new HeadlessFontMetrics());
@@ -74,6 +79,7 @@ public static class WindowHost
             Screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             // The runtime caps a long stall (a minimised or dragged window) to one short step.
             runtime.Step(Raylib.GetFrameTime());
+            Audio.Backend.Update();
             renderer.Render(drawing.DrawList);
             if (frame != options.Frames) continue;
             if (options.ScreenshotPath is { } path) renderer.SaveScreenshot(path);
