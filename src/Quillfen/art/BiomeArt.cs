@@ -1,0 +1,6 @@
+namespace Quillfen;
+
+internal static class BiomeArt
+{
+    public static void Register(Dictionary<string, Func<Surface>> table) { }
+}

@@ -1,0 +1,6 @@
+namespace Quillfen;
+
+internal static class ItemArt
+{
+    public static void Register(Dictionary<string, Func<Surface>> table) { }
+}

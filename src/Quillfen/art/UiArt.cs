@@ -1,0 +1,6 @@
+namespace Quillfen;
+
+internal static class UiArt
+{
+    public static void Register(Dictionary<string, Func<Surface>> table) { }
+}
