@@ -6,6 +6,8 @@ using Quillfen.Engine;
 string folder = args.Length > 0 ? args[0] : Path.GetTempPath();
 Directory.CreateDirectory(folder);
 
+foreach (var name in GameArt.AllNames.Where(n => n.StartsWith("block_")))
+    Console.WriteLine($"{name}: mean brightness {MeanBrightness(GameArt.Get(name)):0.000}");
 Save(Grid(GameArt.AllNames.Select(GameArt.Get).ToList(), 200, 9), "quillfen-art.png");
 Save(Grid(GameArt.AllNames.Select(GameArt.Get).ToList(), 100, 18), "quillfen-art-half.png");
 var characters = GameArt.CharacterSheetNames.SelectMany(name => new[] { GameArt.CharacterFrames(name)[0], GameArt.CharacterFrames(name)[8] }).ToList();
@@ -18,6 +20,20 @@ void Save(Surface sheet, string name)
     string path = Path.Combine(folder, name);
     PngWriter.Save(sheet.ToImage(), path);
     Console.WriteLine(path);
+}
+
+static float MeanBrightness(Sprite sprite)
+{
+    var pixels = sprite.Image.Pixels;
+    double sum = 0;
+    int count = 0;
+    for (int i = 0; i < pixels.Length; i += 4)
+    {
+        if (pixels[i + 3] < 128) continue;
+        sum += (0.299 * pixels[i] + 0.587 * pixels[i + 1] + 0.114 * pixels[i + 2]) / 255;
+        count++;
+    }
+    return (float)(sum / count);
 }
 
 static Surface Grid(IReadOnlyList<Sprite> sprites, int cell, int columns)

@@ -19,36 +19,36 @@ internal static class BlockArt
         switch (type)
         {
             case 0:
-                Gem(s, s.Rounded(16, 16, 128, 128, 34), Palette.Rgb(214, 246, 252), Palette.Rgb(120, 200, 226));
+                Gem(s, s.Rounded(16, 16, 128, 128, 34), Palette.Rgb(244, 254, 255), Palette.Rgb(184, 236, 248));
                 Emblem(s, s.Stroke(Symbols.Swirl, c + V(4, 2), 52, 7, 15), Palette.Rgb(64, 150, 184));
                 break;
             case 1:
-                Gem(s, Rounded(s, [V(80, 8), V(150, 80), V(80, 152), V(10, 80)], 9), Palette.Rgb(255, 128, 64), Palette.Rgb(196, 40, 24));
+                Gem(s, Rounded(s, [V(80, 8), V(150, 80), V(80, 152), V(10, 80)], 9), Palette.Rgb(238, 104, 48), Palette.Rgb(164, 28, 18));
                 Emblem(s, s.Poly(Symbols.Flame, c + V(0, 4), 44), Paint.Linear(V(0, 44), V(0, 128), Palette.Rgb(255, 250, 190), Palette.Rgb(255, 196, 40)));
                 break;
             case 2:
-                Gem(s, s.Poly(Symbols.Droplet, c + V(0, 6), 76), Palette.Rgb(96, 170, 250), Palette.Rgb(24, 64, 170));
+                Gem(s, s.Poly(Symbols.Droplet, c + V(0, 6), 76), Palette.Rgb(70, 140, 232), Palette.Rgb(18, 48, 146));
                 Emblem(s, Wave(s, 100).Union(Wave(s, 122)), Palette.Rgb(214, 240, 255));
                 break;
             case 3:
-                Gem(s, Rounded(s, Regular(c, 76, 6, 0), 8), Palette.Rgb(150, 160, 70), Palette.Rgb(92, 70, 36));
+                Gem(s, Rounded(s, Regular(c, 76, 6, 0), 8), Palette.Rgb(128, 138, 58), Palette.Rgb(78, 58, 28));
                 Emblem(s, s.Poly(Symbols.Mountain, c + V(0, 4), 46), Paint.Linear(V(0, 44), V(0, 118), Palette.Rgb(226, 206, 150), Palette.Rgb(150, 112, 66)));
                 s.Fill(s.Poly(Symbols.MountainSnow, c + V(0, 4), 46), Color.White);
                 break;
             case 4:
-                Gem(s, s.Poly(Symbols.ShieldCrest, c + V(0, 0), 72), Palette.Rgb(190, 200, 214), Palette.Rgb(92, 102, 122));
+                Gem(s, s.Poly(Symbols.ShieldCrest, c + V(0, 0), 72), Palette.Rgb(176, 186, 202), Palette.Rgb(82, 92, 112));
                 var cross = s.Rounded(72, 42, 16, 76, 5).Union(s.Rounded(50, 62, 60, 16, 5));
                 Emblem(s, cross, Palette.Rgb(250, 214, 90));
                 break;
             case 5:
-                Gem(s, s.Poly(Symbols.Heart, c + V(0, 6), 72), Palette.Rgb(255, 170, 206), Palette.Rgb(222, 70, 130));
+                Gem(s, s.Poly(Symbols.Heart, c + V(0, 6), 72), Palette.Rgb(226, 100, 158), Palette.Rgb(160, 26, 84));
                 var plus = s.Rounded(72, 52, 16, 48, 5).Union(s.Rounded(56, 68, 48, 16, 5));
                 Emblem(s, plus, Color.White);
                 break;
             case 6:
-                Gem(s, Rounded(s, Star(c + V(0, 6), 74, 36, 5), 6), Palette.Rgb(255, 244, 150), Palette.Rgb(236, 150, 30));
+                Gem(s, Rounded(s, Star(c + V(0, 6), 74, 36, 5), 6), Palette.Rgb(255, 252, 200), Palette.Rgb(252, 186, 60));
                 s.Fill(s.Poly(Star(c + V(0, 6), 70, 32, 5)), Paint.From((x, y) =>
-                    Palette.Shift(Palette.Rgb(255, 110, 110), (x + y) * 1.4f).WithAlpha(0.35f)), 1f, BlendMode.Atop);
+                    Palette.Shift(Palette.Rgb(255, 110, 110), (x + y) * 1.4f).WithAlpha(0.25f)), 1f, BlendMode.Atop);
                 Emblem(s, s.Poly(Star(c + V(0, 8), 24, 8, 4, 0)), Color.White);
                 break;
             default:

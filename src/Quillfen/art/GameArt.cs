@@ -39,6 +39,13 @@ public static class GameArt
         }
     }
 
+    /// <summary>Draws the picture afresh, bypassing the cache (benchmarks and determinism checks).</summary>
+    internal static Sprite Generate(string name) => generators[name]();
+
+    /// <summary>Draws a character sheet afresh, bypassing the cache.</summary>
+    internal static IReadOnlyList<Sprite> GenerateCharacterFrames(string sheetName) =>
+        CharacterSheet.Generate(ParseSheetName(sheetName) ?? throw new ArgumentException($"No character sheet named '{sheetName}'.")).Frames;
+
     public static bool Has(string name) => generators.ContainsKey(name);
 
     /// <summary>The sheet name for a character descriptor; element -1 is none, 0..3 Air, Fire, Water, Earth.</summary>
