@@ -29,6 +29,7 @@ public static class GameArt
     /// <summary>The picture of that name, or a magenta checker (with one warning) for a name the game does not have.</summary>
     public static Sprite Get(string name)
     {
+        if (SplitFrameName(name) is var (sheetName, frame)) return CharacterFrames(sheetName)[frame];
         lock (gate)
         {
             if (cache.TryGetValue(name, out var sprite)) return sprite;
@@ -46,7 +47,17 @@ public static class GameArt
     internal static IReadOnlyList<Sprite> GenerateCharacterFrames(string sheetName) =>
         CharacterSheet.Generate(ParseSheetName(sheetName) ?? throw new ArgumentException($"No character sheet named '{sheetName}'.")).Frames;
 
-    public static bool Has(string name) => generators.ContainsKey(name);
+    /// <summary>Whether the name is a picture, or a frame of a character sheet written "sheet/frame".</summary>
+    public static bool Has(string name)
+    {
+        lock (gate) return generators.ContainsKey(name) || SplitFrameName(name) != null;
+    }
+
+    /// <summary>Adds a picture drawn elsewhere (the catalogue's theme swatches); a name already taken is kept.</summary>
+    public static void Register(string name, Func<Sprite> generator)
+    {
+        lock (gate) generators.TryAdd(name, generator);
+    }
 
     /// <summary>The sheet name for a character descriptor; element -1 is none, 0..3 Air, Fire, Water, Earth.</summary>
     public static string CharacterSheetName(CharacterKind kind, int element, int variant) => kind switch
@@ -80,6 +91,16 @@ public static class GameArt
             sheets[sheetName] = sheet;
             return sheet;
         }
+    }
+
+    /// <summary>"creature_fire_2/idle_0" → the sheet and the frame's index in it.</summary>
+    private static (string Sheet, int Frame)? SplitFrameName(string name)
+    {
+        int slash = name.IndexOf('/');
+        if (slash <= 0) return null;
+        string sheet = name[..slash];
+        int frame = Array.IndexOf(CharacterSheet.FrameNames, name[(slash + 1)..]);
+        return frame >= 0 && ParseSheetName(sheet) != null ? (sheet, frame) : null;
     }
 
     private static CharacterDescriptor? ParseSheetName(string name)
