@@ -3,7 +3,7 @@ namespace Quillfen.Engine;
 /// <summary>
 /// A timeline of animations and callbacks placed at times; it drives them itself. Place every item before
 /// the timeline starts, and finish an item's settings (delay, loops) before placing it, since its length
-/// is taken then. Items never loop forever.
+/// is taken then. Items never loop forever. Items keep their own eases; the timeline's ease is not used.
 /// </summary>
 public sealed class Sequence : Tween
 {

@@ -6,9 +6,22 @@ namespace Quillfen;
 /// </summary>
 public sealed class WeakListeners<T> where T : class
 {
-    private readonly List<WeakReference<T>> listeners = [];
+    private const int FIRST_PRUNE = 16;
 
-    public void Add(T listener) => listeners.Add(new WeakReference<T>(listener));
+    private readonly List<WeakReference<T>> listeners = [];
+    private int pruneAt = FIRST_PRUNE;
+
+    public void Add(T listener)
+    {
+        // Records come and go without an event in between (every new map, every prestige), so the dead
+        // entries are swept here too, each time the list has doubled since the last sweep.
+        if (listeners.Count >= pruneAt)
+        {
+            listeners.RemoveAll(reference => !reference.TryGetTarget(out _));
+            pruneAt = Math.Max(FIRST_PRUNE, listeners.Count * 2);
+        }
+        listeners.Add(new WeakReference<T>(listener));
+    }
 
     /// <summary>Calls the action on every listener still alive, in the order they were added.</summary>
     public void ForEach(Action<T> action)

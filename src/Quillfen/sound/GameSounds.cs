@@ -1,0 +1,42 @@
+namespace Quillfen;
+
+using Quillfen.Engine;
+using Effect = AudioManager.SoundEffect;
+
+/// <summary>
+/// The game's synthesised clips, each made once on first request and kept. Effects are cheap; a tune takes a moment,
+/// so tunes are made when first played.
+/// </summary>
+public static class GameSounds
+{
+    private static readonly Dictionary<Effect, SoundClip> effects = new();
+    private static readonly Dictionary<MusicTrack, SoundClip> tunes = new();
+
+    /// <summary>The clip of an effect id, or null for an id outside the table.</summary>
+    public static SoundClip? Effect(Effect id)
+    {
+        if (!Enum.IsDefined(id)) return null;
+        if (!effects.TryGetValue(id, out var clip))
+        {
+            clip = SoundEffectSynth.Build(id);
+            effects[id] = clip;
+        }
+        return clip;
+    }
+
+    public static SoundClip Music(MusicTrack track)
+    {
+        if (!tunes.TryGetValue(track, out var clip))
+        {
+            clip = MusicSynth.Build(track);
+            tunes[track] = clip;
+        }
+        return clip;
+    }
+
+    /// <summary>Makes every effect now, so the first press of a button never waits for its sound.</summary>
+    public static void PrepareEffects()
+    {
+        foreach (var id in Enum.GetValues<Effect>()) Effect(id);
+    }
+}

@@ -1,0 +1,11 @@
+namespace Quillfen;
+
+public enum MusicTrack
+{
+    MainMenu,
+    AdventureBattle,
+    BountyBattle,
+    Victory,
+    SpecialVictory,
+    Defeat,
+}

@@ -1,0 +1,65 @@
+using Quillfen.Engine;
+
+namespace Quillfen.Tests;
+
+public sealed class GameSoundsTests
+{
+    public static TheoryData<string> AllClips()
+    {
+        var data = new TheoryData<string>();
+        foreach (var id in Enum.GetValues<AudioManager.SoundEffect>()) data.Add("effect " + id);
+        foreach (var track in Enum.GetValues<MusicTrack>()) data.Add("music " + track);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(AllClips))]
+    public void Every_clip_is_audible_unclipped_centred_and_of_a_fitting_length(string which)
+    {
+        var (clip, minSeconds, maxSeconds) = Resolve(which);
+        var s = clip.Samples;
+
+        double sum = 0, squares = 0;
+        float peak = 0;
+        foreach (float v in s)
+        {
+            Assert.True(float.IsFinite(v));
+            sum += v;
+            squares += v * v;
+            peak = Math.Max(peak, MathF.Abs(v));
+        }
+        Assert.InRange(clip.Length, minSeconds, maxSeconds);
+        Assert.InRange(peak, 0.3f, 0.95f);
+        Assert.True(Math.Sqrt(squares / s.Length) > 0.05, "too quiet");
+        Assert.True(Math.Abs(sum / s.Length) < 0.005, "DC offset");
+    }
+
+    [Theory]
+    [InlineData(MusicTrack.Victory)]
+    [InlineData(MusicTrack.Defeat)]
+    [InlineData(MusicTrack.SpecialVictory)]
+    public void A_tune_that_plays_once_rings_out_to_silence(MusicTrack track)
+    {
+        var s = GameSounds.Music(track).Samples;
+
+        Assert.Equal(0f, s[^1], 1e-3f);
+        Assert.True(s[^200..].Max(MathF.Abs) < 0.01f);
+    }
+
+    [Fact]
+    public void Building_a_clip_again_gives_the_same_samples()
+    {
+        Assert.Equal(MusicSynth.Build(MusicTrack.BountyBattle).Samples, MusicSynth.Build(MusicTrack.BountyBattle).Samples);
+        Assert.Equal(SoundEffectSynth.Build(AudioManager.SoundEffect.Crumple).Samples, SoundEffectSynth.Build(AudioManager.SoundEffect.Crumple).Samples);
+    }
+
+    private static (SoundClip Clip, float MinSeconds, float MaxSeconds) Resolve(string which)
+    {
+        string name = which.Split(' ')[1];
+        if (which.StartsWith("effect", StringComparison.Ordinal))
+            return (GameSounds.Effect(Enum.Parse<AudioManager.SoundEffect>(name))!, 0.08f, 1.5f);
+        var track = Enum.Parse<MusicTrack>(name);
+        bool loops = track is MusicTrack.MainMenu or MusicTrack.AdventureBattle or MusicTrack.BountyBattle;
+        return (GameSounds.Music(track), loops ? 8f : 5f, loops ? 20f : 15f);
+    }
+}
