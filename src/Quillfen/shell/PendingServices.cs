@@ -3,48 +3,8 @@ using Quillfen.Engine;
 
 namespace Quillfen;
 
-// Temporary stand-ins for the audio player and the save manager, which live on other branches.
-// Only the members the shell calls; this file goes away when the real services are merged.
-
-public sealed class AudioManager : Service<AudioManager>
-{
-    public enum SoundEffect
-    {
-        ClickMain = 0,
-        ClickAlt = 1,
-        Craft = 2,
-        Bomb = 3,
-        AttackSwing = 4,
-        AttackHit = 5,
-        AttackMiss = 6,
-        AttackPowerful = 7,
-        BlockSelect = 8,
-        Shield = 9,
-        Coins = 10,
-        Heal = 11,
-        Swipe = 12,
-        Crumple = 13,
-        Equipment = 14,
-        Chest = 15,
-        QuickDrums = 16,
-    }
-
-    public float MusicVolume
-    {
-        get => SettingsStore.GetFloat("MusicVolume", 1f);
-        set => SettingsStore.SetFloat("MusicVolume", value);
-    }
-
-    public float SFXVolume
-    {
-        get => SettingsStore.GetFloat("SFXVolume", 1f);
-        set => SettingsStore.SetFloat("SFXVolume", value);
-    }
-
-    public void PlaySoundEffect(SoundEffect soundEffect, float pitch = 1f) { }
-
-    public void PlaySoundEffect(SoundClip sound, float pitch, float volume) { }
-}
+// Temporary stand-in for the save manager, which lives on another branch.
+// Only the members the shell calls; this file goes away when the real one is merged.
 
 public sealed class SaveManager : Service<SaveManager>
 {
