@@ -6,7 +6,7 @@ namespace Quillfen;
 /// <summary>The top bar's shard, gold and gem counters, following the player's purse.</summary>
 public sealed class CurrencyDisplay : Component
 {
-    private static readonly Vector2 pillSize = new(300f, 104f);
+    private static readonly Vector2 pillSize = new(270f, 104f);
     private const float PILL_GAP = 24f;
 
     public CounterText shardCounter = null!;
