@@ -70,7 +70,7 @@ public sealed class CurrencyDisplay : Component
         iconObject.Transform.Place(new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(84f, 84f));
         var image = iconObject.AddComponent<Image>();
         image.Sprite = ShellArt.Icon(icon);
-        image.Color = color;
+        image.Color = ShellArt.IconColor(icon, color);
         image.PreserveAspect = true;
         var text = ShellWidgets.Label(pill.GameObject, "Counter", "0", ShellWidgets.BUTTON_FONT_SIZE, ShellWidgets.Center,
             new Vector2(40f, 0f), new Vector2(pillSize.X - 120f, pillSize.Y), Alignment.MiddleCenter);

@@ -4,8 +4,8 @@ using Quillfen.Engine;
 namespace Quillfen;
 
 /// <summary>
-/// Colours and pictures of the shell's panels. Named pictures come from <see cref="Named"/>; until the game's
-/// art set provides them, rounded boxes and simple icons are drawn here (white, so the tint gives the colour).
+/// Colours and pictures of the shell's panels. Icons come from the game's art set where it has them; panels,
+/// buttons and the missing icons are drawn here in white, so the tint gives the colour.
 /// </summary>
 public static class ShellArt
 {
@@ -29,8 +29,11 @@ public static class ShellArt
 
     private static readonly Dictionary<string, Sprite> cache = [];
 
-    /// <summary>A picture of the game's art set by name; none yet, so callers fall back to the drawn shapes.</summary>
-    public static Sprite? Named(string name) => null;
+    /// <summary>A picture of the game's art set by name, or null when the set has none of that name.</summary>
+    public static Sprite? Named(string name) => GameArt.Has(name) ? GameArt.Get(name) : null;
+
+    /// <summary>The tint for an icon: the art set's pictures bring their own colours, the drawn stand-ins take the given one.</summary>
+    public static Color IconColor(string name, Color standIn) => GameArt.Has(name) ? Color.White : standIn;
 
     /// <summary>A white rounded rectangle of the given canvas size and corner radius.</summary>
     public static Sprite Box(Vector2 size, float radius)
