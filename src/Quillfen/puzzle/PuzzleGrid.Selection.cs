@@ -145,11 +145,16 @@ public sealed partial class PuzzleGrid
             GenerateBlock(block);
             blocks[x, top] = block;
         }
+        // Finishing the previous fall clears the flag, so it is set again after the movements start.
+        bool falling = false;
         for (int x = 0; x < dimension; x++)
         for (int y = 0; y < dimension; y++)
-            MoveToCell(blocks[x, y], gravityTime, gravityEase).OnComplete(() => isAnimating = false);
-        // Finishing the previous fall above has just cleared the flag; this fall is still running.
-        isAnimating = true;
+            if (MoveToCell(blocks[x, y], gravityTime, gravityEase) is { } move)
+            {
+                move.OnComplete(() => isAnimating = false);
+                falling = true;
+            }
+        isAnimating = falling;
         selectedBlocks.Clear();
     }
 

@@ -147,11 +147,13 @@ public sealed partial class PuzzleGrid : Component
         }
     }
 
-    private Tween MoveToCell(Block block, float duration, Ease ease)
+    /// <summary>Moves a block to its cell; a block already resting there needs no movement and gets none (null).</summary>
+    private Tween? MoveToCell(Block block, float duration, Ease ease)
     {
         FinishMovement(block);
-        var cell = gridLayoutCells[block.Coordinates.X, block.Coordinates.Y];
-        return block.Transform.MoveTo(cell.Position, duration).SetEase(ease).SetTarget(block);
+        var target = gridLayoutCells[block.Coordinates.X, block.Coordinates.Y].Position;
+        if (block.Transform.Position == target) return null;
+        return block.Transform.MoveTo(target, duration).SetEase(ease).SetTarget(block);
     }
 
     // Movements are keyed on the block and scale changes on its transform, so finishing one leaves the other alone.
