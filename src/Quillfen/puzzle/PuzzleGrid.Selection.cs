@@ -213,9 +213,5 @@ public sealed partial class PuzzleGrid
             selectionLine.Points.Add(selectionLine.Transform.InverseTransformPoint(block.Transform.Position));
     }
 
-    // The board's one sound call site: once the audio manager is in the build, it plays the BlockSelect effect here.
-    private static void PlaySelectSound(float pitch) => SelectSoundRequested?.Invoke(pitch);
-
-    /// <summary>The select sound with its pitch, rising with the chain; the audio manager is not in this build yet.</summary>
-    public static event Action<float>? SelectSoundRequested;
+    private static void PlaySelectSound(float pitch) => AudioManager.Instance?.PlaySoundEffect(AudioManager.SoundEffect.BlockSelect, pitch);
 }

@@ -254,11 +254,11 @@ public sealed class PuzzleGridTests
         var fireSprite = new Sprite("fire", new PixelImage(1, 1));
         board[1, 6].typeSprites[(int)Block.Type.Wildcard] = wildcardSprite;
         board[1, 6].typeSprites[(int)Block.Type.Fire] = fireSprite;
-        var pitches = new List<float>();
+        var sounds = new RecordingAudioBackend();
+        Audio.Backend = sounds;
+        new GameObject("Audio").AddComponent<AudioManager>();
         void Changed(List<Block> blocks) => changes.Add(blocks.Count);
-        void Sound(float pitch) => pitches.Add(pitch);
         PuzzleGrid.OnBlockSelectionChanged += Changed;
-        PuzzleGrid.SelectSoundRequested += Sound;
         int confirmations = 0;
         void Confirmed(List<Block> blocks) => confirmations++;
         PuzzleGrid.OnBlockSelectionConfirmed += Confirmed;
@@ -277,12 +277,13 @@ public sealed class PuzzleGridTests
             board.Host.PointerUp();
             board.Host.StepFrames(2);
             Assert.Equal(1, confirmations);
+            var pitches = sounds.CallsOf(AudioCallKind.OneShot).Select(c => c.Pitch).ToList();
             Assert.Equal(0.9f + 0.02f * 3, pitches[2], 5);
         }
         finally
         {
             PuzzleGrid.OnBlockSelectionChanged -= Changed;
-            PuzzleGrid.SelectSoundRequested -= Sound;
+            Audio.Backend = new SilentAudioBackend();
             PuzzleGrid.OnBlockSelectionConfirmed -= Confirmed;
         }
     }
