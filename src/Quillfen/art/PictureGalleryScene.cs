@@ -31,7 +31,7 @@ public static class PictureGalleryScene
     private static void BuildWidgets()
     {
         GalleryScene.Build();
-        var go = WidgetFactory.CreateButton(null, "To pictures", "Pictures ▸", button, 36).GameObject;
+        var go = WidgetFactory.CreateButton(null, "To pictures", "Pictures →", button, 36).GameObject;
         go.Transform.Place(new Vector2(1, 0), new Vector2(-130, 60), new Vector2(220, 80));
         go.GetComponent<Button>()!.OnClick += () => Show(0);
     }
@@ -53,8 +53,8 @@ public static class PictureGalleryScene
         layout.ColumnCount = COLUMNS;
         foreach (string name in names) Cell(grid, name);
 
-        NavigationButton(root, "◂ Back", new Vector2(0, 1), new Vector2(170, -80), () => { if (page > 0) Show(page - 1); else Load(WIDGETS); });
-        if (page + 1 < Pages.Count) NavigationButton(root, "Next ▸", new Vector2(1, 1), new Vector2(-170, -80), () => Show(page + 1));
+        NavigationButton(root, "← Back", new Vector2(0, 1), new Vector2(170, -80), () => { if (page > 0) Show(page - 1); else Load(WIDGETS); });
+        if (page + 1 < Pages.Count) NavigationButton(root, "Next →", new Vector2(1, 1), new Vector2(-170, -80), () => Show(page + 1));
     }
 
     private static void Cell(GameObject grid, string name)
