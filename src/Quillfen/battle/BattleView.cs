@@ -75,9 +75,6 @@ public partial class BattleView : Component
         FindSceneParts();
     }
 
-    // The board may be placed after the screen is built, as long as it is there before the first frame.
-    protected override void OnStart() => FindSceneParts();
-
     protected override void OnDestroyed()
     {
         BattleLogic.OnBattleStarted -= InitializeBattleView;
@@ -100,6 +97,8 @@ public partial class BattleView : Component
     public void InitializeBattleView(Battle newBattle)
     {
         battle = newBattle;
+        // The board may be placed after the screen is built, as long as it is there when the battle starts.
+        FindSceneParts();
         if (battle.TeamA?.Frontliner is not { } player || battle.TeamB?.Frontliner is not { } enemy) return;
         battleBackground?.AssignLocation(battle.Biome);
         enemyTeamDisplay?.AssignTeam(battle.TeamB);
