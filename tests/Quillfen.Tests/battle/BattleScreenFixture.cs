@@ -20,15 +20,17 @@ internal sealed class BattleScreenFixture : IDisposable
         TestCatalog.NewPlayer();
         if (withAudio) new GameObject("Audio").AddComponent<AudioManager>();
         new GameObject("BattleLogic").AddComponent<BattleLogic>();
-        new GameObject("Prompt").AddComponent<ConfirmationPanel>();
         var canvas = new GameObject("Canvas");
         canvas.Transform.Stretch();
+        Prompt = ConfirmationPanel.Create(new GameObject("Popups"));
         Screen = BattleScreen.Build(canvas);
         BattleView.OnAnimationsCompleted += CountCompleted;
         Host.StepFrame();
     }
 
     public HeadlessHost Host { get; }
+
+    public ConfirmationPanel Prompt { get; }
 
     public BattleScreen Screen { get; }
 

@@ -117,9 +117,9 @@ public sealed class BattlerWidgetTests
     }
 
     [Theory]
-    [InlineData(false, 1f)]
-    [InlineData(true, 0f)]
-    public void Only_an_accepted_surrender_closes_the_settings_panel(bool accepted, float settingsAlpha)
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Only_an_accepted_surrender_closes_the_settings_panel(bool accepted, bool settingsOpen)
     {
         using var screen = new BattleScreenFixture();
         screen.Start(BattleScreenFixture.Battle(BattleScreenFixture.Fighter(0), Battle.BattleType.Adventure, BattleScreenFixture.Fighter(1), BattleScreenFixture.Fighter(2)));
@@ -128,10 +128,13 @@ public sealed class BattlerWidgetTests
         var surrender = Component.FindObjectOfType<SurrenderButton>()!;
 
         surrender.PromptSurrender();
-        surrender.Surrender(accepted);
+        screen.Host.StepSeconds(0.5f);
+        Assert.True(screen.Host.IsTextVisible("Do you really wish to surrender?"));
+        (accepted ? screen.Prompt.confirmButton : screen.Prompt.cancelButton).Click();
         screen.Host.StepSeconds(0.5f);
 
-        Assert.Equal(settingsAlpha, screen.Screen.SettingsPanel.GetComponent<WidgetGroup>()!.Alpha);
+        Assert.False(screen.Prompt.IsOpen);
+        Assert.Equal(settingsOpen, screen.Screen.SettingsPanel.IsOpen);
     }
 
     [Fact]
