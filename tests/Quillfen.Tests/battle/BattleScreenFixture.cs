@@ -19,7 +19,8 @@ internal sealed class BattleScreenFixture : IDisposable
         Host = new HeadlessHost();
         TestCatalog.NewPlayer();
         if (withAudio) new GameObject("Audio").AddComponent<AudioManager>();
-        new GameObject("BattleLogic").AddComponent<BattleLogic>();
+        // The screen is driven by hand here, so the engine must not start a battle of its own.
+        new GameObject("BattleLogic").AddComponent<BattleLogic>().Enabled = false;
         var canvas = new GameObject("Canvas");
         canvas.Transform.Stretch();
         Prompt = ConfirmationPanel.Create(new GameObject("Popups"));
