@@ -3,21 +3,17 @@ using Newtonsoft.Json;
 namespace Quillfen;
 
 /// <summary>
-/// A set of tasks with a reward, held in the player's active quests. While it exists it checks itself whenever
-/// any task completes; a quest read from a save is constructed the same way, so it listens again too.
+/// A set of tasks with a reward, held in the player's active quests. The quests the live player state holds
+/// check themselves whenever any task completes, so quests read from a save take part as soon as it is
+/// installed, and a quest the state no longer holds (claimed, or left over from a save that failed to read)
+/// takes no part.
 /// </summary>
 public sealed class Quest
 {
-    private static readonly WeakListeners<Quest> liveQuests = new();
-
     static Quest()
     {
-        QuestTask.OnQuestTaskComplete += () => liveQuests.ForEach(quest => quest.UpdateQuest());
-    }
-
-    public Quest()
-    {
-        liveQuests.Add(this);
+        // A snapshot, since a listener may claim a completed quest and so change the list.
+        QuestTask.OnQuestTaskComplete += () => Array.ForEach(PlayerData.Instance.ActiveQuests.ToArray(), quest => quest.UpdateQuest());
     }
 
     /// <summary>Every task of some quest is complete.</summary>
@@ -25,6 +21,8 @@ public sealed class Quest
 
     public string QuestName { get; set; } = "Generic Quest";
 
+    // Each task is tagged with its class in the save; the save's binder allows only the kill task.
+    [JsonProperty(ItemTypeNameHandling = TypeNameHandling.Auto)]
     public List<QuestTask> Tasks { get; set; } = [];
 
     public Reward Reward { get; set; } = new();

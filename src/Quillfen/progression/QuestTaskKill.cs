@@ -3,23 +3,16 @@ using Newtonsoft.Json;
 namespace Quillfen;
 
 /// <summary>
-/// Kill a number of enemies of one character kind, or of any kind when <see cref="TargetID"/> is −1. While it
-/// exists it counts the kills the battle engine announces; a task read from a save does so again too.
+/// Kill a number of enemies of one character kind, or of any kind when <see cref="TargetID"/> is −1. The kill
+/// tasks of the live player state's quests count every kill the battle engine announces (read ones included).
 /// </summary>
 public sealed class QuestTaskKill : QuestTask
 {
     public const int ANY_TARGET = -1;
 
-    private static readonly WeakListeners<QuestTaskKill> liveTasks = new();
-
     static QuestTaskKill()
     {
-        BattleLogic.OnBattlerKilled += battler => liveTasks.ForEach(task => task.UpdateQuestTaskProgress(battler));
-    }
-
-    public QuestTaskKill()
-    {
-        liveTasks.Add(this);
+        BattleLogic.OnBattlerKilled += CountKill;
     }
 
     public int TargetID { get; set; } = ANY_TARGET;
@@ -42,6 +35,12 @@ public sealed class QuestTaskKill : QuestTask
         Description = id == ANY_TARGET
             ? $"Kill x{count} any enemy"
             : $"Kill x{count} {DataManager.Instance.GetCharacterName(id)}";
+    }
+
+    private static void CountKill(Battler battler)
+    {
+        var tasks = PlayerData.Instance.ActiveQuests.SelectMany(quest => quest.Tasks).OfType<QuestTaskKill>().ToArray();
+        foreach (var task in tasks) task.UpdateQuestTaskProgress(battler);
     }
 
     public void UpdateQuestTaskProgress(Battler battler)
