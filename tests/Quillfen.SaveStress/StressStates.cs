@@ -21,11 +21,12 @@ public static class StressStates
             for (int e = 0; e < i % 5; e++) item.Enchantments.Add(new Enchantment(e, 0.01f * (number % 90 + e)));
             player.Backpack[i] = item;
         }
-        for (int i = 0; i < 200; i++) player.DamageTracker.Add(number + i);
+        for (int i = 0; i < PlayerData.DAMAGE_AVERAGE_TRACK; i++) player.DamageTracker.Add(number + i);
         player.Map = new GameMap
         {
             Biomes = [new MapBiome { Type = Biome.Forest, Locations = [new BattleLocation { EnemyIDs = [0, 1], PuzzleSeed = number, Biome = Biome.Forest }] }],
         };
+        player.BossBattles.Add(new BossBattleData { CharacterID = 1, MilestoneDataID = 0, PuzzleSeed = number });
         return player;
     }
 }
