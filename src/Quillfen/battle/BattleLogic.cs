@@ -48,6 +48,9 @@ public sealed partial class BattleLogic : Component
     /// <summary>The defender of a resolution died from it while its attacker lives (kill quests count these).</summary>
     public static event Action<Battler>? OnBattlerKilled;
 
+    /// <summary>Announces a kill as a resolution does; the simulator and tests raise it without a battle.</summary>
+    public static void AnnounceKill(Battler battler) => OnBattlerKilled?.Invoke(battler);
+
     public Battle? Battle => battle;
 
     public BattleAction? CurrentAction => currentAction;

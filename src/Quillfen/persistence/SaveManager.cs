@@ -38,6 +38,9 @@ public sealed partial class SaveManager : Service<SaveManager>
         timeAtLastSave = 0f;
     }
 
+    // The flag is static, so it must not outlive the manager that set it.
+    protected override void OnServiceDestroyed() => playerDataIsLoaded = false;
+
     protected override void OnStart() => StartRoutine(LoadPlayerData());
 
     protected override void OnFocusChanged(bool hasFocus)

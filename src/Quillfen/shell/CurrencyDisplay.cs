@@ -57,7 +57,7 @@ public sealed class CurrencyDisplay : Component
 
     protected override void OnStart()
     {
-        if (SaveManager.Instance is not { playerDataIsLoaded: true }) return;
+        if (!SaveManager.playerDataIsLoaded) return;
         UpdateShardCounter();
         UpdateGoldCounter();
         UpdateGemCounter();

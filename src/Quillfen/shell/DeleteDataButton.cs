@@ -17,7 +17,7 @@ public sealed class DeleteDataButton : Component
     {
         if (!accepted) return;
         PlayerData.Instance.ResetPlayerData();
-        SaveManager.Instance?.SavePlayerData();
+        SaveManager.SavePlayerData();
         settingsPanel.ClosePanel(false);
     }
 

@@ -28,7 +28,7 @@ public sealed class PlayButton : Component
 
     public void LoadAdventureBattle()
     {
-        SaveManager.Instance?.SavePlayerData();
+        SaveManager.SavePlayerData();
         SceneLoader.Instance!.LoadPuzzle();
     }
 

@@ -58,6 +58,7 @@ public static class ShellScenes
         glow.AddComponent<RotateSpin>().rotationSpeed = 0.2f;
         var play = ShellWidgets.MakeButton(screen, "Play", "Play", ShellWidgets.Center, new Vector2(0f, 260f), bigButton, ShellArt.Accept, 72f);
         play.GameObject.AddComponent<PlayButton>();
+        new GameObject(nameof(DailyQuest)).AddComponent<DailyQuest>();
     }
 
     /// <summary>The long-lived services, in start-up order; each keeps its first instance.</summary>
@@ -65,6 +66,7 @@ public static class ShellScenes
     {
         new GameObject(nameof(DataManager)).AddComponent<DataManager>();
         new GameObject(nameof(SaveManager)).AddComponent<SaveManager>();
+        new GameObject(nameof(TimeManager)).AddComponent<TimeManager>();
         new GameObject(nameof(SceneLoader)).AddComponent<SceneLoader>();
         if (LoadingScreen.Instance == null) LoadingScreen.Create();
         new GameObject(nameof(AudioManager)).AddComponent<AudioManager>();

@@ -22,7 +22,7 @@ public sealed class StartGameButton : Component
         SaveManager.OnPlayerDataLoaded += EnableButton;
         // A save that finished loading before this scene came (a local save loads at once) must not leave
         // the button dead: waiting for an announcement that already happened would lock the player out.
-        button.Interactable = SaveManager.Instance is { playerDataIsLoaded: true };
+        button.Interactable = SaveManager.playerDataIsLoaded;
     }
 
     protected override void OnDestroyed()

@@ -27,12 +27,13 @@ public sealed class CounterTextTests : IDisposable
     [Fact]
     public void Currency_counters_count_up_to_the_purse_once_the_save_is_loaded()
     {
-        fixture.Player.Gold = 1500;
-        fixture.Player.Gems = 7;
-        new GameObject("Save").AddComponent<SaveManager>();
         var display = CurrencyDisplay.Create(new GameObject("Screen"), System.Numerics.Vector2.Zero);
+        new GameObject("Save").AddComponent<SaveManager>();
+        Assert.True(fixture.Host.StepUntil(() => SaveManager.playerDataIsLoaded, 2f));
+        PlayerData.Instance.AdjustGold(1500);
+        PlayerData.Instance.AdjustGems(7);
         fixture.Host.StepSeconds(1.5f);
-        fixture.Player.AdjustGold(250);
+        PlayerData.Instance.AdjustGold(250);
         fixture.Host.StepSeconds(1.5f);
 
         Assert.Equal(1750, display.goldCounter.currentValue);

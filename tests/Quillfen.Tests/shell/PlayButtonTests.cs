@@ -22,6 +22,8 @@ public sealed class PlayButtonTests : IDisposable
     {
         var kind = TestCatalog.Shipped.ItemData[0];
         for (int i = 0; i < fixture.Player.Backpack.Length - free; i++) fixture.Player.Backpack[i] = new Item(kind);
+        // A first start writes its new game at once; only saves made from here on count.
+        File.Delete(fixture.SavePath);
     }
 
     [Theory]
