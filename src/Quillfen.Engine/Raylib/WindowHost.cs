@@ -81,6 +81,7 @@ public static class WindowHost
             runtime.Step(Raylib.GetFrameTime());
             Audio.Backend.Update();
             renderer.Render(drawing.DrawList);
+            while (ScreenCapture.TryTake(out string requested)) renderer.SaveScreenshot(requested);
             if (frame != options.Frames) continue;
             if (options.ScreenshotPath is { } path) renderer.SaveScreenshot(path);
             runtime.NotifyQuit();

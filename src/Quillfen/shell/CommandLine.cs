@@ -15,8 +15,11 @@ public sealed record CommandLine
 
     public string? DesktopDir { get; init; }
 
+    /// <summary>A folder to fill with screenshots of a scripted walk through the game, which then quits.</summary>
+    public string? TourDir { get; init; }
+
     public const string USAGE =
-        "Usage: Quillfen [--gallery] [--frames N] [--screenshot file.png] [--data-dir folder] [--desktop-dir folder]";
+        "Usage: Quillfen [--gallery] [--frames N] [--screenshot file.png] [--data-dir folder] [--desktop-dir folder] [--tour folder]";
 
     /// <summary>Reads the arguments; unknown options and missing or bad values are errors, never guesses.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out CommandLine result, out string error)
@@ -31,7 +34,7 @@ public sealed record CommandLine
                 result = result with { Gallery = true };
                 continue;
             }
-            if (arg is not ("--frames" or "--screenshot" or "--data-dir" or "--desktop-dir"))
+            if (arg is not ("--frames" or "--screenshot" or "--data-dir" or "--desktop-dir" or "--tour"))
             {
                 error = $"Unknown option '{arg}'. {USAGE}";
                 return false;
@@ -60,6 +63,9 @@ public sealed record CommandLine
                     break;
                 case "--desktop-dir":
                     result = result with { DesktopDir = value };
+                    break;
+                case "--tour":
+                    result = result with { TourDir = value };
                     break;
             }
         }

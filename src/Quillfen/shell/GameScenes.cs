@@ -11,5 +11,6 @@ public static class GameScenes
         scenes.Register(SceneLoader.DISCLAIMER_SCENE, ShellScenes.BuildDisclaimer);
         scenes.Register(SceneLoader.LOGIN_SCENE, ShellScenes.BuildLogin);
         scenes.Register(SceneLoader.MAIN_MENU_SCENE, ShellScenes.BuildMainMenu);
+        scenes.Register(SceneLoader.PUZZLE_BATTLE_SCENE, BattleScene.Build);
     }
 }

@@ -1,0 +1,29 @@
+using Quillfen.Engine;
+
+namespace Quillfen;
+
+/// <summary>The "PuzzleBattle" scene: the board, the turn engine, the battle screen around them and their prompts.</summary>
+public static class BattleScene
+{
+    public const string REVIVAL_OFFER = "Knocked down!\n\nSit through a short sponsor break to get back up with half your health.";
+
+    public static void Build()
+    {
+        // Prompts first: the surrender button and the revival look them up when they are created.
+        var popups = ShellWidgets.PopupLayer();
+        ConfirmationPanel.Create(popups);
+        AdPromptPanel.Create(popups, REVIVAL_OFFER, "Watch", "Give up");
+
+        // The engine finds the board and the solver when it is created, and the screen finds the engine.
+        var grid = PuzzleGrid.Create(null, PuzzleGrid.DEFAULT_DIMENSION, Block.SPRITE_NAMES.Select(GameArt.Get).ToList());
+        var engine = new GameObject(nameof(BattleLogic));
+        engine.AddComponent<PuzzleSolver>();
+        engine.AddComponent<BattleLogic>();
+
+        var canvas = new GameObject("Battle Screen");
+        canvas.Transform.Stretch();
+        var screen = BattleScreen.Build(canvas);
+        grid.GameObject.SetParent(screen.BoardArea);
+        grid.GameObject.SetAsFirstSibling();
+    }
+}
