@@ -7,7 +7,7 @@ namespace Quillfen;
 /// The tile of one item: its picture on the rarity frame, level and enchantment stars. Tapping toggles the
 /// game-wide tile selection, which the results screen uses to leave items behind.
 /// </summary>
-public sealed class VisualItem : Component, IPointerDownHandler, IPointerUpHandler
+public sealed partial class VisualItem : Component, IPointerDownHandler, IPointerUpHandler
 {
     private const float SELECTED_SCALE = 0.9f;
     private const float SELECTION_IMAGE_ALPHA = 0.75f;
