@@ -62,9 +62,10 @@ public sealed class InputSystem : IRuntimeSystem
         var hit = Raycaster.Raycast(runtime.Roots, position)?.GameObject;
         bool held = Frame.PointerHeld;
 
+        // Enter before press: a board that chains pieces starts on the press and grows on later enters.
+        UpdateHover(hit);
         if (held && !wasHeld) Press(hit);
         else if (held) Drag();
-        UpdateHover(hit);
         if (!held && wasHeld) Release(hit);
         wasHeld = held;
     }

@@ -36,6 +36,12 @@ public sealed class Image : Graphic
 
     public float FillAmount { get => fillAmount; set => fillAmount = Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, 1f); }
 
+    /// <summary>Sprite pixels at each edge kept unstretched (nine-slice), so rounded corners stay round; 0 stretches all.</summary>
+    public float SliceBorder { get; set; }
+
+    /// <summary>Canvas units per sprite pixel of the kept edges.</summary>
+    public float SliceScale { get; set; } = 1f;
+
     /// <summary>Fits the picture inside the rectangle keeping its proportions.</summary>
     public bool PreserveAspect { get; set; }
 
@@ -49,12 +55,21 @@ public sealed class Image : Graphic
         var texture = Sprite?.Image;
         switch (FillMode)
         {
+            case FillMode.None when SliceBorder > 0 && Sprite != null:
+                AddSliced(list, matrix, rect, uv, color, Sprite, rect.X, rect.Right);
+                break;
             case FillMode.None:
                 list.AddQuad(matrix, rect, color, texture, uv);
                 break;
             case FillMode.Horizontal:
                 if (fillAmount <= 0f) return;
                 bool fromRight = FillOrigin == FillOrigin.Right;
+                if (SliceBorder > 0 && Sprite != null)
+                {
+                    float shown = rect.Width * fillAmount;
+                    AddSliced(list, matrix, rect, uv, color, Sprite, fromRight ? rect.Right - shown : rect.X, fromRight ? rect.Right : rect.X + shown);
+                    return;
+                }
                 var part = fromRight
                     ? new Rect(rect.Right - rect.Width * fillAmount, rect.Y, rect.Width * fillAmount, rect.Height)
                     : new Rect(rect.X, rect.Y, rect.Width * fillAmount, rect.Height);
@@ -93,6 +108,27 @@ public sealed class Image : Graphic
             previous = next;
         }
         list.EndTriangles(begin, color, texture);
+    }
+
+    // A fill clips the nine parts at its edge, so a partly filled rounded bar keeps its rounded end.
+    private void AddSliced(DrawList list, in Matrix3x2 matrix, Rect rect, Rect uv, Color color, Sprite sprite, float clipLeft, float clipRight)
+    {
+        float edge = MathF.Min(SliceBorder * SliceScale, MathF.Min(rect.Width, rect.Height) / 2);
+        float uEdge = SliceBorder / sprite.Image.Width, vEdge = SliceBorder / sprite.Image.Height;
+        Span<float> xs = stackalloc float[] { rect.X, rect.X + edge, rect.Right - edge, rect.Right };
+        Span<float> ys = stackalloc float[] { rect.Y, rect.Y + edge, rect.Bottom - edge, rect.Bottom };
+        Span<float> us = stackalloc float[] { uv.X, uv.X + uEdge, uv.Right - uEdge, uv.Right };
+        Span<float> vs = stackalloc float[] { uv.Y, uv.Y + vEdge, uv.Bottom - vEdge, uv.Bottom };
+        for (int row = 0; row < 3; row++)
+            for (int col = 0; col < 3; col++)
+            {
+                float x0 = MathF.Max(xs[col], clipLeft), x1 = MathF.Min(xs[col + 1], clipRight);
+                float span = xs[col + 1] - xs[col];
+                if (x1 <= x0 || span <= 0 || ys[row + 1] <= ys[row]) continue;
+                float u0 = us[col] + (us[col + 1] - us[col]) * (x0 - xs[col]) / span;
+                float u1 = us[col] + (us[col + 1] - us[col]) * (x1 - xs[col]) / span;
+                list.AddQuad(matrix, new Rect(x0, ys[row], x1 - x0, ys[row + 1] - ys[row]), color, sprite.Image, new Rect(u0, vs[row], u1 - u0, vs[row + 1] - vs[row]));
+            }
     }
 
     // A direction pushed out to the unit square, so a full sweep covers the corners of the rectangle.

@@ -52,7 +52,7 @@ public sealed class ParticleEffect : Graphic
     /// <summary>The colour a particle fades to by the end of its life.</summary>
     public Color EndColor { get; set; } = Color.White.WithAlpha(0);
 
-    /// <summary>Added to the horizontal velocity over a particle's life, in units per second.</summary>
+    /// <summary>A steady sideways drift added to every particle's own velocity for its whole life, in units per second.</summary>
     public float HorizontalVelocityOverLifetime { get; set; }
 
     /// <summary>Downward acceleration, in units per second squared.</summary>
@@ -107,9 +107,8 @@ public sealed class ParticleEffect : Graphic
                 particles[i] = particles[--count];
                 continue;
             }
-            p.Velocity.X += HorizontalVelocityOverLifetime * dt / p.Lifetime;
             p.Velocity.Y += Gravity * dt;
-            p.Position += p.Velocity * dt * UnitSize;
+            p.Position += (p.Velocity + new Vector2(HorizontalVelocityOverLifetime, 0)) * dt * UnitSize;
         }
     }
 

@@ -157,5 +157,10 @@ public sealed partial class DataManager : Service<DataManager>
         }
 
         itemIDsByRarity = [.. Enum.GetValues<ItemRarity>().Select(rarity => itemData.FindAll(kind => kind.Rarity == (int)rarity).ConvertAll(kind => kind.ID))];
+        foreach (var theme in themes)
+        {
+            var drawn = theme;
+            GameArt.Register(drawn.themeSprite, () => ThemeSwatchArt.Draw(drawn.themeSprite, drawn));
+        }
     }
 }

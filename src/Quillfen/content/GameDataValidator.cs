@@ -113,11 +113,11 @@ public static class GameDataValidator
     private static void ValidateThemes(List<Theme> themes, List<PrestigeUnlockData> unlocks)
     {
         Check(GameDataLoader.THEMES_FILE, "theme list", "Count", themes.Count > 0, "theme 0 is missing");
-        for (int i = 0; i < themes.Count; i++) CheckName(GameDataLoader.THEMES_FILE, $"theme {i}", "themeSprite", themes[i].themeSprite);
+        for (int i = 0; i < themes.Count; i++) CheckThemeName(GameDataLoader.THEMES_FILE, $"theme {i}", "themeSprite", themes[i].themeSprite);
         for (int i = 0; i < unlocks.Count; i++)
         {
             Check(GameDataLoader.PRESTIGE_UNLOCKS_FILE, $"unlock {i}", "Cost", unlocks[i].Cost >= 0, $"{unlocks[i].Cost} is negative");
-            CheckName(GameDataLoader.PRESTIGE_UNLOCKS_FILE, $"unlock {i}", "Sprite", unlocks[i].Sprite);
+            CheckThemeName(GameDataLoader.PRESTIGE_UNLOCKS_FILE, $"unlock {i}", "Sprite", unlocks[i].Sprite);
         }
         for (int id = 1; id < themes.Count; id++)
         {
@@ -178,6 +178,10 @@ public static class GameDataValidator
         Check(file, $"{record} {index}", "ID", id == index, $"{id} differs from its position {index} (IDs must equal list positions)");
 
     private static void CheckName(string file, string record, string field, string? name) =>
+        Check(file, record, field, !string.IsNullOrWhiteSpace(name) && GameArt.Has(name), $"there is no picture named \"{name}\"");
+
+    /// <summary>Theme pictures are drawn from the theme's own colours when the catalogue loads, so only the name is checked.</summary>
+    private static void CheckThemeName(string file, string record, string field, string? name) =>
         Check(file, record, field, !string.IsNullOrWhiteSpace(name), "the picture name is empty");
 
     private static void CheckStat(string file, string record, string field, float value) =>

@@ -13,8 +13,7 @@ public sealed class CharacterSpritesheet
     public const int MIN_SPRITES = 9;
 
     /// <summary>The shared frame names, in sheet order.</summary>
-    public static readonly IReadOnlyList<string> FRAME_NAMES =
-        ["icon", "attack_0", "attack_1", "attack_2", "hit_0", "hit_1", "die_0", "die_1", "idle"];
+    public static IReadOnlyList<string> FRAME_NAMES => GameArt.CharacterFrameNames;
 
     public string[] Sprites { get; set; } = [];
 

@@ -1,0 +1,25 @@
+using BenchmarkDotNet.Attributes;
+
+namespace Quillfen.Bench;
+
+/// <summary>Drawing the game's pictures from nothing (the cache bypassed): everything at once, and the typical single pieces.</summary>
+[MemoryDiagnoser]
+public class ArtGenerationBenchmarks
+{
+    [Benchmark]
+    public int AllPictures()
+    {
+        int pixels = 0;
+        foreach (var name in GameArt.AllNames) pixels += GameArt.Generate(name).Image.Width;
+        return pixels;
+    }
+
+    [Benchmark]
+    public object OneBlock() => GameArt.Generate("block_fire");
+
+    [Benchmark]
+    public object OneBackground() => GameArt.Generate("biome_0_background");
+
+    [Benchmark]
+    public object OneCharacterSheet() => GameArt.GenerateCharacterFrames("creature_fire_1");
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+using RImage = Raylib_cs.Image;
+
+namespace Quillfen.Engine;
+
+/// <summary>
+/// Draws a frame's list into a canvas-sized render texture and letterboxes it into the window.
+/// Pictures are uploaded when first drawn and again when they change; every raylib resource is released in
+/// <see cref="Dispose"/>, which the window host calls before closing the window.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer
+{
+    private const int RL_TRIANGLES = 0x0004;
+    private const int RL_QUADS = 0x0007;
+    private const int GL_ONE = 1;
+    private const int GL_SRC_ALPHA = 0x0302;
+    private const int GL_ONE_MINUS_SRC_ALPHA = 0x0303;
+    private const int GL_FUNC_ADD = 0x8006;
+    private const int EVICT_AFTER_FRAMES = 600;
+
+    private static readonly RColor background = new(14, 16, 24, 255);
+
+    private readonly Dictionary<PixelImage, Uploaded> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly RaylibFont font;
+    private RenderTexture2D target;
+    private readonly Texture2D white;
+    private readonly Vector2 whiteUv;
+    private int frame;
+    private bool disposed;
+
+    public RaylibRenderer(RaylibFont font)
+    {
+        this.font = font;
+        target = Raylib.LoadRenderTexture((int)Canvas.REFERENCE_WIDTH, (int)Canvas.REFERENCE_HEIGHT);
+        white = Raylib.GetShapesTexture();
+        var rect = Raylib.GetShapesTextureRectangle();
+        whiteUv = new Vector2((rect.X + rect.Width / 2) / white.Width, (rect.Y + rect.Height / 2) / white.Height);
+    }
+
+    public void Render(DrawList list)
+    {
+        frame++;
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(background);
+        Rlgl.DisableBackfaceCulling();
+        // Keep the canvas opaque where translucent widgets overlap, so the blit and screenshots show no holes.
+        Rlgl.SetBlendFactorsSeparate(GL_SRC_ALPHA, GL_ONE_MINUS_SRC_ALPHA, GL_ONE, GL_ONE_MINUS_SRC_ALPHA, GL_FUNC_ADD, GL_FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        foreach (var command in list.Commands) Draw(list, command);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        Raylib.GenTextureMipmaps(ref target.Texture);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Trilinear);
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RColor.Black);
+        var source = new Rectangle(0, 0, Canvas.REFERENCE_WIDTH, -Canvas.REFERENCE_HEIGHT);
+        var dest = new Rectangle(Screen.Offset.X, Screen.Offset.Y, Canvas.REFERENCE_WIDTH * Screen.Scale, Canvas.REFERENCE_HEIGHT * Screen.Scale);
+        Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0, RColor.White);
+        Raylib.EndDrawing();
+        if (frame % EVICT_AFTER_FRAMES == 0) EvictUnused();
+    }
+
+    /// <summary>Writes the last rendered canvas as a PNG.</summary>
+    public void SaveScreenshot(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder != null) Directory.CreateDirectory(folder);
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        foreach (var uploaded in textures.Values) Raylib.UnloadTexture(uploaded.Texture);
+        textures.Clear();
+        Raylib.UnloadRenderTexture(target);
+    }
+
+    private void Draw(DrawList list, in DrawCommand command)
+    {
+        var color = ToRaylib(command.Color);
+        switch (command.Kind)
+        {
+            case DrawKind.Quad:
+                DrawVertices(list, command, RL_QUADS, color);
+                break;
+            case DrawKind.Triangles:
+                DrawVertices(list, command, RL_TRIANGLES, color);
+                break;
+            case DrawKind.Text:
+                Raylib.DrawTextPro(font.Font, command.Text!, command.Position, Vector2.Zero, command.Rotation, command.Size, RaylibFont.Spacing(command.Size), color);
+                break;
+            case DrawKind.Line:
+                DrawLine(list, command, color);
+                break;
+        }
+    }
+
+    private void DrawVertices(DrawList list, in DrawCommand command, int mode, RColor color)
+    {
+        var vertices = list.Vertices;
+        bool textured = command.Texture != null;
+        uint texture = textured ? TextureOf(command.Texture!).Id : white.Id;
+        // Begin resets the batch to the default texture when the primitive changes, so the texture comes after it.
+        Rlgl.Begin(mode);
+        Rlgl.SetTexture(texture);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (int i = command.VertexStart; i < command.VertexStart + command.VertexCount; i++)
+        {
+            var v = vertices[i];
+            var uv = textured ? v.Uv : whiteUv;
+            Rlgl.TexCoord2f(uv.X, uv.Y);
+            Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void DrawLine(DrawList list, in DrawCommand command, RColor color)
+    {
+        var vertices = list.Vertices;
+        float radius = command.Size / 2;
+        for (int i = command.VertexStart; i < command.VertexStart + command.VertexCount - 1; i++)
+            Raylib.DrawLineEx(vertices[i].Position, vertices[i + 1].Position, command.Size, color);
+        for (int i = command.VertexStart; i < command.VertexStart + command.VertexCount; i++)
+            Raylib.DrawCircleV(vertices[i].Position, radius, color);
+    }
+
+    private Texture2D TextureOf(PixelImage image)
+    {
+        if (textures.TryGetValue(image, out var uploaded))
+        {
+            if (uploaded.Version != image.Version)
+            {
+                Raylib.UpdateTexture(uploaded.Texture, image.Pixels);
+                uploaded.Version = image.Version;
+            }
+            uploaded.LastFrame = frame;
+            return uploaded.Texture;
+        }
+        var texture = Upload(image);
+        textures[image] = new Uploaded { Texture = texture, Version = image.Version, LastFrame = frame };
+        return texture;
+    }
+
+    private static unsafe Texture2D Upload(PixelImage image)
+    {
+        fixed (byte* pixels = image.Pixels)
+        {
+            var raw = new RImage { Data = pixels, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var texture = Raylib.LoadTextureFromImage(raw);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            return texture;
+        }
+    }
+
+    private void EvictUnused()
+    {
+        foreach (var (image, uploaded) in textures.ToArray())
+        {
+            if (frame - uploaded.LastFrame < EVICT_AFTER_FRAMES) continue;
+            Raylib.UnloadTexture(uploaded.Texture);
+            textures.Remove(image);
+        }
+    }
+
+    private static RColor ToRaylib(Color c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    private sealed class Uploaded
+    {
+        public Texture2D Texture;
+        public int Version;
+        public int LastFrame;
+    }
+}

@@ -1,0 +1,13 @@
+namespace Quillfen.Engine;
+
+/// <summary>How the window host runs: endlessly, or for a number of frames and then a screenshot of the canvas.</summary>
+public sealed record RunOptions
+{
+    public string Title { get; init; } = "Quillfen";
+
+    /// <summary>Stop after this many frames (with exit code 0); null runs until the player closes the window.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to write the canvas as a PNG after the last frame.</summary>
+    public string? ScreenshotPath { get; init; }
+}

@@ -1,0 +1,90 @@
+using Raylib_cs;
+
+namespace Quillfen.Engine;
+
+/// <summary>
+/// Runs the game in a resizable raylib window: one runtime frame per window frame at the frame-rate target,
+/// Esc left to the game, F11 and Alt+Enter for borderless fullscreen, focus and closing reported to the components.
+/// </summary>
+public static class WindowHost
+{
+    public const int DEFAULT_FRAME_RATE = 60;
+
+    /// <summary>Opens the window, lets <paramref name="start"/> register and load scenes, and runs until closed.</summary>
+    public static int Run(RunOptions options, Action<GameRuntime> start)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(WindowPlacement.MIN_WIDTH, WindowPlacement.MIN_HEIGHT, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The game window could not be opened.");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(WindowPlacement.MIN_WIDTH, WindowPlacement.MIN_HEIGHT);
+        var placement = new WindowPlacement();
+        placement.Restore();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+
+        var font = RaylibFont.Load();
+        Fonts.Use(font);
+        var renderer = new RaylibRenderer(font);
+        var audio = new RaylibAudioBackend();
+        audio.Initialize();
+        Audio.Backend = audio;
+        var runtime = new GameRuntime();
+        Application.QuitRequested = false;
+        WidgetRuntime.Install(runtime, new RaylibInput());
+        try
+        {
+            start(runtime);
+            Loop(runtime, renderer, placement, options);
+            return 0;
+        }
+        finally
+        {
+            placement.Save();
+            runtime.Dispose();
+            Audio.Backend = new SilentAudioBackend();
+            audio.Shutdown();
+            renderer.Dispose();
+            font.Dispose();
+            Fonts.Use(new HeadlessFontMetrics());
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static void Loop(GameRuntime runtime, RaylibRenderer renderer, WindowPlacement placement, RunOptions options)
+    {
+        var drawing = runtime.GetSystem<DrawSystem>()!;
+        bool focused = Raylib.IsWindowFocused();
+        int frameRate = 0;
+        for (int frame = 1; ; frame++)
+        {
+            if (Raylib.WindowShouldClose() || Application.QuitRequested)
+            {
+                runtime.NotifyQuit();
+                return;
+            }
+            int wanted = GameTime.TargetFrameRate > 0 ? GameTime.TargetFrameRate : DEFAULT_FRAME_RATE;
+            if (wanted != frameRate) Raylib.SetTargetFPS(frameRate = wanted);
+            bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+            if (Raylib.IsKeyPressed(KeyboardKey.F11) || alt && Raylib.IsKeyPressed(KeyboardKey.Enter)) placement.ToggleFullscreen();
+            if (Raylib.IsWindowFocused() != focused)
+            {
+                focused = !focused;
+                runtime.NotifyFocus(focused);
+            }
+            Screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // The runtime caps a long stall (a minimised or dragged window) to one short step.
+            runtime.Step(Raylib.GetFrameTime());
+            Audio.Backend.Update();
+            renderer.Render(drawing.DrawList);
+            if (frame != options.Frames) continue;
+            if (options.ScreenshotPath is { } path) renderer.SaveScreenshot(path);
+            runtime.NotifyQuit();
+            return;
+        }
+    }
+}

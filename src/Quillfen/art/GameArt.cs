@@ -1,0 +1,172 @@
+using Quillfen.Engine;
+
+namespace Quillfen;
+
+/// <summary>
+/// Every picture of the game by name, drawn by our own code the first time it is asked for and cached afterwards.
+/// Character sheets: "hero", "creature_&lt;element&gt;_&lt;variant&gt;" (element none, air, fire, water or earth) and "boss_&lt;variant&gt;";
+/// see <see cref="CharacterSheetName"/>, <see cref="CharacterFrames"/> and <see cref="CharacterClip"/>.
+/// </summary>
+public static class GameArt
+{
+    private static readonly object gate = new();
+    private static readonly Dictionary<string, Func<Sprite>> generators = BuildGenerators();
+    private static readonly Dictionary<string, Sprite> cache = [];
+    private static readonly Dictionary<string, CharacterSheet> sheets = [];
+    private static readonly HashSet<string> warned = [];
+    private static readonly string[] elementNames = ["none", "air", "fire", "water", "earth"];
+    private static Sprite? fallback;
+
+    /// <summary>The names of every single picture (character sheets are listed in <see cref="CharacterSheetNames"/>).</summary>
+    public static IReadOnlyList<string> AllNames { get; } = [.. generators.Keys];
+
+    /// <summary>The standard sheets: the hero, five creatures for each element and for none, and eight bosses.</summary>
+    public static IReadOnlyList<string> CharacterSheetNames { get; } = BuildSheetNames();
+
+    /// <summary>Frame names shared by every sheet, in sheet order: the animations refer to frames by these names.</summary>
+    public static IReadOnlyList<string> CharacterFrameNames => CharacterSheet.FrameNames;
+
+    /// <summary>The picture of that name, or a magenta checker (with one warning) for a name the game does not have.</summary>
+    public static Sprite Get(string name)
+    {
+        if (SplitFrameName(name) is var (sheetName, frame)) return CharacterFrames(sheetName)[frame];
+        lock (gate)
+        {
+            if (cache.TryGetValue(name, out var sprite)) return sprite;
+            if (!generators.TryGetValue(name, out var generate)) return Missing(name);
+            sprite = generate();
+            cache[name] = sprite;
+            return sprite;
+        }
+    }
+
+    /// <summary>Draws the picture afresh, bypassing the cache (benchmarks and determinism checks).</summary>
+    internal static Sprite Generate(string name) => generators[name]();
+
+    /// <summary>Draws a character sheet afresh, bypassing the cache.</summary>
+    internal static IReadOnlyList<Sprite> GenerateCharacterFrames(string sheetName) =>
+        CharacterSheet.Generate(ParseSheetName(sheetName) ?? throw new ArgumentException($"No character sheet named '{sheetName}'.")).Frames;
+
+    /// <summary>Whether the name is a picture, or a frame of a character sheet written "sheet/frame".</summary>
+    public static bool Has(string name)
+    {
+        lock (gate) return generators.ContainsKey(name) || SplitFrameName(name) != null;
+    }
+
+    /// <summary>Adds a picture drawn elsewhere (the catalogue's theme swatches); a name already taken is kept.</summary>
+    public static void Register(string name, Func<Sprite> generator)
+    {
+        lock (gate) generators.TryAdd(name, generator);
+    }
+
+    /// <summary>The sheet name for a character descriptor; element -1 is none, 0..3 Air, Fire, Water, Earth.</summary>
+    public static string CharacterSheetName(CharacterKind kind, int element, int variant) => kind switch
+    {
+        CharacterKind.Hero => "hero",
+        CharacterKind.Boss => $"boss_{Math.Max(0, variant)}",
+        _ => $"creature_{elementNames[Math.Clamp(element, -1, 3) + 1]}_{Math.Max(0, variant)}",
+    };
+
+    /// <summary>All frames of a sheet: icon at 0, attack 1–4, hit 5–7, idle 8–11, die 12–16.</summary>
+    public static IReadOnlyList<Sprite> CharacterFrames(string sheetName) => Sheet(sheetName).Frames;
+
+    /// <summary>The frames of a clip: "Idle", "Attack", "Hit" or "Die"; an unknown clip gives the idle frames.</summary>
+    public static IReadOnlyList<Sprite> CharacterClip(string sheetName, string clip) => Sheet(sheetName).Clip(clip);
+
+    private static CharacterSheet Sheet(string sheetName)
+    {
+        lock (gate)
+        {
+            if (sheets.TryGetValue(sheetName, out var sheet)) return sheet;
+            var descriptor = ParseSheetName(sheetName);
+            if (descriptor == null)
+            {
+                WarnOnce(sheetName, $"No character sheet named '{sheetName}'; showing the placeholder.");
+                sheet = CharacterSheet.Placeholder(Fallback());
+            }
+            else
+            {
+                sheet = CharacterSheet.Generate(descriptor.Value);
+            }
+            sheets[sheetName] = sheet;
+            return sheet;
+        }
+    }
+
+    /// <summary>"creature_fire_2/idle_0" → the sheet and the frame's index in it.</summary>
+    private static (string Sheet, int Frame)? SplitFrameName(string name)
+    {
+        int slash = name.IndexOf('/');
+        if (slash <= 0) return null;
+        string sheet = name[..slash];
+        int frame = Array.IndexOf(CharacterSheet.FrameNames, name[(slash + 1)..]);
+        return frame >= 0 && ParseSheetName(sheet) != null ? (sheet, frame) : null;
+    }
+
+    private static CharacterDescriptor? ParseSheetName(string name)
+    {
+        if (name == "hero") return new CharacterDescriptor(CharacterKind.Hero, -1, 0);
+        var parts = name.Split('_');
+        if (parts.Length == 2 && parts[0] == "boss" && int.TryParse(parts[1], out int boss) && boss >= 0)
+            return new CharacterDescriptor(CharacterKind.Boss, -1, boss);
+        if (parts.Length == 3 && parts[0] == "creature" && int.TryParse(parts[2], out int variant) && variant >= 0)
+        {
+            int element = Array.IndexOf(elementNames, parts[1]) - 1;
+            if (element >= -1 && parts[1] != "") return new CharacterDescriptor(CharacterKind.Creature, element, variant);
+        }
+        return null;
+    }
+
+    private static Sprite Missing(string name)
+    {
+        WarnOnce(name, $"No picture named '{name}'; showing the placeholder.");
+        return Fallback();
+    }
+
+    private static void WarnOnce(string name, string message)
+    {
+        if (warned.Add(name)) Log.Warning(message);
+    }
+
+    private static Sprite Fallback()
+    {
+        if (fallback != null) return fallback;
+        var image = new PixelImage(64, 64);
+        var magenta = Color.FromBytes(255, 0, 255);
+        var dark = Color.FromBytes(40, 0, 40);
+        for (int y = 0; y < 64; y++)
+            for (int x = 0; x < 64; x++)
+                image.SetPixel(x, y, ((x / 16) + (y / 16)) % 2 == 0 ? magenta : dark);
+        return fallback = new Sprite("missing", image);
+    }
+
+    private static string[] BuildSheetNames()
+    {
+        var names = new List<string> { "hero" };
+        for (int element = -1; element < 4; element++)
+            for (int variant = 0; variant < CharacterArt.CREATURE_BODIES; variant++)
+                names.Add(CharacterSheetName(CharacterKind.Creature, element, variant));
+        for (int boss = 0; boss < CharacterArt.BOSSES; boss++) names.Add(CharacterSheetName(CharacterKind.Boss, -1, boss));
+        return [.. names];
+    }
+
+    private static Dictionary<string, Func<Sprite>> BuildGenerators()
+    {
+        var table = new Dictionary<string, Func<Surface>>();
+        for (int i = 0; i < BlockArt.Names.Length; i++)
+        {
+            int type = i;
+            table[BlockArt.Names[i]] = () => BlockArt.Block(type);
+        }
+        table["block_selected_glow"] = BlockArt.SelectedGlow;
+        for (int e = 0; e < 4; e++)
+        {
+            int element = e;
+            table[$"element_{e}"] = () => BlockArt.ElementBadge(element);
+        }
+        ItemArt.Register(table);
+        UiArt.Register(table);
+        BiomeArt.Register(table);
+        return table.ToDictionary(pair => pair.Key, pair => (Func<Sprite>)(() => new Sprite(pair.Key, pair.Value().ToImage())));
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Quillfen.Engine;
+
+namespace Quillfen;
+
+/// <summary>
+/// Offers a rewarded ad and tells its caller whether it was watched to the end. An offer ends with exactly one
+/// call of the response: watched (true) or refused (false); a skipped or unavailable ad leaves it open.
+/// </summary>
+public sealed class AdPromptPanel : Component
+{
+    public delegate void Response(bool adWatched);
+
+    public const string ADS_UNAVAILABLE = "Ads Unavailable.\nTry again later.";
+    public const string AD_SKIPPED = "Ad was skipped.\nPlease try again.";
+
+    private static readonly Vector2 panelSize = new(940f, 800f);
+    private static readonly Vector2 buttonSize = new(380f, 140f);
+
+    public Button watchAdButton = null!;
+    public Button cancelButton = null!;
+
+    private ConfirmationPanel? confirmationPanel;
+    private GenericPanel genericPanel = null!;
+    private IAdService? ads;
+    private Response? response;
+
+    public bool IsOpen => genericPanel.IsOpen;
+
+    /// <summary>
+    /// Builds a closed offer under the parent. Its callers set their own pitch in the offer text,
+    /// e.g. "Watch a short break to get back up with full health?".
+    /// </summary>
+    public static AdPromptPanel Create(GameObject parent, string offerText, string watchLabel = "Watch", string refuseLabel = "No thanks")
+    {
+        var root = ShellWidgets.ClosedOverlay(parent, nameof(AdPromptPanel));
+        var box = ShellWidgets.Panel(root, "Panel", ShellWidgets.Center, Vector2.Zero, panelSize);
+        ShellWidgets.Label(box, "Offer", offerText, ShellWidgets.PROMPT_FONT_SIZE, ShellWidgets.TopCenter, new Vector2(0f, 290f), new Vector2(panelSize.X - 100f, 480f));
+        var watch = ShellWidgets.MakeButton(box, "Watch", watchLabel, ShellWidgets.BottomCenter, new Vector2(220f, -90f), buttonSize, ShellArt.Accept);
+        var refuse = ShellWidgets.MakeButton(box, "Refuse", refuseLabel, ShellWidgets.BottomCenter, new Vector2(-220f, -90f), buttonSize, ShellArt.Decline);
+        root.AddComponent<GenericPanel>();
+        var component = new AdPromptPanel { watchAdButton = watch, cancelButton = refuse };
+        root.AddComponent(component);
+        return component;
+    }
+
+    public void OpenPanel(Response res)
+    {
+        response = res;
+        if (ads is not { IsRewardedAdReady: true })
+        {
+            response = null;
+            res(false);
+            return;
+        }
+        watchAdButton.Interactable = true;
+        genericPanel.OpenPanel(false);
+    }
+
+    public void ViewAd()
+    {
+        if (ads is { IsRewardedAdReady: true })
+        {
+            ads.ShowRewardedAd();
+            watchAdButton.Interactable = false;
+            return;
+        }
+        watchAdButton.Interactable = true;
+        confirmationPanel?.Open(ADS_UNAVAILABLE, _ => { }, "", "Ok");
+    }
+
+    public void RefuseAd()
+    {
+        genericPanel.ClosePanel(true);
+        End(false);
+    }
+
+    public void GiveReward(string network, string placement)
+    {
+        if (response == null) return;
+        watchAdButton.Interactable = false;
+        genericPanel.ClosePanel(true);
+        End(true);
+    }
+
+    public void FailReward(string network, string placement)
+    {
+        if (response == null) return;
+        watchAdButton.Interactable = true;
+        confirmationPanel?.Open(AD_SKIPPED, _ => { }, "", "Ok");
+    }
+
+    protected override void OnCreated()
+    {
+        confirmationPanel = FindObjectOfType<ConfirmationPanel>();
+        genericPanel = GetComponent<GenericPanel>()!;
+        genericPanel.backAction = RefuseAd;
+        ads = MobileServices.Instance?.Ads;
+        if (ads == null) return;
+        ads.OnRewardedAdCompleted += GiveReward;
+        ads.OnRewardedAdSkipped += FailReward;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ads == null) return;
+        ads.OnRewardedAdCompleted -= GiveReward;
+        ads.OnRewardedAdSkipped -= FailReward;
+    }
+
+    protected override void OnEnabled()
+    {
+        watchAdButton.OnClick += ViewAd;
+        cancelButton.OnClick += RefuseAd;
+    }
+
+    protected override void OnDisabled()
+    {
+        watchAdButton.OnClick -= ViewAd;
+        cancelButton.OnClick -= RefuseAd;
+    }
+
+    // The offer ends here, once: the response is dropped before it is called so no later announcement repeats it.
+    private void End(bool watched)
+    {
+        var callback = response;
+        response = null;
+        callback?.Invoke(watched);
+    }
+}

@@ -1,0 +1,22 @@
+using Quillfen.Engine;
+
+namespace Quillfen;
+
+/// <summary>
+/// Starts the outside services once per run. On the desktop there is no ad network, store, cloud or
+/// notification service: the rewarded ads are the game's own sponsor breaks and the rest stay off.
+/// </summary>
+public sealed class MobileServices : Service<MobileServices>
+{
+    /// <summary>The rewarded ads; none before the services are started.</summary>
+    public IAdService? Ads { get; private set; }
+
+    public void Initialize()
+    {
+        if (Ads != null) return;
+        Ads = new SponsorBreakAds();
+        Log.Info("Mobile services: sponsor-break ads on; no cloud save, notifications or purchases on this platform.");
+    }
+
+    protected override void OnServiceCreated() => Initialize();
+}

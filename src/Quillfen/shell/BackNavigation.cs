@@ -1,0 +1,48 @@
+using Quillfen.Engine;
+
+namespace Quillfen;
+
+/// <summary>Something open on screen that Esc can back out of.</summary>
+public interface IBackTarget
+{
+    /// <summary>Still open, so Esc should act on it.</summary>
+    bool IsOpenForBack { get; }
+
+    void Back();
+}
+
+/// <summary>
+/// Esc backs out of the top-most open panel or prompt: the one opened most recently that is still open.
+/// With none open it does nothing; while a scene switch covers the screen it does nothing either.
+/// </summary>
+public static class BackNavigation
+{
+    private static readonly List<IBackTarget> opened = [];
+
+    static BackNavigation() => InputSystem.OnBack += () => GoBack();
+
+    /// <summary>Puts a target on top; a target opened again moves back to the top.</summary>
+    public static void Opened(IBackTarget target)
+    {
+        opened.Remove(target);
+        opened.Add(target);
+    }
+
+    /// <summary>Backs out of the top-most open target; false when there was none.</summary>
+    public static bool GoBack()
+    {
+        if (LoadingScreen.Instance is { IsBlocking: true }) return false;
+        for (int i = opened.Count - 1; i >= 0; i--)
+        {
+            var target = opened[i];
+            if (!target.IsOpenForBack || target is Component { IsActiveAndEnabled: false })
+            {
+                opened.RemoveAt(i);
+                continue;
+            }
+            target.Back();
+            return true;
+        }
+        return false;
+    }
+}

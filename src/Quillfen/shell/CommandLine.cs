@@ -1,0 +1,69 @@
+using System.Globalization;
+
+namespace Quillfen.Shell;
+
+/// <summary>The options the game accepts on its command line.</summary>
+public sealed record CommandLine
+{
+    public bool Gallery { get; init; }
+
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public string? DesktopDir { get; init; }
+
+    public const string USAGE =
+        "Usage: Quillfen [--gallery] [--frames N] [--screenshot file.png] [--data-dir folder] [--desktop-dir folder]";
+
+    /// <summary>Reads the arguments; unknown options and missing or bad values are errors, never guesses.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out CommandLine result, out string error)
+    {
+        result = new CommandLine();
+        error = "";
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (arg == "--gallery")
+            {
+                result = result with { Gallery = true };
+                continue;
+            }
+            if (arg is not ("--frames" or "--screenshot" or "--data-dir" or "--desktop-dir"))
+            {
+                error = $"Unknown option '{arg}'. {USAGE}";
+                return false;
+            }
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                error = $"{arg} needs a value. {USAGE}";
+                return false;
+            }
+            string value = args[++i];
+            switch (arg)
+            {
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+                    {
+                        error = $"--frames needs a whole number above 0, not '{value}'.";
+                        return false;
+                    }
+                    result = result with { Frames = frames };
+                    break;
+                case "--screenshot":
+                    result = result with { ScreenshotPath = value };
+                    break;
+                case "--data-dir":
+                    result = result with { DataDir = value };
+                    break;
+                case "--desktop-dir":
+                    result = result with { DesktopDir = value };
+                    break;
+            }
+        }
+        if (result.ScreenshotPath != null && result.Frames == null) result = result with { Frames = 1 };
+        return true;
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Quillfen.Engine;
+
+namespace Quillfen;
+
+/// <summary>
+/// The modal prompt through which the game asks and tells the player things. An empty decline text makes a
+/// one-button notice. A press closes the prompt first and then calls the response, so a response may ask again.
+/// </summary>
+public sealed class ConfirmationPanel : Component
+{
+    public delegate void Response(bool accepted);
+
+    private static readonly Vector2 panelSize = new(940f, 720f);
+    private static readonly Vector2 buttonSize = new(360f, 140f);
+    private const float BUTTON_Y = -80f;
+    private const float BUTTON_SPREAD = 210f;
+
+    public Text prompt = null!;
+    public Text cancelText = null!;
+    public Text confirmText = null!;
+    public Button confirmButton = null!;
+    public Button cancelButton = null!;
+
+    private Response? response;
+    private GenericPanel panel = null!;
+
+    public bool IsOpen => panel.IsOpen;
+
+    /// <summary>Builds a closed prompt under the parent (a popup layer, so it draws above the screen).</summary>
+    public static ConfirmationPanel Create(GameObject parent)
+    {
+        var root = ShellWidgets.ClosedOverlay(parent, nameof(ConfirmationPanel));
+        var box = ShellWidgets.Panel(root, "Panel", ShellWidgets.Center, Vector2.Zero, panelSize);
+        var promptText = ShellWidgets.Label(box, "Prompt", "", ShellWidgets.PROMPT_FONT_SIZE, ShellWidgets.TopCenter,
+            new Vector2(0f, 260f), new Vector2(panelSize.X - 100f, 440f));
+        var confirm = ShellWidgets.MakeButton(box, "Accept", "Yes", ShellWidgets.BottomCenter, new Vector2(BUTTON_SPREAD, BUTTON_Y), buttonSize, ShellArt.Accept);
+        var cancel = ShellWidgets.MakeButton(box, "Decline", "No", ShellWidgets.BottomCenter, new Vector2(-BUTTON_SPREAD, BUTTON_Y), buttonSize, ShellArt.Decline);
+        root.AddComponent<GenericPanel>();
+        var component = new ConfirmationPanel
+        {
+            prompt = promptText,
+            confirmButton = confirm,
+            cancelButton = cancel,
+            confirmText = ShellWidgets.LabelOf(confirm),
+            cancelText = ShellWidgets.LabelOf(cancel),
+        };
+        root.AddComponent(component);
+        return component;
+    }
+
+    public void Open(string promptText, Response res, string declineText, string acceptText)
+    {
+        bool question = declineText != "";
+        cancelButton.GameObject.SetActive(question);
+        // A notice's only button sits in the middle.
+        var at = confirmButton.Transform.AnchoredPosition;
+        confirmButton.Transform.AnchoredPosition = at with { X = question ? Math.Abs(cancelButton.Transform.AnchoredPosition.X) : 0f };
+        prompt.Value = promptText;
+        cancelText.Value = declineText;
+        confirmText.Value = acceptText;
+        response = res;
+        panel.OpenPanel(false);
+    }
+
+    public void ClosePanel() => panel.ClosePanel(false);
+
+    protected override void OnCreated()
+    {
+        panel = GetComponent<GenericPanel>()!;
+        panel.backAction = PressBack;
+    }
+
+    protected override void OnEnabled()
+    {
+        confirmButton.OnClick += Accept;
+        cancelButton.OnClick += Decline;
+    }
+
+    protected override void OnDisabled()
+    {
+        confirmButton.OnClick -= Accept;
+        cancelButton.OnClick -= Decline;
+    }
+
+    private void Accept()
+    {
+        AudioManager.Instance?.PlaySoundEffect(AudioManager.SoundEffect.ClickMain, 1f);
+        panel.ClosePanel(false);
+        response?.Invoke(true);
+    }
+
+    private void Decline()
+    {
+        AudioManager.Instance?.PlaySoundEffect(AudioManager.SoundEffect.ClickAlt, 1f);
+        panel.ClosePanel(false);
+        response?.Invoke(false);
+    }
+
+    // Esc answers a question with its decline button and a notice with its only button.
+    private void PressBack()
+    {
+        if (cancelButton.GameObject.ActiveSelf) Decline();
+        else Accept();
+    }
+}

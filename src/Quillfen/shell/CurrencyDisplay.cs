@@ -1,0 +1,79 @@
+using System.Numerics;
+using Quillfen.Engine;
+
+namespace Quillfen;
+
+/// <summary>The top bar's shard, gold and gem counters, following the player's purse.</summary>
+public sealed class CurrencyDisplay : Component
+{
+    private static readonly Vector2 pillSize = new(270f, 104f);
+    private const float PILL_GAP = 24f;
+
+    public CounterText shardCounter = null!;
+    public CounterText goldCounter = null!;
+    public CounterText gemCounter = null!;
+
+    /// <summary>Builds the three counters in a row along the top of the parent.</summary>
+    public static CurrencyDisplay Create(GameObject parent, Vector2 position)
+    {
+        var root = ShellWidgets.Child(parent, nameof(CurrencyDisplay));
+        root.Transform.Place(ShellWidgets.TopCenter, position, new Vector2(3 * pillSize.X + 2 * PILL_GAP, pillSize.Y));
+        float step = pillSize.X + PILL_GAP;
+        var component = new CurrencyDisplay
+        {
+            goldCounter = Counter(root, "Gold", "icon_gold", ShellArt.Gold, -step),
+            gemCounter = Counter(root, "Gems", "icon_gems", ShellArt.Gems, 0f),
+            shardCounter = Counter(root, "Shards", "icon_shards", ShellArt.Shards, step),
+        };
+        root.AddComponent(component);
+        return component;
+    }
+
+    public void UpdateShardCounter() => shardCounter.UpdateCounter(PlayerData.Instance.Shards);
+
+    public void UpdateGoldCounter() => goldCounter.UpdateCounter(PlayerData.Instance.Gold);
+
+    public void UpdateGemCounter() => gemCounter.UpdateCounter(PlayerData.Instance.Gems);
+
+    protected override void OnCreated()
+    {
+        SaveManager.OnPlayerDataLoaded += UpdateShardCounter;
+        SaveManager.OnPlayerDataLoaded += UpdateGoldCounter;
+        SaveManager.OnPlayerDataLoaded += UpdateGemCounter;
+        PlayerData.OnShardsChanged += UpdateShardCounter;
+        PlayerData.OnGoldChanged += UpdateGoldCounter;
+        PlayerData.OnGemsChanged += UpdateGemCounter;
+    }
+
+    protected override void OnDestroyed()
+    {
+        SaveManager.OnPlayerDataLoaded -= UpdateShardCounter;
+        SaveManager.OnPlayerDataLoaded -= UpdateGoldCounter;
+        SaveManager.OnPlayerDataLoaded -= UpdateGemCounter;
+        PlayerData.OnShardsChanged -= UpdateShardCounter;
+        PlayerData.OnGoldChanged -= UpdateGoldCounter;
+        PlayerData.OnGemsChanged -= UpdateGemCounter;
+    }
+
+    protected override void OnStart()
+    {
+        if (SaveManager.Instance is not { playerDataIsLoaded: true }) return;
+        UpdateShardCounter();
+        UpdateGoldCounter();
+        UpdateGemCounter();
+    }
+
+    private static CounterText Counter(GameObject parent, string name, string icon, Color color, float x)
+    {
+        var pill = ShellWidgets.Box(parent, name, ShellWidgets.Center, new Vector2(x, 0f), pillSize, ShellArt.PanelInset, pillSize.Y / 2);
+        var iconObject = ShellWidgets.Child(pill.GameObject, "Icon");
+        iconObject.Transform.Place(new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(84f, 84f));
+        var image = iconObject.AddComponent<Image>();
+        image.Sprite = ShellArt.Icon(icon);
+        image.Color = ShellArt.IconColor(icon, color);
+        image.PreserveAspect = true;
+        var text = ShellWidgets.Label(pill.GameObject, "Counter", "0", ShellWidgets.BUTTON_FONT_SIZE, ShellWidgets.Center,
+            new Vector2(40f, 0f), new Vector2(pillSize.X - 120f, pillSize.Y), Alignment.MiddleCenter);
+        return text.GameObject.AddComponent<CounterText>();
+    }
+}

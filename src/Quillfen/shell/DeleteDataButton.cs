@@ -1,0 +1,30 @@
+using Quillfen.Engine;
+
+namespace Quillfen;
+
+/// <summary>Wipes the player's progress after asking, then saves the new game at once.</summary>
+public sealed class DeleteDataButton : Component
+{
+    public const string DELETE_PROMPT = "Would you like to delete your game data? You will lose all progress.\nThis action is irreversible.";
+
+    public GenericPanel settingsPanel = null!;
+
+    private ConfirmationPanel? confirmationPanel;
+
+    public void PromptDeleteData() => confirmationPanel?.Open(DELETE_PROMPT, ConfirmDeletion, "No", "Yes");
+
+    public void ConfirmDeletion(bool accepted)
+    {
+        if (!accepted) return;
+        PlayerData.Instance.ResetPlayerData();
+        SaveManager.Instance?.SavePlayerData();
+        settingsPanel.ClosePanel(false);
+    }
+
+    protected override void OnCreated()
+    {
+        confirmationPanel = FindObjectOfType<ConfirmationPanel>();
+        if (confirmationPanel == null) Log.Error("DeleteDataButton: no confirmation panel in the scene.");
+        if (GetComponent<Button>() is { } button) button.OnClick += PromptDeleteData;
+    }
+}

@@ -1,0 +1,40 @@
+using Quillfen.Engine;
+
+namespace Quillfen;
+
+/// <summary>The main menu's play button: saves and goes to an adventure battle, warning first when the backpack is nearly full.</summary>
+public sealed class PlayButton : Component
+{
+    public const string NEARLY_FULL_PROMPT = "{0} backpack slots remaining.\nSome rewards may be lost.\nDo you wish to continue?";
+
+    private const int WARN_AT_FREE_SLOTS = 3;
+
+    private ConfirmationPanel? confirmationPanel;
+
+    public void PlayAdventure()
+    {
+        AudioManager.Instance?.PlaySoundEffect(AudioManager.SoundEffect.ClickMain, 1f);
+        int free = PlayerData.Instance.FreeBackpackSlots;
+        if (free > WARN_AT_FREE_SLOTS || confirmationPanel == null)
+        {
+            LoadAdventureBattle();
+            return;
+        }
+        confirmationPanel.Open(string.Format(NEARLY_FULL_PROMPT, free), accepted =>
+        {
+            if (accepted) LoadAdventureBattle();
+        }, "No", "Yes");
+    }
+
+    public void LoadAdventureBattle()
+    {
+        SaveManager.Instance?.SavePlayerData();
+        SceneLoader.Instance!.LoadPuzzle();
+    }
+
+    protected override void OnCreated()
+    {
+        confirmationPanel = FindObjectOfType<ConfirmationPanel>();
+        if (GetComponent<Button>() is { } button) button.OnClick += PlayAdventure;
+    }
+}

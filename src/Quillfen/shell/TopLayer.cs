@@ -1,0 +1,44 @@
+using Quillfen.Engine;
+
+namespace Quillfen;
+
+/// <summary>
+/// Keeps its root object above the scene's ordinary roots, ordered among other layers by <see cref="order"/>.
+/// Long-lived overlays need it: they were made before the scene that now lies over them.
+/// </summary>
+public sealed class TopLayer : Component
+{
+    public const int POPUPS = 100;
+    public const int LOADING = 900;
+    public const int SPONSOR_BREAK = 1000;
+
+    private static readonly List<TopLayer> layers = [];
+
+    public int order;
+
+    protected override void OnEnabled()
+    {
+        layers.Add(this);
+        Arrange();
+    }
+
+    protected override void OnDisabled() => layers.Remove(this);
+
+    protected override void OnDestroyed() => layers.Remove(this);
+
+    protected override void OnLateUpdate()
+    {
+        if (layers.Count > 0 && layers[^1] == this) Arrange();
+    }
+
+    private static void Arrange()
+    {
+        layers.RemoveAll(layer => layer.IsDestroyed);
+        // A stable sort keeps equal layers in the order they came.
+        var sorted = layers.OrderBy(layer => layer.order).ToList();
+        layers.Clear();
+        layers.AddRange(sorted);
+        foreach (var layer in layers)
+            if (layer.GameObject.Parent == null) layer.GameObject.SetAsLastSibling();
+    }
+}

@@ -1,0 +1,176 @@
+using Quillfen.Engine;
+
+namespace Quillfen.Tests.Art;
+
+public class GameArtTests
+{
+    private static (int W, int H) DocumentedSize(string name) => name switch
+    {
+        _ when name.StartsWith("block_") || name.StartsWith("location_") => (160, 160),
+        _ when name.StartsWith("element_") || name.StartsWith("icon_") => (96, 96),
+        _ when name.StartsWith("item_") || name.StartsWith("frame_rarity_") || name.StartsWith("slot_") => (128, 128),
+        _ when name.EndsWith("_background") => (1080, 1080),
+        _ when name.EndsWith("_ground") => (1080, 240),
+        "panel" or "panel_light" => (256, 256),
+        "button" or "button_pressed" or "button_disabled" => (320, 112),
+        "button_round" or "spinner" => (128, 128),
+        "bar_back" or "bar_fill" or "bar_frame" => (256, 48),
+        "chest" => (256, 192),
+        "chest_lid" => (256, 128),
+        "banner_victory" or "banner_defeat" => (768, 256),
+        "vignette" => (512, 512),
+        "white" => (8, 8),
+        _ when name.StartsWith("particle_") || name.EndsWith("_icon") => (64, 64),
+        _ => throw new Xunit.Sdk.XunitException($"No documented size for '{name}'."),
+    };
+
+    [Fact]
+    public void Every_picture_has_its_documented_size_and_visible_content()
+    {
+        foreach (var name in GameArt.AllNames)
+        {
+            var sprite = GameArt.Get(name);
+            Assert.Equal(name, sprite.Name);
+            Assert.Equal(DocumentedSize(name), ((int)sprite.Region.Width, (int)sprite.Region.Height));
+            Assert.True(OpaqueFraction(sprite) > 0.02, $"'{name}' is blank.");
+        }
+    }
+
+    [Fact]
+    public void The_required_names_are_all_present()
+    {
+        string[] required =
+        [
+            "block_air", "block_fire", "block_water", "block_earth", "block_shield", "block_heart", "block_wildcard", "block_bomb",
+            "block_selected_glow", "element_0", "element_3", "item_primary", "item_offhand_3", "item_feet_2", "frame_rarity_4", "slot_empty",
+            "slot_hint_5", "biome_3_background", "biome_0_ground", "location_0", "location_2", "panel", "panel_light", "button",
+            "button_pressed", "button_disabled", "button_round", "bar_back", "bar_fill", "bar_frame", "chest", "chest_lid",
+            "banner_victory", "banner_defeat", "icon_gold", "icon_gems", "icon_shards", "icon_prestige", "particle_spark",
+            "particle_circle", "particle_star", "spinner", "vignette", "white", "heart_icon", "shield_icon", "sword_icon",
+        ];
+        Assert.DoesNotContain(required, name => !GameArt.Has(name));
+    }
+
+    [Fact]
+    public void The_block_types_differ_pairwise_in_silhouette_and_brightness()
+    {
+        var blocks = BlockArt.Names.Select(GameArt.Get).ToArray();
+        for (int a = 0; a < blocks.Length; a++)
+        {
+            for (int b = a + 1; b < blocks.Length; b++)
+            {
+                Assert.True(SilhouetteDifference(blocks[a], blocks[b]) > 0.05, $"{blocks[a]} and {blocks[b]} share a silhouette.");
+                Assert.True(MathF.Abs(MeanBrightness(blocks[a]) - MeanBrightness(blocks[b])) > 0.025f, $"{blocks[a]} and {blocks[b]} are equally bright.");
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_character_sheet_has_icon_first_idle_at_eight_and_the_four_clips()
+    {
+        foreach (var sheet in GameArt.CharacterSheetNames)
+        {
+            var frames = GameArt.CharacterFrames(sheet);
+            Assert.Equal(GameArt.CharacterFrameNames, frames.Select(f => f.Name));
+            Assert.Equal("icon", frames[0].Name);
+            Assert.Equal("idle_0", frames[8].Name);
+            Assert.All(frames, f => Assert.Equal((256f, 256f), (f.Region.Width, f.Region.Height)));
+            Assert.All(frames.Take(13), f => Assert.True(OpaqueFraction(f) > 0.05, $"{sheet} {f.Name} is blank."));
+            foreach (var clip in new[] { "Idle", "Attack", "Hit", "Die" })
+            {
+                var clipFrames = GameArt.CharacterClip(sheet, clip);
+                Assert.True(clipFrames.Count >= 2, $"{sheet} {clip}");
+                Assert.All(clipFrames, f => Assert.StartsWith(clip.ToLowerInvariant() + "_", f.Name));
+            }
+            Assert.Same(frames[8], GameArt.CharacterClip(sheet, "Idle")[0]);
+        }
+    }
+
+    [Theory]
+    [InlineData(CharacterKind.Hero, -1, 0, "hero")]
+    [InlineData(CharacterKind.Creature, -1, 2, "creature_none_2")]
+    [InlineData(CharacterKind.Creature, 1, 0, "creature_fire_0")]
+    [InlineData(CharacterKind.Creature, 3, 12, "creature_earth_12")]
+    [InlineData(CharacterKind.Boss, -1, 7, "boss_7")]
+    public void Sheet_names_follow_the_descriptor_and_any_variant_has_art(CharacterKind kind, int element, int variant, string expected)
+    {
+        string name = GameArt.CharacterSheetName(kind, element, variant);
+        Assert.Equal(expected, name);
+        Assert.True(OpaqueFraction(GameArt.CharacterFrames(name)[8]) > 0.05);
+    }
+
+    [Fact]
+    public void Enemies_face_left_and_the_hero_faces_right()
+    {
+        Assert.True(Skew(GameArt.CharacterClip("hero", "Attack")[2]) > 0);
+        Assert.True(Skew(GameArt.CharacterClip("creature_water_1", "Attack")[2]) < 0);
+    }
+
+    [Fact]
+    public void An_unknown_name_gives_the_placeholder_and_warns_once()
+    {
+        var warnings = new List<string>();
+        void Listen(LogLevel level, string message)
+        {
+            if (level == LogLevel.Warning) warnings.Add(message);
+        }
+        Log.OnLine += Listen;
+        try
+        {
+            var first = GameArt.Get("no_such_picture");
+            var second = GameArt.Get("no_such_picture");
+            Assert.Same(first, second);
+            Assert.True(OpaqueFraction(first) > 0.9);
+            Assert.Equal(GameArt.CharacterFrameNames.Count, GameArt.CharacterFrames("creature_plasma_1").Count);
+            GameArt.CharacterFrames("creature_plasma_1");
+        }
+        finally
+        {
+            Log.OnLine -= Listen;
+        }
+        Assert.Equal(2, warnings.Count);
+    }
+
+    [Theory]
+    [InlineData("block_wildcard")]
+    [InlineData("item_head_1")]
+    [InlineData("biome_2_background")]
+    [InlineData("panel")]
+    public void Generation_is_deterministic(string name)
+    {
+        Assert.Equal(GameArt.Generate(name).Image.Pixels, GameArt.Generate(name).Image.Pixels);
+    }
+
+    [Fact]
+    public void Character_generation_is_deterministic()
+    {
+        Assert.Equal(GameArt.GenerateCharacterFrames("boss_3")[0].Image.Pixels, GameArt.GenerateCharacterFrames("boss_3")[0].Image.Pixels);
+    }
+
+    private static IEnumerable<(int X, int Y, Color C)> Pixels(Sprite sprite)
+    {
+        for (int y = 0; y < (int)sprite.Region.Height; y++)
+            for (int x = 0; x < (int)sprite.Region.Width; x++)
+                yield return (x, y, sprite.Image.GetPixel((int)sprite.Region.X + x, (int)sprite.Region.Y + y));
+    }
+
+    private static double OpaqueFraction(Sprite sprite) => Pixels(sprite).Count(p => p.C.A > 0.1f) / (double)(sprite.Region.Width * sprite.Region.Height);
+
+    private static double SilhouetteDifference(Sprite a, Sprite b)
+    {
+        var pa = Pixels(a).Select(p => p.C.A > 0.5f).ToArray();
+        var pb = Pixels(b).Select(p => p.C.A > 0.5f).ToArray();
+        int union = pa.Zip(pb).Count(p => p.First || p.Second);
+        int differ = pa.Zip(pb).Count(p => p.First != p.Second);
+        return differ / (double)union;
+    }
+
+    private static float MeanBrightness(Sprite sprite)
+    {
+        var opaque = Pixels(sprite).Where(p => p.C.A > 0.5f).Select(p => 0.299f * p.C.R + 0.587f * p.C.G + 0.114f * p.C.B).ToArray();
+        return opaque.Average();
+    }
+
+    /// <summary>Where the figure's weight sits relative to the frame centre: positive when it leans right.</summary>
+    private static double Skew(Sprite frame) => Pixels(frame).Where(p => p.C.A > 0.5f).Average(p => p.X) - frame.Region.Width / 2;
+}

@@ -1,0 +1,60 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.Text;
+using Quillfen.Engine;
+
+namespace Quillfen.Tests.Art;
+
+public class PngWriterTests
+{
+    [Fact]
+    public void The_written_file_decodes_back_to_the_same_pixels()
+    {
+        var image = new PixelImage(3, 2);
+        image.SetPixel(0, 0, Color.Red);
+        image.SetPixel(2, 1, new Color(0.2f, 0.4f, 0.6f, 0.5f));
+        var bytes = PngWriter.Encode(image);
+
+        Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], bytes[..4]);
+        var chunks = ReadChunks(bytes);
+        Assert.Equal(["IHDR", "IDAT", "IEND"], chunks.Select(c => c.Type));
+        var header = chunks[0].Data;
+        Assert.Equal((3, 2, 8, 6), (BinaryPrimitives.ReadInt32BigEndian(header), BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(4)), header[8], header[9]));
+
+        using var inflate = new ZLibStream(new MemoryStream(chunks[1].Data), CompressionMode.Decompress);
+        using var raw = new MemoryStream();
+        inflate.CopyTo(raw);
+        var rows = raw.ToArray();
+        Assert.Equal(2 * (1 + 3 * 4), rows.Length);
+        var pixels = rows.Where((_, i) => i % 13 != 0).ToArray();
+        Assert.Equal(image.Pixels, pixels);
+    }
+
+    private static List<(string Type, byte[] Data)> ReadChunks(byte[] bytes)
+    {
+        var chunks = new List<(string, byte[])>();
+        int at = 8;
+        while (at < bytes.Length)
+        {
+            int length = BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(at));
+            string type = Encoding.ASCII.GetString(bytes, at + 4, 4);
+            var data = bytes[(at + 8)..(at + 8 + length)];
+            uint crc = BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(at + 8 + length));
+            Assert.Equal(Crc32(bytes.AsSpan(at + 4, 4 + length)), crc);
+            chunks.Add((type, data));
+            at += 12 + length;
+        }
+        return chunks;
+    }
+
+    private static uint Crc32(ReadOnlySpan<byte> data)
+    {
+        uint crc = 0xFFFFFFFF;
+        foreach (byte b in data)
+        {
+            crc ^= b;
+            for (int k = 0; k < 8; k++) crc = (crc & 1) != 0 ? (crc >> 1) ^ 0xEDB88320u : crc >> 1;
+        }
+        return ~crc;
+    }
+}

@@ -1,0 +1,36 @@
+using Quillfen.Shell;
+
+namespace Quillfen.Tests.Shell;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        bool ok = CommandLine.TryParse(
+            new[] { "--gallery", "--frames", "30", "--screenshot", "g.png", "--data-dir", "d", "--desktop-dir", "e" }, out var options, out _);
+
+        Assert.True(ok);
+        Assert.Equal(new CommandLine { Gallery = true, Frames = 30, ScreenshotPath = "g.png", DataDir = "d", DesktopDir = "e" }, options);
+    }
+
+    [Fact]
+    public void A_screenshot_without_a_frame_count_is_taken_after_the_first_frame()
+    {
+        Assert.True(CommandLine.TryParse(new[] { "--screenshot", "g.png" }, out var options, out _));
+        Assert.Equal(1, options.Frames);
+    }
+
+    [Theory]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--data-dir", "--gallery")]
+    [InlineData("--fullscreen")]
+    public void Bad_arguments_are_refused_with_a_message(params string[] args)
+    {
+        Assert.False(CommandLine.TryParse(args, out _, out string error));
+        Assert.NotEmpty(error);
+    }
+}

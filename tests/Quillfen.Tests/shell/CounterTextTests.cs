@@ -1,0 +1,42 @@
+using Quillfen.Engine;
+
+namespace Quillfen.Tests;
+
+public sealed class CounterTextTests : IDisposable
+{
+    private readonly ShellFixture fixture = new();
+
+    public void Dispose() => fixture.Dispose();
+
+    [Fact]
+    public void Overlapping_counts_settle_on_the_latest_value()
+    {
+        var go = new GameObject("Counter");
+        var text = go.AddComponent<Text>();
+        var counter = go.AddComponent<CounterText>();
+        counter.UpdateCounter(500);
+        fixture.Host.StepSeconds(0.5f);
+        Assert.InRange(counter.currentValue, 1, 499);
+        counter.UpdateCounter(123_456_789);
+        fixture.Host.StepSeconds(1.2f);
+
+        Assert.Equal(123_456_789, counter.currentValue);
+        Assert.Equal(DataManager.FormatNumber(123_456_789), text.Value);
+    }
+
+    [Fact]
+    public void Currency_counters_count_up_to_the_purse_once_the_save_is_loaded()
+    {
+        fixture.Player.Gold = 1500;
+        fixture.Player.Gems = 7;
+        new GameObject("Save").AddComponent<SaveManager>();
+        var display = CurrencyDisplay.Create(new GameObject("Screen"), System.Numerics.Vector2.Zero);
+        fixture.Host.StepSeconds(1.5f);
+        fixture.Player.AdjustGold(250);
+        fixture.Host.StepSeconds(1.5f);
+
+        Assert.Equal(1750, display.goldCounter.currentValue);
+        Assert.Equal(7, display.gemCounter.currentValue);
+        Assert.True(fixture.Host.IsTextVisible("1.8K"));
+    }
+}

@@ -1,0 +1,65 @@
+using Quillfen.Engine;
+
+namespace Quillfen.Tests;
+
+public sealed class PlayButtonTests : IDisposable
+{
+    private readonly ShellFixture fixture = new();
+
+    public PlayButtonTests()
+    {
+        GameScenes.RegisterAll();
+        fixture.Host.Runtime.Scenes.Register(SceneLoader.PUZZLE_BATTLE_SCENE, () => { });
+        new GameObject(nameof(SaveManager)).AddComponent<SaveManager>();
+        new GameObject(nameof(SceneLoader)).AddComponent<SceneLoader>();
+        fixture.Host.LoadScene(SceneLoader.MAIN_MENU_SCENE);
+        fixture.Host.StepFrame();
+    }
+
+    public void Dispose() => fixture.Dispose();
+
+    private void LeaveFree(int free)
+    {
+        var kind = TestCatalog.Shipped.ItemData[0];
+        for (int i = 0; i < fixture.Player.Backpack.Length - free; i++) fixture.Player.Backpack[i] = new Item(kind);
+    }
+
+    [Theory]
+    [InlineData(24)]
+    [InlineData(4)]
+    public void Enough_room_saves_and_goes_straight_to_battle(int free)
+    {
+        LeaveFree(free);
+        fixture.Click("Play");
+        Assert.True(File.Exists(fixture.SavePath));
+        Assert.True(fixture.Host.StepUntil(() => fixture.ActiveScene == SceneLoader.PUZZLE_BATTLE_SCENE, 2f));
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(0)]
+    public void A_nearly_full_backpack_asks_first(int free)
+    {
+        LeaveFree(free);
+        fixture.Click("Play");
+        fixture.Host.StepSeconds(0.5f);
+        Assert.True(fixture.Host.IsTextVisible($"{free} backpack slots remaining."));
+        Assert.False(File.Exists(fixture.SavePath));
+
+        fixture.Click("Accept");
+        Assert.True(File.Exists(fixture.SavePath));
+        Assert.True(fixture.Host.StepUntil(() => fixture.ActiveScene == SceneLoader.PUZZLE_BATTLE_SCENE, 2f));
+    }
+
+    [Fact]
+    public void Declining_stays_in_the_main_menu_and_saves_nothing()
+    {
+        LeaveFree(3);
+        fixture.Click("Play");
+        fixture.Host.StepSeconds(0.5f);
+        fixture.Click("Decline");
+        fixture.Host.StepSeconds(1.5f);
+        Assert.Equal(SceneLoader.MAIN_MENU_SCENE, fixture.ActiveScene);
+        Assert.False(File.Exists(fixture.SavePath));
+    }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Quillfen.Engine;
+
+namespace Quillfen.Tests;
+
+/// <summary>A fresh headless runtime over a temporary data folder, with the shipped catalogue and a new player.</summary>
+internal sealed class ShellFixture : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("quillfen-shell-").FullName;
+
+    public ShellFixture()
+    {
+        GamePaths.Override(folder, folder);
+        SettingsStore.Reload();
+        Host = new HeadlessHost();
+        Player = TestCatalog.NewPlayer();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public PlayerData Player { get; }
+
+    public string SavePath => Path.Combine(folder, "PlayerData.QF");
+
+    public string ActiveScene => Host.Runtime.Scenes.ActiveSceneName;
+
+    public static GameObject Find(string name) =>
+        GameRuntime.Current.FindAll<Button>(false).Select(b => b.GameObject).FirstOrDefault(go => go.Name == name)
+        ?? throw new InvalidOperationException($"No button named {name}.");
+
+    public void Click(string buttonName) => Host.Click(Find(buttonName).Transform.WorldCenter);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        SettingsStore.Reload();
+        Log.Close();
+        Directory.Delete(folder, true);
+    }
+}

@@ -1,0 +1,71 @@
+using Quillfen.Engine;
+
+namespace Quillfen.Tests;
+
+public sealed class StartupTests : IDisposable
+{
+    private readonly ShellFixture fixture = new();
+
+    public StartupTests() => GameScenes.RegisterAll();
+
+    public void Dispose() => fixture.Dispose();
+
+    private Button StartButton => ShellFixture.Find("Start").GetComponent<Button>()!;
+
+    [Fact]
+    public void First_start_shows_the_notice_then_login_then_main_menu()
+    {
+        fixture.Host.LoadScene(SceneLoader.DISCLAIMER_SCENE);
+        Assert.NotNull(SceneLoader.Instance);
+        Assert.NotNull(LoadingScreen.Instance);
+        Assert.NotNull(AudioManager.Instance);
+        Assert.NotNull(MobileServices.Instance?.Ads);
+        Assert.NotNull(SaveManager.Instance);
+
+        fixture.Host.StepSeconds(2f);
+        Assert.Equal(SceneLoader.DISCLAIMER_SCENE, fixture.ActiveScene);
+        Assert.False(LoadingScreen.Instance!.IsBlocking);
+        Assert.True(fixture.Host.IsTextVisible("Before you play"));
+
+        fixture.Click("Accept");
+        Assert.True(fixture.Host.StepUntil(() => fixture.ActiveScene == SceneLoader.LOGIN_SCENE, 2f));
+        Assert.Equal(1, SettingsStore.GetInt(PrivacyDisclaimer.POLICY_ACCEPTED_KEY));
+        Assert.True(fixture.Host.StepUntil(() => !LoadingScreen.Instance.IsBlocking, 3f));
+        Assert.True(StartButton.IsInteractable);
+
+        fixture.Click("Start");
+        Assert.True(fixture.Host.StepUntil(() => fixture.ActiveScene == SceneLoader.MAIN_MENU_SCENE, 2f));
+        // The services came through both switches as the same instances.
+        Assert.Single(GameRuntime.Current.FindAll<SceneLoader>(false));
+        Assert.Single(GameRuntime.Current.FindAll<LoadingScreen>(false));
+    }
+
+    [Fact]
+    public void Later_starts_go_to_login_without_the_overlay_lifting_first()
+    {
+        SettingsStore.SetInt(PrivacyDisclaimer.POLICY_ACCEPTED_KEY, 1);
+        fixture.Host.LoadScene(SceneLoader.DISCLAIMER_SCENE);
+        var opacities = new List<float>();
+        Assert.True(fixture.Host.StepUntil(() =>
+        {
+            opacities.Add(LoadingScreen.Instance!.Opacity);
+            return fixture.ActiveScene == SceneLoader.LOGIN_SCENE;
+        }, 2f));
+        Assert.All(opacities.Skip(1), opacity => Assert.Equal(1f, opacity));
+        Assert.False(fixture.Host.IsTextVisible("Before you play"));
+    }
+
+    [Fact]
+    public void Start_button_waits_for_the_save_when_it_loads_during_the_login_scene()
+    {
+        fixture.Host.LoadScene(SceneLoader.LOGIN_SCENE);
+        fixture.Host.StepFrame();
+        Assert.False(StartButton.IsInteractable);
+        fixture.Click("Start");
+        Assert.Equal(SceneLoader.LOGIN_SCENE, fixture.ActiveScene);
+
+        new GameObject("Save").AddComponent<SaveManager>();
+        fixture.Host.StepFrames(2);
+        Assert.True(StartButton.IsInteractable);
+    }
+}
