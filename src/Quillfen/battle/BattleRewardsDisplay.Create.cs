@@ -46,15 +46,16 @@ public sealed partial class BattleRewardsDisplay
 
         BuildRewardArea(display, card);
 
-        display.defeatImage = Picture(card, "DefeatImage", "chest", new Color(0.3f, 0.3f, 0.34f), Top, new Vector2(0f, 700f), new Vector2(420f, 330f)).GameObject;
+        display.defeatImage = Picture(card, "DefeatImage", "chest", new Color(0.3f, 0.3f, 0.34f), Top, new Vector2(0f, 640f), new Vector2(400f, 300f)).GameObject;
         display.defeatImage.GetComponent<Image>()!.Color = new Color(0.38f, 0.38f, 0.45f);
         display.defeatImage.SetActive(false);
 
         var counters = new GameObject("Counters", card);
-        counters.Transform.Place(Top, new Vector2(0f, 1175f), new Vector2(880f, 100f));
+        counters.Transform.Place(Top, new Vector2(45f, 1115f), new Vector2(880f, 100f));
         var row = counters.AddComponent<HorizontalLayout>();
-        row.Spacing = 130f;
+        row.Spacing = 105f;
         row.ChildAlignment = Alignment.MiddleCenter;
+        display.counterLayout = row;
         display.gemCountText = Counter(counters, "Gems", "icon_gems", new Color(0.55f, 0.85f, 1f));
         display.goldCountText = Counter(counters, "Gold", "icon_gold", new Color(1f, 0.82f, 0.3f));
         display.shardCountText = Counter(counters, "Shards", "icon_shards", new Color(0.8f, 0.6f, 1f));
@@ -70,7 +71,7 @@ public sealed partial class BattleRewardsDisplay
         Label(button.GameObject, "Label", 62f, Color.White).Value = RETURN_BUTTON_TEXT;
 
         // Last, so the icons fly over everything; they leave from the chest.
-        var chestAt = new Vector2(0f, 1000f);
+        var chestAt = new Vector2(0f, 920f);
         display.gemParticles = Emitter(card, "GemParticles", "icon_gems", new Color(0.55f, 0.85f, 1f), chestAt, Effect.Coins);
         display.goldParticles = Emitter(card, "GoldParticles", "icon_gold", new Color(1f, 0.82f, 0.3f), chestAt, Effect.Coins);
         display.shardParticles = Emitter(card, "ShardParticles", "icon_shards", new Color(0.8f, 0.6f, 1f), chestAt, Effect.BlockSelect);
@@ -94,15 +95,13 @@ public sealed partial class BattleRewardsDisplay
         display.rewardItemSlots = new RectTransform[REWARD_SLOTS];
         for (int i = 0; i < REWARD_SLOTS; i++)
         {
-            var slot = Solid(slots, $"Slot {i}", Color.White);
-            slot.Transform.SizeDelta = new Vector2(SLOT_SIZE);
-            slot.GameObject.AddComponent<ThemedImage>().type = ThemedImage.Type.SlotDark;
+            var slot = Picture(slots, $"Slot {i}", "slot_empty", new Color(0.16f, 0.13f, 0.21f), Vector2.Zero, Vector2.Zero, new Vector2(SLOT_SIZE));
             display.rewardItemSlots[i] = slot.Transform;
         }
 
-        var chest = Picture(area, "Chest", "chest", new Color(0.58f, 0.36f, 0.17f), Top, new Vector2(0f, 740f), new Vector2(300f, 220f));
+        var chest = Picture(area, "Chest", "chest", new Color(0.58f, 0.36f, 0.17f), Top, new Vector2(0f, 640f), new Vector2(270f, 200f));
         display.rewardItemChest = chest.Transform;
-        var lid = Picture(chest.GameObject, "Lid", "chest_lid", new Color(0.45f, 0.26f, 0.12f), Top, new Vector2(0f, 30f), new Vector2(330f, 120f));
+        var lid = Picture(chest.GameObject, "Lid", "chest_lid", new Color(0.45f, 0.26f, 0.12f), Top, new Vector2(0f, 28f), new Vector2(296f, 108f));
         lid.Transform.Pivot = new Vector2(0.5f, 1f);
         display.rewardItemChestTop = lid.Transform;
         display.chestSparkles = Sparkles(chest.GameObject);
@@ -114,7 +113,7 @@ public sealed partial class BattleRewardsDisplay
         for (int i = 0; i < REWARD_SLOTS; i++)
         {
             var tile = VisualItem.Create(tiles, $"Reward {i}", TILE_SIZE);
-            tile.Transform.Place(Top, new Vector2(0f, 640f), new Vector2(TILE_SIZE));
+            tile.Transform.Place(Top, new Vector2(0f, 560f), new Vector2(TILE_SIZE));
             tile.Transform.LocalScale = Vector2.Zero;
             display.visualItemRewards[i] = tile;
         }
@@ -123,7 +122,7 @@ public sealed partial class BattleRewardsDisplay
     private static CounterText Counter(GameObject row, string name, string icon, Color color)
     {
         var text = Label(row, name, 64f, color);
-        text.Transform.SizeDelta = new Vector2(170f, 90f);
+        text.Transform.Place(Middle, Vector2.Zero, new Vector2(150f, 90f));
         text.Alignment = Alignment.MiddleLeft;
         text.Value = "0";
         var image = Picture(text.GameObject, "Icon", icon, color, new Vector2(0f, 0.5f), new Vector2(-55f, 0f), new Vector2(80f));

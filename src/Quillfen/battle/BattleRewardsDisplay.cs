@@ -42,6 +42,9 @@ public sealed partial class BattleRewardsDisplay : Component
     public CurrencyParticles goldParticles = null!;
     public CurrencyParticles shardParticles = null!;
 
+    /// <summary>The row that places the counters, if they stand in one; optional.</summary>
+    public LayoutGroup? counterLayout;
+
     /// <summary>Bursts as the lid flies open; optional.</summary>
     public ParticleEffect? chestSparkles;
 
@@ -212,6 +215,11 @@ public sealed partial class BattleRewardsDisplay : Component
     private void RevealCurrencies()
     {
         AudioManager.Instance?.PlaySoundEffect(Effect.Coins);
+        // Every counter that shows is placed first, so the icons head for where their counter will stay.
+        gemCountText.GameObject.SetActive(gemReward > 0);
+        goldCountText.GameObject.SetActive(goldReward > 0);
+        shardCountText.GameObject.SetActive(shardReward > 0);
+        counterLayout?.Rebuild();
         RevealCurrency(gemReward, gemCountText, gemParticles);
         RevealCurrency(goldReward, goldCountText, goldParticles);
         RevealCurrency(shardReward, shardCountText, shardParticles);
@@ -219,7 +227,6 @@ public sealed partial class BattleRewardsDisplay : Component
 
     private static void RevealCurrency(int amount, CounterText counter, CurrencyParticles particles)
     {
-        if (amount > 0) counter.GameObject.SetActive(true);
         particles.MoveParticles(amount / CURRENCY_PER_PARTICLE, particles.GameObject, counter.GameObject);
         counter.UpdateCounter(amount);
     }
