@@ -13,12 +13,22 @@ public static class Program
             return 2;
         }
         GamePaths.Override(options.DataDir, options.DesktopDir);
+        Log.Info($"Quillfen {Application.Version} starting; data folder {GamePaths.DataFolder}");
         var run = new RunOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath };
-        // Until the game's first scene lands, both paths open the gallery.
-        return WindowHost.Run(run, runtime =>
+        try
         {
-            GalleryScene.Register(runtime.Scenes);
-            runtime.Scenes.LoadScene(GalleryScene.NAME);
-        });
+            return WindowHost.Run(run, runtime =>
+            {
+                GameScenes.RegisterAll();
+                PictureGalleryScene.Register(runtime.Scenes);
+                runtime.Scenes.LoadScene(options.Gallery ? PictureGalleryScene.WIDGETS : SceneLoader.DISCLAIMER_SCENE);
+            });
+        }
+        catch (GameDataException broken)
+        {
+            // Broken authored data is a build fault: say exactly where, once, and stop.
+            Log.Error(broken.Message);
+            return 3;
+        }
     }
 }

@@ -22,7 +22,17 @@ internal sealed class ScriptedRandom(IEnumerable<int>? ints = null, IEnumerable<
         return ints.Count > 0 ? ints.Dequeue() : fallback.Range(minInclusive, maxExclusive);
     }
 
-    public float Value() => values.Count > 0 ? values.Dequeue() : FixedValue ?? fallback.Value();
+    /// <summary>When set, a float draw past the end of the script fails the test instead of falling back.</summary>
+    public bool Strict { get; init; }
+
+    public int ValuesLeft => values.Count;
+
+    public float Value()
+    {
+        if (values.Count > 0) return values.Dequeue();
+        if (Strict) throw new InvalidOperationException("The scripted float draws are used up: the code drew more than the test expected.");
+        return FixedValue ?? fallback.Value();
+    }
 
     public static IDisposable Use(IEnumerable<int>? ints = null, IEnumerable<float>? values = null) =>
         GameRandom.Use(new ScriptedRandom(ints, values));

@@ -28,7 +28,8 @@ public sealed class GameMap
 
     public void ValidateMap()
     {
-        foreach (var biome in Biomes) biome.ValidateLocations();
+        // Maps half-read from a broken save are alive too until collected, so holes must not stop the others.
+        foreach (var biome in Biomes) biome?.ValidateLocations();
     }
 
     /// <summary>
@@ -38,7 +39,7 @@ public sealed class GameMap
     public void RemoveBattleLocation(Battle battle)
     {
         if (battle.State == Battle.BattleState.Abandoned || battle.TeamA == null || battle.TeamA.IsDefeated) return;
-        if (Biomes.Count == 0) return;
+        if (Biomes.Count == 0 || Biomes[0] == null) return;
         int enemies = battle.TeamB?.Battlers.Count ?? 0;
         var locations = CurrentBiome.Locations;
         int index = locations.FindIndex(location => location is BattleLocation { EnemyIDs: { } ids } && ids.Count == enemies);

@@ -7,6 +7,8 @@ public sealed class MapBiome
 {
     public Biome Type { get; set; }
 
+    // Each location is tagged with its class in the save; the save's binder allows only the two location kinds.
+    [JsonProperty(ItemTypeNameHandling = TypeNameHandling.Auto)]
     public List<MapLocation> Locations { get; set; } = [];
 
     [JsonIgnore]
@@ -15,6 +17,6 @@ public sealed class MapBiome
     [JsonIgnore]
     public bool HasBattle => Locations.Exists(location => location is BattleLocation);
 
-    /// <summary>Keeps only the valid locations, in order: drops battles without a line-up.</summary>
-    public void ValidateLocations() => Locations = Locations.FindAll(location => location.IsValid);
+    /// <summary>Keeps only the valid locations, in order: drops battles without a line-up (and holes a broken save left).</summary>
+    public void ValidateLocations() => Locations = Locations.FindAll(location => location is { IsValid: true });
 }

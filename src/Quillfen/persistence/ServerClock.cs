@@ -9,7 +9,12 @@ public static class ServerClock
     /// <summary>Server time minus device UTC time.</summary>
     public static TimeSpan Offset { get; set; } = TimeSpan.Zero;
 
-    public static DateTime UTCNow => DateTime.UtcNow + Offset;
+    /// <summary>The device's clock; tests put a controllable one here.</summary>
+    public static TimeProvider Device { get; set; } = TimeProvider.System;
+
+    public static DateTime DeviceUtcNow => Device.GetUtcNow().UtcDateTime;
+
+    public static DateTime UTCNow => DeviceUtcNow + Offset;
 
     public static DateTime UTCToday => UTCNow.Date;
 

@@ -5,6 +5,9 @@ namespace Quillfen;
 /// <summary>Base of the tasks of a quest.</summary>
 public abstract class QuestTask
 {
+    /// <summary>Some task reached its requirement.</summary>
+    public static event Action? OnQuestTaskComplete;
+
     public string Description { get; set; } = "";
 
     [JsonIgnore]
@@ -12,4 +15,7 @@ public abstract class QuestTask
 
     [JsonIgnore]
     public abstract bool IsComplete { get; }
+
+    /// <summary>Called once, at the moment the task reaches its requirement.</summary>
+    public void CompleteTask() => OnQuestTaskComplete?.Invoke();
 }

@@ -2,10 +2,20 @@ using Newtonsoft.Json;
 
 namespace Quillfen;
 
-/// <summary>Kill a number of enemies of one character kind, or of any kind when <see cref="TargetID"/> is −1.</summary>
+/// <summary>
+/// Kill a number of enemies of one character kind, or of any kind when <see cref="TargetID"/> is −1. The kill
+/// tasks of the live player state's quests count every kill the battle engine announces (read ones included).
+/// </summary>
 public sealed class QuestTaskKill : QuestTask
 {
-    public int TargetID { get; set; } = -1;
+    public const int ANY_TARGET = -1;
+
+    static QuestTaskKill()
+    {
+        BattleLogic.OnBattlerKilled += CountKill;
+    }
+
+    public int TargetID { get; set; } = ANY_TARGET;
 
     public int KillRequirement { get; set; } = 1;
 
@@ -16,4 +26,28 @@ public sealed class QuestTaskKill : QuestTask
 
     [JsonIgnore]
     public override bool IsComplete => CurrentProgress >= KillRequirement;
+
+    public void AssignTarget(int id, int count)
+    {
+        TargetID = id;
+        KillRequirement = count;
+        CurrentProgress = 0;
+        Description = id == ANY_TARGET
+            ? $"Kill x{count} any enemy"
+            : $"Kill x{count} {DataManager.Instance.GetCharacterName(id)}";
+    }
+
+    private static void CountKill(Battler battler)
+    {
+        var tasks = PlayerData.Instance.ActiveQuests.SelectMany(quest => quest.Tasks).OfType<QuestTaskKill>().ToArray();
+        foreach (var task in tasks) task.UpdateQuestTaskProgress(battler);
+    }
+
+    public void UpdateQuestTaskProgress(Battler battler)
+    {
+        if (IsComplete || !battler.AI) return;
+        if (TargetID != ANY_TARGET && TargetID != battler.CharacterID) return;
+        CurrentProgress++;
+        if (CurrentProgress == KillRequirement) CompleteTask();
+    }
 }

@@ -20,8 +20,6 @@ public sealed class AudioManager : Service<AudioManager>
     public int musicFadeTicks = 25;
 
     private Routine? musicFadeout;
-    private SceneManager? scenes;
-    private bool sceneMusicChosen;
 
     public enum SoundEffect
     {
@@ -73,32 +71,20 @@ public sealed class AudioManager : Service<AudioManager>
         Music.Volume = MusicVolume;
         SFX.Volume = SFXVolume;
         GameSounds.PrepareEffects();
-        // Stands in for the scene loader's loaded event until that loader exists; remove it when it is wired.
-        scenes = GameRuntime.Current.Scenes;
-        scenes.OnSceneBuilt += OnSceneBuilt;
+        SceneLoader.OnSceneLoaded += PlaySceneMusic;
+        SceneLoader.OnSceneLoadingStarted += FadeOutMusic;
     }
 
     protected override void OnServiceDestroyed()
     {
-        if (scenes != null) scenes.OnSceneBuilt -= OnSceneBuilt;
-        scenes = null;
+        SceneLoader.OnSceneLoaded -= PlaySceneMusic;
+        SceneLoader.OnSceneLoadingStarted -= FadeOutMusic;
     }
 
-    protected override void OnStart()
-    {
-        // Created while its scene was being built, the scene's music was already chosen by the built event.
-        if (!sceneMusicChosen) PlaySceneMusic(GameRuntime.Current.Scenes.ActiveSceneName);
-    }
-
-    /// <summary>To be called when a scene switch starts.</summary>
-    public void OnSceneLoadingStarted() => FadeOutMusic();
-
-    /// <summary>To be called with the new scene's name once it has loaded.</summary>
-    public void OnSceneLoaded(string sceneName) => PlaySceneMusic(sceneName);
+    protected override void OnStart() => PlaySceneMusic(GameRuntime.Current.Scenes.ActiveSceneName);
 
     public void PlaySceneMusic(string newSceneName)
     {
-        sceneMusicChosen = true;
         if (newSceneName == MAIN_MENU_SCENE)
         {
             Music.Loop = true;
@@ -181,6 +167,4 @@ public sealed class AudioManager : Service<AudioManager>
         Music.Volume = 0f;
         Music.Stop();
     }
-
-    private void OnSceneBuilt(string sceneName) => OnSceneLoaded(sceneName);
 }

@@ -43,6 +43,29 @@ public sealed class AudioManagerTests : IDisposable
 
     private List<AudioCall> Calls(AudioCallKind kind) => backend.CallsOf(kind).ToList();
 
+    /// <summary>What the scene loader does once a scene has loaded.</summary>
+    private void EnterScene(string name)
+    {
+        host.LoadScene(name);
+        Manager.PlaySceneMusic(name);
+    }
+
+    [Fact]
+    public void A_switch_through_the_scene_loader_fades_the_music_out_and_picks_the_new_scene_music()
+    {
+        new GameObject("Loader").AddComponent<SceneLoader>();
+        Manager.PlayMusic(MusicTrack.AdventureBattle);
+        backend.Clear();
+
+        SceneLoader.Instance!.LoadMainMenu();
+        host.StepSeconds(0.3f);
+        Assert.NotEmpty(Calls(AudioCallKind.MusicVolume));
+        host.StepSeconds(2f);
+
+        Assert.Equal("mainMenuTheme", Calls(AudioCallKind.PlayMusic).Last().ClipName);
+        Assert.True(backend.IsMusicPlaying);
+    }
+
     [Fact]
     public void A_later_music_request_does_not_cancel_an_earlier_delayed_start()
     {
@@ -87,9 +110,9 @@ public sealed class AudioManagerTests : IDisposable
         Manager.PlayBattleMusic(bounty: true);
         host.StepSeconds(1f);
 
-        Manager.OnSceneLoadingStarted();
+        Manager.FadeOutMusic();
         host.StepSeconds(0.1f);
-        host.LoadScene("MainMenu");
+        EnterScene("MainMenu");
         host.StepSeconds(0.8f);
 
         var theme = Calls(AudioCallKind.PlayMusic).Last();
@@ -113,7 +136,7 @@ public sealed class AudioManagerTests : IDisposable
         host = StartGame();
 
         Assert.Equal((0.3f, 0.5f), (Manager.MusicVolume, Manager.SFXVolume));
-        host.LoadScene("MainMenu");
+        EnterScene("MainMenu");
         host.StepSeconds(1f);
         Assert.Equal(0.3f, Calls(AudioCallKind.PlayMusic).Single().Volume);
         Manager.PlaySoundEffect(Effect.Coins, 1f);
@@ -177,7 +200,7 @@ public sealed class AudioManagerTests : IDisposable
         float asked = GameTime.Time;
         switch (request)
         {
-            case "menu scene": host.LoadScene("MainMenu"); break;
+            case "menu scene": EnterScene("MainMenu"); break;
             case "adventure battle": Manager.PlayBattleMusic(false); break;
             case "bounty battle": Manager.PlayBattleMusic(true); break;
             case "victory": Manager.PlayVictoryMusic(false); break;
@@ -199,7 +222,7 @@ public sealed class AudioManagerTests : IDisposable
         Manager.PlayMusic(MusicTrack.MainMenu);
         backend.Clear();
 
-        host.LoadScene("PuzzleBattle");
+        EnterScene("PuzzleBattle");
 
         Assert.Single(Calls(AudioCallKind.StopMusic));
         Assert.False(backend.IsMusicPlaying);
@@ -213,7 +236,7 @@ public sealed class AudioManagerTests : IDisposable
         var first = Manager;
         var copy = new GameObject("Audio copy");
         copy.AddComponent<AudioManager>();
-        host.LoadScene("PuzzleBattle");
+        EnterScene("PuzzleBattle");
         host.StepFrame();
 
         Assert.Same(first, AudioManager.Instance);

@@ -1,0 +1,76 @@
+using Quillfen.Engine;
+
+namespace Quillfen;
+
+/// <summary>
+/// Plays whole battles in one call for tests, benchmarks and the simulator: a board without pictures, the solver
+/// playing the player's turns, and every animation request answered at once. Needs a runtime (a headless host)
+/// whose frames are not stepped while the driver lives, since the engine would start a battle of its own.
+/// </summary>
+public sealed class HeadlessBattleDriver : IDisposable
+{
+    private readonly GameObject root;
+    private Action? pending;
+
+    public HeadlessBattleDriver(bool acceptRevival = true)
+    {
+        AcceptRevival = acceptRevival;
+        root = new GameObject(nameof(HeadlessBattleDriver));
+        root.SetActive(false);
+        Grid = PuzzleGrid.Create(root);
+        Solver = root.AddComponent<PuzzleSolver>();
+        Solver.puzzleGrid = Grid;
+        Logic = root.AddComponent<BattleLogic>();
+        Logic.puzzleGrid = Grid;
+        Logic.puzzleSolver = Solver;
+        root.SetActive(true);
+    }
+
+    /// <summary>Whether the player takes the revival when it is offered.</summary>
+    public bool AcceptRevival { get; set; }
+
+    public PuzzleGrid Grid { get; }
+
+    public PuzzleSolver Solver { get; }
+
+    public BattleLogic Logic { get; }
+
+    /// <summary>
+    /// Fights the battle (or a generated adventure battle) to its end and returns it. Each answer is queued and run
+    /// after the engine's call returns, so the board finishes one confirmation before the next turn starts.
+    /// </summary>
+    public Battle Run(Battle? battle = null)
+    {
+        BattleLogic.OnRequestPlayerInput += PlayTurn;
+        BattleLogic.OnRequestAnimations += FinishAnimations;
+        BattleLogic.OnPromptSecondWind += AnswerRevival;
+        try
+        {
+            BattleLogic.NextBattle = battle;
+            pending = Logic.StartBattle;
+            while (pending is { } step)
+            {
+                pending = null;
+                step();
+                // Finished and replaced board movements are dropped here, as a frame would.
+                GameRuntime.Current.Tweens.Advance(0f, 0f);
+            }
+            return Logic.Battle!;
+        }
+        finally
+        {
+            BattleLogic.OnRequestPlayerInput -= PlayTurn;
+            BattleLogic.OnRequestAnimations -= FinishAnimations;
+            BattleLogic.OnPromptSecondWind -= AnswerRevival;
+        }
+    }
+
+    public void Dispose() => GameObject.DestroyImmediate(root);
+
+    private void PlayTurn() => pending = () => Solver.SimulatePuzzleInput();
+
+    private void FinishAnimations() => pending = BattleView.RaiseAnimationsCompleted;
+
+    private void AnswerRevival() =>
+        pending = AcceptRevival ? BattleView.RaiseSecondWindTriggered : BattleView.RaiseSecondWindFailed;
+}

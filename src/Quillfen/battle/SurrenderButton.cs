@@ -1,0 +1,44 @@
+using Quillfen.Engine;
+
+namespace Quillfen;
+
+/// <summary>Asks whether the player really wants to give up the battle, and ends it if so.</summary>
+public sealed class SurrenderButton : Component
+{
+    public GenericPanel? settingsPanel;
+
+    private BattleLogic? battleLogic;
+    private ConfirmationPanel? confirmationPanel;
+    private Button? button;
+
+    protected override void OnCreated()
+    {
+        confirmationPanel = FindObjectOfType<ConfirmationPanel>();
+        battleLogic = FindObjectOfType<BattleLogic>();
+        if (battleLogic == null) GameObject.SetActive(false);
+        if (confirmationPanel == null) Log.Error("Surrender Button requires a confirmation panel in the scene!");
+    }
+
+    protected override void OnEnabled()
+    {
+        button = GetComponent<Button>();
+        if (button != null) button.OnClick += PromptSurrender;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (button != null) button.OnClick -= PromptSurrender;
+    }
+
+    public void PromptSurrender() => confirmationPanel?.Open("Do you really wish to surrender?", Surrender, "No", "Yes");
+
+    public void Surrender(bool accepted)
+    {
+        if (accepted)
+        {
+            battleLogic?.Surrender();
+            settingsPanel?.ClosePanel(false);
+        }
+        confirmationPanel?.ClosePanel();
+    }
+}

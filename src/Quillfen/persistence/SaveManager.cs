@@ -1,0 +1,169 @@
+using System.Collections;
+using Quillfen.Engine;
+
+namespace Quillfen;
+
+/// <summary>
+/// Keeps the player state in the local save file and, where the platform has one, the cloud saved game.
+/// Loads once at start-up, then saves after important actions and whenever the game loses focus or quits.
+/// Nothing here ever throws: every file and cloud error is logged and the game goes on with the state in memory.
+/// </summary>
+public sealed partial class SaveManager : Service<SaveManager>
+{
+    public const string saveFileName = "PlayerData.QF";
+    public const string remoteSaveName = "PlayerDataQF";
+
+    private const int SERVICE_CHECKS = 3;
+    private const float SERVICE_CHECK_INTERVAL = 1f;
+    private const float PULL_WAIT = 3f;
+
+    public static string saveFileDirectory { get; private set; } = "";
+
+    public static string saveFilePath => saveFileDirectory == "" ? "" : Path.Combine(saveFileDirectory, saveFileName);
+
+    public static bool playerDataIsLoaded { get; private set; }
+
+    public static float timeAtLastSave { get; private set; }
+
+    /// <summary>The platform's cloud saved games; null where there are none (the desktop), which skips every cloud step.</summary>
+    public static ICloudSaveService? CloudSave { get; set; }
+
+    /// <summary>Raised once, when the start-up load has finished.</summary>
+    public static event Action? OnPlayerDataLoaded;
+
+    protected override void OnServiceCreated()
+    {
+        saveFileDirectory = GamePaths.DataFolder;
+        playerDataIsLoaded = false;
+        timeAtLastSave = 0f;
+    }
+
+    protected override void OnStart() => StartRoutine(LoadPlayerData());
+
+    protected override void OnFocusChanged(bool hasFocus)
+    {
+        if (!hasFocus) SaveAndUpload();
+    }
+
+    protected override void OnQuit() => SaveAndUpload();
+
+    private IEnumerator LoadPlayerData()
+    {
+        try
+        {
+            PlayerData.Instance.ResetPlayerData();
+        }
+        catch (Exception e)
+        {
+            Log.Error("Error starting a new game: " + e.Message);
+        }
+        LoadFromLocalFile();
+        if (CloudSave is { } cloud)
+        {
+            Log.Info("Checking if the game services are initialised...");
+            for (int i = 0; i < SERVICE_CHECKS && !cloud.IsInitialised; i++) yield return Wait.RealSeconds(SERVICE_CHECK_INTERVAL);
+            if (cloud.IsInitialised)
+            {
+                Log.Info("Downloading save data from Google...");
+                PullFromRemote();
+                yield return Wait.RealSeconds(PULL_WAIT);
+            }
+            else Log.Info("The game services are still not initialised.");
+        }
+        playerDataIsLoaded = true;
+        OnPlayerDataLoaded?.Invoke();
+    }
+
+    private void SaveAndUpload()
+    {
+        if (!playerDataIsLoaded) return;
+        SavePlayerData();
+        PushToRemote();
+    }
+
+    /// <summary>Counts the play time since the last save, then writes the local file (no upload).</summary>
+    public static void SavePlayerData()
+    {
+        float now = GameTime.UnscaledTime;
+        PlayerData.Instance.AddTimePlayed(now - timeAtLastSave);
+        timeAtLastSave = now;
+        SaveToLocalFile();
+    }
+
+    public static void SaveToLocalFile()
+    {
+        try
+        {
+            Log.Info("Creating new local save file...");
+            if (!Directory.Exists(saveFileDirectory))
+            {
+                Log.Info("Creating save file directory...");
+                Directory.CreateDirectory(saveFileDirectory);
+            }
+            SaveFiles.Write(saveFilePath, SaveFormat.WriteBytes(PlayerData.Instance));
+            Log.Info("Saved game locally!");
+        }
+        catch (Exception e)
+        {
+            Log.Error("Error saving game locally: " + e.Message);
+        }
+    }
+
+    /// <summary>
+    /// Loads the local file when there is one. An unreadable file is kept aside and the previous save tried before
+    /// a new game is started, so progress is never overwritten unread. Always ends with a save.
+    /// </summary>
+    public static void LoadFromLocalFile()
+    {
+        try
+        {
+            if (File.Exists(saveFilePath))
+            {
+                PlayerData.Instance = SaveFiles.Load(saveFilePath);
+                Log.Info("Local save file loaded.");
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error("Error loading local save file.");
+            Log.Error($"{e.GetType().Name}: {e.Message}");
+            RecoverFromUnreadableFile();
+        }
+        SavePlayerData();
+    }
+
+    private static void RecoverFromUnreadableFile()
+    {
+        try
+        {
+            string kept = SaveFiles.KeepCorrupt(saveFilePath);
+            Log.Warning($"The unreadable save file was kept as {Path.GetFileName(kept)}.");
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Could not keep the unreadable save file: {e.Message}");
+        }
+        string backup = SaveFiles.BackupPath(saveFilePath);
+        try
+        {
+            if (File.Exists(backup))
+            {
+                PlayerData.Instance = SaveFiles.Load(backup);
+                Log.Warning($"Loaded the previous save from {Path.GetFileName(backup)} instead.");
+                return;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The previous save could not be read either: {e.GetType().Name}: {e.Message}");
+        }
+        try
+        {
+            PlayerData.Instance.ResetPlayerData();
+        }
+        catch (Exception e)
+        {
+            Log.Error("Error starting a new game: " + e.Message);
+        }
+    }
+}

@@ -1,0 +1,124 @@
+namespace Quillfen;
+
+/// <summary>
+/// Makes a freshly read state safe to hand to the game. What has one obvious sound form is mended (slot arrays
+/// to their fixed lengths, holes in lists dropped, currencies at 0 or more, a missing map or boss list
+/// regenerated); what cannot be mended without inventing data (unknown catalogue IDs, undefined enumeration
+/// values, non-finite numbers, impossible item levels) makes the save unreadable.
+/// </summary>
+internal static class SaveRepair
+{
+    /// <summary>Six equipped items of this level and the top rarity still sum to a value that fits an int.</summary>
+    public const int MAX_ITEM_LEVEL = 100_000;
+
+    public static void Check(PlayerData player)
+    {
+        var catalogue = DataManager.Instance;
+        Require(float.IsFinite(player.TimePlayed), "play time");
+        player.TimePlayed = Math.Max(0f, player.TimePlayed);
+        RequireIndex(player.CharacterID, catalogue.CharacterData.Count, "character");
+        player.Gold = Math.Max(0, player.Gold);
+        player.Shards = Math.Max(0, player.Shards);
+        player.Gems = Math.Max(0, player.Gems);
+        player.PrestigeTokens = Math.Max(0, player.PrestigeTokens);
+
+        player.Equipment = Slots(player.Equipment, PlayerData.EQUIPMENT_SLOTS);
+        player.Backpack = Slots(player.Backpack, PlayerData.BACKPACK_SLOTS);
+
+        // Only the last window counts, and each entry is kept small enough that the window's sum cannot overflow.
+        var damage = player.DamageTracker;
+        if (damage.Count > PlayerData.DAMAGE_AVERAGE_TRACK) damage.RemoveRange(0, damage.Count - PlayerData.DAMAGE_AVERAGE_TRACK);
+        for (int i = 0; i < damage.Count; i++) damage[i] = Math.Clamp(damage[i], 0, int.MaxValue / PlayerData.DAMAGE_AVERAGE_TRACK);
+
+        player.ActiveQuests.RemoveAll(quest => quest == null);
+        if (player.ActiveQuests.Count > PlayerData.MAX_QUESTS) player.ActiveQuests.RemoveRange(PlayerData.MAX_QUESTS, player.ActiveQuests.Count - PlayerData.MAX_QUESTS);
+        foreach (var quest in player.ActiveQuests) CheckQuest(quest);
+
+        player.DailyQuestExpiryTick = Math.Clamp(player.DailyQuestExpiryTick, DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks);
+
+        if (player.Map is not { Biomes.Count: > 0 }) player.Map = catalogue.GenerateNewGameMap();
+        else CheckMap(player.Map);
+
+        player.CurrentMilestone = Math.Clamp(player.CurrentMilestone, -1, catalogue.MilestoneData.Count - 1);
+
+        player.BossBattles.RemoveAll(boss => boss == null);
+        if (player.BossBattles.Count == 0) player.BossBattles = catalogue.GenerateBosses();
+        foreach (var boss in player.BossBattles) CheckBoss(boss);
+
+        player.UnlockedThemes = [.. player.UnlockedThemes.Where(id => id >= 0 && id < catalogue.Themes.Count).Distinct()];
+    }
+
+    private static Item?[] Slots(Item?[] read, int length)
+    {
+        var slots = new Item?[length];
+        Array.Copy(read, slots, Math.Min(read.Length, length));
+        foreach (var item in slots) CheckItem(item);
+        return slots;
+    }
+
+    private static void CheckItem(Item? item)
+    {
+        if (item == null) return;
+        var catalogue = DataManager.Instance;
+        RequireIndex(item.ID, catalogue.ItemData.Count, "item");
+        Require(Enum.IsDefined(item.Rarity), "item rarity");
+        Require(item.Level is >= 1 and <= MAX_ITEM_LEVEL, "item level");
+        Require(float.IsFinite(item.Damage) && float.IsFinite(item.Armor) && float.IsFinite(item.Health), "item stats");
+        item.Enchantments.RemoveAll(enchantment => enchantment == null);
+        foreach (var enchantment in item.Enchantments)
+        {
+            RequireIndex(enchantment.ID, catalogue.EnchantmentData.Count, "enchantment");
+            Require(float.IsFinite(enchantment.Value), "enchantment value");
+        }
+    }
+
+    private static void CheckItems(List<Item> items)
+    {
+        items.RemoveAll(item => item == null);
+        foreach (var item in items) CheckItem(item);
+    }
+
+    private static void CheckQuest(Quest quest)
+    {
+        quest.Tasks.RemoveAll(task => task == null);
+        CheckItems(quest.Reward.Items);
+    }
+
+    private static void CheckMap(GameMap map)
+    {
+        map.Biomes.RemoveAll(biome => biome == null);
+        foreach (var biome in map.Biomes)
+        {
+            Require(Enum.IsDefined(biome.Type), "biome");
+            biome.Locations.RemoveAll(location => location == null);
+            foreach (var location in biome.Locations)
+            {
+                Require(Enum.IsDefined(location.Biome), "location biome");
+                if (location is BattleLocation { EnemyIDs: { } enemies })
+                    foreach (int id in enemies) RequireIndex(id, DataManager.Instance.CharacterData.Count, "enemy");
+                else if (location is MarketLocation market)
+                {
+                    var items = new Item?[DataManager.ITEM_MARKET_MAX];
+                    Array.Copy(market.Items, items, Math.Min(market.Items.Length, items.Length));
+                    foreach (var item in items) CheckItem(item);
+                    market.Items = items;
+                }
+            }
+        }
+    }
+
+    private static void CheckBoss(BossBattleData boss)
+    {
+        RequireIndex(boss.CharacterID, DataManager.Instance.CharacterData.Count, "boss");
+        RequireIndex(boss.MilestoneDataID, DataManager.Instance.MilestoneData.Count, "boss milestone");
+        Require(Enum.IsDefined(boss.Biome), "boss biome");
+        CheckItems(boss.Items);
+    }
+
+    private static void RequireIndex(int id, int count, string what) => Require(id >= 0 && id < count, what);
+
+    private static void Require(bool condition, string what)
+    {
+        if (!condition) throw new InvalidDataException($"The save holds an impossible {what}.");
+    }
+}

@@ -1,0 +1,62 @@
+using Quillfen.Engine;
+
+namespace Quillfen;
+
+/// <summary>One piece of the puzzle board: its type, where it sits, and the touches it reports.</summary>
+public sealed class Block : Component, IPointerDownHandler, IPointerEnterHandler, IPointerUpHandler
+{
+    public enum Type
+    {
+        None = -1,
+        Air = 0,
+        Fire = 1,
+        Water = 2,
+        Earth = 3,
+        Shield = 4,
+        Heart = 5,
+        Wildcard = 6,
+        Bomb = 7,
+    }
+
+    public const int TYPE_COUNT = 8;
+
+    /// <summary>Art names of the pictures in type order, for whoever fills <see cref="typeSprites"/>.</summary>
+    public static readonly IReadOnlyList<string> SPRITE_NAMES =
+    [
+        "block_air", "block_fire", "block_water", "block_earth", "block_shield", "block_heart", "block_wildcard", "block_bomb",
+    ];
+
+    /// <summary>One picture per type, indexed by the type's value.</summary>
+    public Sprite?[] typeSprites = new Sprite?[TYPE_COUNT];
+
+    private Image? blockImage;
+
+    public static event Action<Block>? OnSelectBlock;
+
+    public static event Action<Block>? OnEnterBlock;
+
+    public static event Action<Block>? OnReleaseBlock;
+
+    public Type BlockType { get; set; } = Type.None;
+
+    /// <summary>Column and row on the board; row 0 is the bottom row.</summary>
+    public (int X, int Y) Coordinates { get; set; }
+
+    public bool Selected { get; set; }
+
+    /// <summary>Shows a type's picture without changing <see cref="BlockType"/> (a wildcard shows its chain's type).</summary>
+    public void SetSpriteByType(Type type)
+    {
+        blockImage ??= GetComponent<Image>();
+        if (blockImage is null || type == Type.None) return;
+        blockImage.Sprite = typeSprites[(int)type];
+    }
+
+    public void OnPointerDown(PointerEvent e) => OnSelectBlock?.Invoke(this);
+
+    public void OnPointerEnter(PointerEvent e) => OnEnterBlock?.Invoke(this);
+
+    public void OnPointerUp(PointerEvent e) => OnReleaseBlock?.Invoke(this);
+
+    protected override void OnCreated() => blockImage = GetComponent<Image>();
+}

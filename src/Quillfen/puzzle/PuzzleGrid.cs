@@ -1,0 +1,161 @@
+using System.Numerics;
+using Quillfen.Engine;
+
+namespace Quillfen;
+
+/// <summary>
+/// The square board of blocks: seeded generation, selection by touch, the chain rules, confirmation with bombs,
+/// and breaking, falling and refilling. Blocks rest on the cells of a grid layout and move between them.
+/// </summary>
+public sealed partial class PuzzleGrid : Component
+{
+    public const float SHUFFLE_TIME = 0.25f;
+    public const float SELECT_SCALE = 0.9f;
+    public const float SELECT_SCALE_TIME = 0.1f;
+    public const float DROP_SCALE_TIME = 0.15f;
+    public const int BOMB_CHAIN_LENGTH = 6;
+    public const int MIN_CHAIN_LENGTH = 3;
+    public const int START_SEED_COUNT = 1_000_000;
+
+    /// <summary>Generation weights of Air … Wildcard in type order; bombs are never generated.</summary>
+    public static readonly IReadOnlyList<int> BLOCK_WEIGHTS = [10, 10, 10, 10, 8, 8, 2];
+
+    public GridLayout? gridLayoutGroup;
+    public LineDrawer? selectionLine;
+
+    /// <summary>The board's blocks and layout cells in layout order: element x + d·y sits at column x, row y (row 0 at the bottom).</summary>
+    public Block[] blockArray = [];
+    public RectTransform[] cellArray = [];
+    public float gravityTime = 1.25f;
+    public Ease gravityEase = Ease.OutExpo;
+
+    private readonly List<Block> selectedBlocks = [];
+    private int dimension;
+    private Block[,] blocks = new Block[0, 0];
+    private RectTransform[,] gridLayoutCells = new RectTransform[0, 0];
+    private bool selectionMode;
+    private bool isEnabled = true;
+    private bool isAnimating;
+    private int gridSeed;
+    private int[,] seededGrid = new int[0, 0];
+    private int[] currentGenerationRow = [];
+
+    /// <summary>After every block added to or removed from the selection; the list is live, use it during the call.</summary>
+    public static event Action<List<Block>>? OnBlockSelectionChanged;
+
+    /// <summary>Once per confirmed selection, before any block breaks; the list is live, use it during the call.</summary>
+    public static event Action<List<Block>>? OnBlockSelectionConfirmed;
+
+    public bool IsEnabled => isEnabled;
+
+    public bool IsAnimating => isAnimating;
+
+    public bool SelectionMode => selectionMode;
+
+    public int GridSeed => gridSeed;
+
+    public IReadOnlyList<Block> SelectedBlocks => selectedBlocks;
+
+    public Block[,] GetBlocks() => blocks;
+
+    public int GetGridDimension() => dimension;
+
+    public void EnableGrid() => isEnabled = true;
+
+    public void DisableGrid() => isEnabled = false;
+
+    protected override void OnCreated()
+    {
+        dimension = (int)Math.Sqrt(blockArray.Length);
+        blocks = new Block[dimension, dimension];
+        gridLayoutCells = new RectTransform[dimension, dimension];
+        seededGrid = new int[dimension, 2 * dimension];
+        currentGenerationRow = new int[dimension];
+        gridLayoutGroup?.Rebuild();
+        for (int x = 0; x < dimension; x++)
+        for (int y = 0; y < dimension; y++)
+        {
+            var block = blockArray[x + dimension * y];
+            var cell = cellArray[x + dimension * y];
+            block.Coordinates = (x, y);
+            block.GameObject.Name = $"({x}, {y})";
+            block.Transform.SizeDelta = cell.Size;
+            block.Transform.Position = cell.Position;
+            blocks[x, y] = block;
+            gridLayoutCells[x, y] = cell;
+        }
+        Block.OnSelectBlock += HandleBlockPressed;
+        Block.OnEnterBlock += HandleBlockEntered;
+        Block.OnReleaseBlock += HandleBlockReleased;
+    }
+
+    protected override void OnStart()
+    {
+        GenerateGrid(GameRandom.Range(0, START_SEED_COUNT));
+        isEnabled = false;
+    }
+
+    protected override void OnDestroyed()
+    {
+        Block.OnSelectBlock -= HandleBlockPressed;
+        Block.OnEnterBlock -= HandleBlockEntered;
+        Block.OnReleaseBlock -= HandleBlockReleased;
+    }
+
+    /// <summary>
+    /// Fills the board from the seed: each column gets a cycle of 2d types, the first d shown bottom-up and the rest
+    /// used by refills. Afterwards the shared generator is reseeded from the clock, so later draws do not follow from the seed.
+    /// </summary>
+    public void GenerateGrid(int seed)
+    {
+        gridSeed = seed;
+        GameRandom.Seed(seed);
+        Array.Clear(currentGenerationRow);
+        for (int x = 0; x < dimension; x++)
+        for (int k = 0; k < 2 * dimension; k++)
+            seededGrid[x, k] = DataManager.WeightBasedRandomIndex(BLOCK_WEIGHTS);
+        for (int x = 0; x < dimension; x++)
+        for (int y = 0; y < dimension; y++)
+            GenerateBlock(blocks[x, y]);
+        GameRandom.Seed(DateTime.Now.Millisecond);
+    }
+
+    private void GenerateBlock(Block block)
+    {
+        int x = block.Coordinates.X;
+        block.BlockType = (Block.Type)seededGrid[x, currentGenerationRow[x]];
+        currentGenerationRow[x] = (currentGenerationRow[x] + 1) % (2 * dimension);
+        block.SetSpriteByType(block.BlockType);
+    }
+
+    /// <summary>Swaps every cell with a random one; types and column cycles stay, and nothing ensures a chain remains.</summary>
+    public void ShuffleCurrentGrid()
+    {
+        for (int x = 0; x < dimension; x++)
+        for (int y = 0; y < dimension; y++)
+        {
+            int a = GameRandom.Range(0, dimension);
+            int b = GameRandom.Range(0, dimension);
+            var first = blocks[x, y];
+            var second = blocks[a, b];
+            blocks[x, y] = second;
+            blocks[a, b] = first;
+            second.Coordinates = (x, y);
+            first.Coordinates = (a, b);
+            MoveToCell(first, SHUFFLE_TIME, Tween.DefaultEase);
+            MoveToCell(second, SHUFFLE_TIME, Tween.DefaultEase);
+        }
+    }
+
+    /// <summary>Moves a block to its cell; a block already resting there needs no movement and gets none (null).</summary>
+    private Tween? MoveToCell(Block block, float duration, Ease ease)
+    {
+        FinishMovement(block);
+        var target = gridLayoutCells[block.Coordinates.X, block.Coordinates.Y].Position;
+        if (block.Transform.Position == target) return null;
+        return block.Transform.MoveTo(target, duration).SetEase(ease).SetTarget(block);
+    }
+
+    // Movements are keyed on the block and scale changes on its transform, so finishing one leaves the other alone.
+    private static void FinishMovement(Block block) => Tween.Kill(block, complete: true);
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Quillfen.Engine;
+using Effect = Quillfen.AudioManager.SoundEffect;
+
+namespace Quillfen.Tests;
+
+public sealed class BattleViewTests
+{
+    [Fact]
+    public void A_heal_without_damage_plays_no_attack_no_hit_and_no_texts_but_refreshes_the_bars()
+    {
+        using var screen = new BattleScreenFixture(withAudio: true);
+        var player = BattleScreenFixture.Fighter(0, health: 50f);
+        var enemy = BattleScreenFixture.Fighter(1);
+        screen.Start(BattleScreenFixture.Battle(player, Battle.BattleType.Adventure, enemy, BattleScreenFixture.Fighter(2)));
+        screen.Recording.Clear();
+
+        player.Heal(25f);
+        var shown = screen.PlayTurn(new BattleAction(player, enemy) { Heal = 25f });
+
+        Assert.Empty(shown);
+        var effects = screen.EffectsPlayed();
+        Assert.Equal([BattleScreenFixture.Clip(Effect.Heal)], effects);
+        Assert.NotEqual("Attack", screen.View.playerFrontliner!.animator!.Current?.Name);
+        Assert.NotEqual("Hit", screen.View.enemyFrontliner!.animator!.Current?.Name);
+        Assert.Equal("75", screen.View.playerVitality!.healthText!.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void An_echo_plays_two_sequences_each_with_the_texts_of_both_resolutions()
+    {
+        using var screen = new BattleScreenFixture();
+        var player = BattleScreenFixture.Fighter(0);
+        var enemy = BattleScreenFixture.Fighter(1, health: 1000f);
+        enemy.HealthMax = 1000f;
+        screen.Start(BattleScreenFixture.Battle(player, Battle.BattleType.Adventure, enemy, BattleScreenFixture.Fighter(2)));
+
+        var first = new BattleAction(player, enemy) { Damage = 30f };
+        first.Triggers.Add(0);
+        var echo = first.Copy();
+        echo.Triggers.Add(2);
+
+        var shown = screen.PlayTurn(first, echo);
+
+        Assert.Equal(["Echo Attack!", "Critical Strike!", "Echo Attack!", "Critical Strike!"], shown);
+        Assert.Equal(1, screen.AnimationsCompleted);
+    }
+
+    [Fact]
+    public void An_evaded_hit_shows_only_evaded_in_white_and_misses()
+    {
+        using var screen = new BattleScreenFixture(withAudio: true);
+        var player = BattleScreenFixture.Fighter(0);
+        var enemy = BattleScreenFixture.Fighter(1);
+        screen.Start(BattleScreenFixture.Battle(player, Battle.BattleType.Adventure, enemy, BattleScreenFixture.Fighter(2)));
+        screen.Recording.Clear();
+        var action = new BattleAction(player, enemy) { Damage = 50f };
+        action.Triggers.AddRange([7, 26]);
+
+        var shown = screen.PlayTurn(action);
+
+        Assert.Equal(["Evaded!"], shown);
+        Assert.Equal(Color.White, screen.View.battleFeedback!.feedbackTexts[0].Color.WithAlpha(1f));
+        Assert.Equal([BattleScreenFixture.Clip(Effect.AttackSwing), BattleScreenFixture.Clip(Effect.AttackMiss)], screen.EffectsPlayed());
+    }
+
+    [Theory]
+    [InlineData(30f, true)]
+    [InlineData(10f, false)]
+    public void A_hit_above_a_sixth_of_the_defenders_vitality_shakes_the_stage_and_sounds_powerful(float damage, bool powerful)
+    {
+        using var screen = new BattleScreenFixture(withAudio: true);
+        var player = BattleScreenFixture.Fighter(0);
+        var enemy = BattleScreenFixture.Fighter(1);
+        screen.Start(BattleScreenFixture.Battle(player, Battle.BattleType.Adventure, enemy, BattleScreenFixture.Fighter(2)));
+        screen.Recording.Clear();
+        var stage = screen.View.battleBackground!.Transform;
+        float furthest = 0f;
+
+        BattleScreenFixture.Raise("OnBattleActionResolved", new BattleAction(player, enemy) { Damage = damage });
+        BattleScreenFixture.Raise("OnRequestAnimations");
+        for (int i = 0; i < 60; i++)
+        {
+            screen.Host.StepFrame();
+            furthest = MathF.Max(furthest, stage.AnchoredPosition.Length());
+        }
+
+        var effects = screen.EffectsPlayed();
+        Assert.Equal(BattleScreenFixture.Clip(powerful ? Effect.AttackPowerful : Effect.AttackHit), effects[^1]);
+        Assert.Equal(powerful, furthest > 1f);
+        Assert.Equal(Vector2.Zero, stage.AnchoredPosition);
+    }
+
+    [Fact]
+    public void The_defender_dies_only_when_the_defending_frontliner_is_dead_after_the_turn()
+    {
+        using var screen = new BattleScreenFixture();
+        var player = BattleScreenFixture.Fighter(0);
+        var enemy = BattleScreenFixture.Fighter(1);
+        var battle = BattleScreenFixture.Battle(player, Battle.BattleType.Adventure, enemy, BattleScreenFixture.Fighter(2));
+        screen.Start(battle);
+
+        enemy.Kill();
+        screen.PlayTurn(new BattleAction(player, enemy) { Damage = 100f });
+
+        Assert.Equal("Die", screen.View.enemyFrontliner!.animator!.Current?.Name);
+        Assert.Equal(0f, screen.View.enemyFrontliner.label!.Color.A, 2);
+    }
+
+    [Fact]
+    public void Input_unlocks_the_board_and_a_resolved_action_locks_it_again()
+    {
+        using var screen = new BattleScreenFixture();
+        var grid = new GameObject("Board", screen.Screen.BoardArea).AddComponent<PuzzleGrid>();
+        var player = BattleScreenFixture.Fighter(0);
+        var enemy = BattleScreenFixture.Fighter(1);
+        screen.Start(BattleScreenFixture.Battle(player, Battle.BattleType.Adventure, enemy, BattleScreenFixture.Fighter(2)));
+        var blocker = screen.View.inputBlocker!;
+
+        BattleScreenFixture.Raise("OnRequestPlayerInput");
+        screen.Host.StepSeconds(0.3f);
+        Assert.True(grid.IsEnabled);
+        Assert.Equal((0f, false), (blocker.Alpha, blocker.BlocksTouches));
+
+        BattleScreenFixture.Raise("OnBattleActionResolved", new BattleAction(player, enemy) { Damage = 5f });
+        screen.Host.StepSeconds(0.3f);
+        Assert.False(grid.IsEnabled);
+        Assert.Equal((1f, true), (blocker.Alpha, blocker.BlocksTouches));
+    }
+
+    [Fact]
+    public void A_declined_revival_offer_reports_the_failure()
+    {
+        using var screen = new BattleScreenFixture();
+        int failed = 0;
+        void Fail() => failed++;
+        BattleView.OnSecondWindFailed += Fail;
+        try
+        {
+            BattleScreenFixture.Raise("OnPromptSecondWind");
+        }
+        finally
+        {
+            BattleView.OnSecondWindFailed -= Fail;
+        }
+        Assert.Equal(1, failed);
+    }
+}

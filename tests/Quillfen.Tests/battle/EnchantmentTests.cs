@@ -1,0 +1,216 @@
+namespace Quillfen.Tests;
+
+public sealed class EnchantmentTests
+{
+    private const float ON = 0.5f;
+
+    private static BattleFixture Fight(float block = 0f, float armor = 0f)
+    {
+        var fixture = new BattleFixture();
+        fixture.Enemy.Block = block;
+        fixture.Enemy.Armor = fixture.Enemy.ArmorMax = armor;
+        fixture.Start();
+        return fixture;
+    }
+
+    [Fact]
+    public void CriticalStrikeTriplesTheBaseDamage()
+    {
+        using var f = Fight();
+        f.Player.Enchantments![BattleLogic.CRITICAL_STRIKE] = ON;
+        var script = f.Script(BattleFixture.Hit(0));
+        f.PlayerHits(10);
+        Assert.Equal(70f, f.Enemy.Health, 4);
+        Assert.Equal([0], f.Resolved.Single().Triggers);
+        Assert.Equal(0, script.ValuesLeft);
+    }
+
+    [Theory]
+    [InlineData(20f, new int[0], 15f, 95f, new int[0])]
+    [InlineData(20f, new[] { 1 }, 20f, 90f, new[] { 1 })]
+    [InlineData(20f, new[] { 9 }, 10f, 100f, new[] { 9 })]
+    [InlineData(20f, new[] { 1, 9 }, 15f, 95f, new int[0])]
+    [InlineData(3f, new int[0], 0f, 93f, new int[0])]
+    public void ArmourTakesItsShareUnlessPiercedOrAbsorbed(float armor, int[] firing, float armorLeft, float healthLeft, int[] recorded)
+    {
+        using var f = Fight(block: 0.5f, armor: armor);
+        f.Player.Enchantments![BattleLogic.ARMOR_PIERCE] = ON;
+        f.Enemy.Enchantments![BattleLogic.ABSORPTION] = ON;
+        f.Script(BattleFixture.Hit(firing));
+        f.PlayerHits(10);
+        Assert.Equal(armorLeft, f.Enemy.Armor, 4);
+        Assert.Equal(healthLeft, f.Enemy.Health, 4);
+        Assert.Equal(recorded, f.Resolved.Single().Triggers);
+    }
+
+    [Fact]
+    public void VenomAddsDamagePerStackGatheredBeforeTheHit()
+    {
+        using var f = Fight();
+        f.Player.Enchantments![BattleLogic.VENOM] = 0.5f;
+        f.Script(BattleFixture.Hit().Concat(BattleFixture.Hit()).Concat(BattleFixture.Hit()));
+        f.PlayerHits(10);
+        f.PlayerHits(10);
+        f.PlayerHits(10);
+        Assert.Equal([10f, 15f, 20f], f.Resolved.Select(a => a.Damage));
+        Assert.Equal(3, f.Enemy.VenomStacks);
+        Assert.Equal(55f, f.Enemy.Health, 4);
+    }
+
+    [Fact]
+    public void AnEvadedHealChainHealsNothingAndStillTestsTheShuffle()
+    {
+        using var f = Fight();
+        f.Player.Health = 50;
+        f.Enemy.Enchantments![BattleLogic.EVASION] = ON;
+        f.Player.Enchantments![BattleLogic.SHUFFLE] = ON;
+        var script = f.Script([0f, 0f, 1f]);
+        f.PlayerHits(0, heal: 20);
+        Assert.Equal(50f, f.Player.Health);
+        Assert.Equal([7, 26], f.Resolved.Single().Triggers);
+        Assert.Equal(0, script.ValuesLeft);
+    }
+
+    [Fact]
+    public void AnEchoAfterAKillRepeatsTheKillEffectsAndTheAnnouncement()
+    {
+        using var f = Fight();
+        f.Enemy.Health = 5;
+        f.Player.Health = 50;
+        f.Player.Enchantments![BattleLogic.ECHO_ATTACK] = ON;
+        f.Player.Enchantments[BattleLogic.KILL_HEAL] = 0.1f;
+        var killed = new List<Battler>();
+        BattleLogic.OnBattlerKilled += killed.Add;
+        try
+        {
+            f.Script(BattleFixture.Resolution().Append(0f).Concat(BattleFixture.Resolution()));
+            f.PlayerHits(10);
+        }
+        finally
+        {
+            BattleLogic.OnBattlerKilled -= killed.Add;
+        }
+        Assert.Equal([f.Enemy, f.Enemy], killed);
+        Assert.Equal(70f, f.Player.Health, 4);
+        Assert.Equal(2, f.Resolved.Count);
+        Assert.Same(f.Resolved[0].Triggers, f.Resolved[1].Triggers);
+        Assert.Equal([4, 2, 4], f.Resolved[1].Triggers);
+    }
+
+    [Fact]
+    public void ANullificationBlocksChanceEnchantmentsForOneActionOnly()
+    {
+        using var f = Fight();
+        f.Player.IsNullified = true;
+        f.Player.Enchantments![BattleLogic.CRITICAL_STRIKE] = 1f;
+        f.Player.Enchantments[BattleLogic.VENOM] = 0.5f;
+        f.Player.Enchantments[BattleLogic.FIRE_POWER] = 0.5f;
+        // Nullified: only the defender's evasion, absorption and reflection draw; the echo test after it draws again.
+        var script = f.Script([1f, 1f, 1f, 1f, .. BattleFixture.Hit()]);
+        var action = f.Logic.GenerateBlockAction(BattleFixture.Blocks(Block.Type.Fire, Block.Type.Fire, Block.Type.Fire));
+        f.Logic.PerformAction(action);
+        Assert.False(f.Player.IsNullified);
+        Assert.Equal([5], f.Resolved[0].Triggers);
+        Assert.Equal(f.PlayerData.Character.Damage * 3 * 1.5f, f.Resolved[0].Damage, 3);
+        f.PlayerHits(10);
+        Assert.Contains(0, f.Resolved[1].Triggers);
+        Assert.Equal(0, script.ValuesLeft);
+    }
+
+    [Fact]
+    public void StunAndNullifyMarkTheTargetAndANullifiedTargetCannotReflect()
+    {
+        using var f = Fight();
+        f.Player.Enchantments![BattleLogic.STUN] = ON;
+        f.Player.Enchantments[BattleLogic.NULLIFY] = ON;
+        f.Enemy.Enchantments![BattleLogic.REFLECTION] = 1f;
+        // The reflection test is skipped once the target is nullified, so one draw fewer.
+        f.Script([1f, 1f, 1f, 1f, 1f, 0f, 0f, 1f, 1f, 1f]);
+        f.PlayerHits(10);
+        Assert.True(f.Enemy.IsStunned);
+        Assert.True(f.Enemy.IsNullified);
+        Assert.Equal([11, 14], f.Resolved.Single().Triggers);
+        Assert.Equal(100f, f.Player.Health);
+    }
+
+    [Fact]
+    public void ReflectionSendsAFifthBack()
+    {
+        using var f = Fight();
+        f.Enemy.Enchantments![BattleLogic.REFLECTION] = ON;
+        f.Script(BattleFixture.Hit(10));
+        f.PlayerHits(10);
+        Assert.Equal(98f, f.Player.Health, 4);
+        Assert.Equal(92f, f.Enemy.Health, 4);
+    }
+
+    [Fact]
+    public void SmiteHealStrikeLifeStealAndArmourSteal()
+    {
+        using var f = Fight(block: 1f, armor: 5f);
+        f.Player.Health = 50;
+        f.Player.Enchantments![BattleLogic.SMITE] = ON;
+        f.Player.Enchantments[BattleLogic.HEAL_STRIKE] = 0.5f;
+        f.Player.Enchantments[BattleLogic.LIFE_STEAL] = 0.5f;
+        f.Player.Enchantments[BattleLogic.ARMOR_STEAL] = 0.5f;
+        f.Script(BattleFixture.Hit(25));
+        f.PlayerHits(10, heal: 4);
+        // 10 + smite 10 + heal strike 2 = 22: armour holds 5, health takes 17.
+        var action = f.Resolved.Single();
+        Assert.Equal(22f, action.Damage, 4);
+        Assert.Equal(83f, f.Enemy.Health, 4);
+        Assert.Equal(2.5f, f.Player.Armor, 4);
+        Assert.Equal(50f + 4f + 8.5f, f.Player.Health, 4);
+        Assert.Equal([25, 8, 3], action.Triggers);
+    }
+
+    [Fact]
+    public void CleaveSpreadsAQuarterOverTheLivingDefenders()
+    {
+        using var f = new BattleFixture(opponents: 3);
+        f.Battle.TeamB!.Battlers[2].Health = 0;
+        f.Start();
+        f.Player.Enchantments![BattleLogic.CLEAVE] = ON;
+        f.Script(BattleFixture.Hit(13));
+        f.PlayerHits(20);
+        Assert.Equal([77.5f, 97.5f, 0f], f.Battle.TeamB.Battlers.Select(b => b.Health));
+    }
+
+    [Fact]
+    public void CascadePassesTheOverkillOnWithoutAnnouncingTheSecondKill()
+    {
+        using var f = new BattleFixture(opponents: 2);
+        f.Battle.TeamB!.Battlers[0].Health = 5;
+        f.Battle.TeamB.Battlers[1].Health = 4;
+        f.Start();
+        f.Player.Enchantments![BattleLogic.CASCADE] = 1f;
+        f.Player.Enchantments[BattleLogic.KILL_REPAIR] = 0.1f;
+        f.Enemy.ArmorMax = 100;
+        var killed = new List<Battler>();
+        BattleLogic.OnBattlerKilled += killed.Add;
+        try
+        {
+            f.Script(BattleFixture.Hit());
+            f.PlayerHits(10);
+        }
+        finally
+        {
+            BattleLogic.OnBattlerKilled -= killed.Add;
+        }
+        Assert.Equal(-1f, f.Battle.TeamB.Battlers[1].Health, 4);
+        Assert.Equal([f.Enemy], killed);
+        Assert.Equal(10f, f.Player.Armor, 4);
+        Assert.Equal([6, 12], f.Resolved.Single().Triggers);
+    }
+
+    [Fact]
+    public void PlayerDamageIsTrackedTruncated()
+    {
+        using var f = Fight();
+        f.Script(BattleFixture.Hit());
+        int before = f.PlayerData.DamageTracker.Count;
+        f.PlayerHits(12.9f);
+        Assert.Equal(12, f.PlayerData.DamageTracker[^1]);
+        Assert.Equal(before + 1, f.PlayerData.DamageTracker.Count);
+    }
+}

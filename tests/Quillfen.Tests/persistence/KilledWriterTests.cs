@@ -1,0 +1,44 @@
+using System.Diagnostics;
+using Quillfen.SaveStress;
+
+namespace Quillfen.Tests.Persistence;
+
+public sealed class KilledWriterTests : IDisposable
+{
+    private const int KILLS = 20;
+
+    private readonly SaveFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void AWriterKilledAtRandomMomentsAlwaysLeavesASaveThatLoadsAsOneOfItsStates()
+    {
+        var random = new Random(20);
+        int next = 1;
+        for (int kill = 0; kill < KILLS; kill++)
+        {
+            using var writer = StartWriter(next);
+            var started = Stopwatch.StartNew();
+            while (!File.Exists(folder.SavePath) && started.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(2);
+            Thread.Sleep(random.Next(5, 60));
+            writer.Kill();
+            writer.WaitForExit();
+
+            var found = SaveFiles.Load(folder.SavePath);
+            int number = found.Gold;
+            Assert.InRange(number, 1, int.MaxValue);
+            Assert.Equal(SaveFormat.Write(StressStates.Build(number)), SaveFormat.Write(found));
+            next = number + 1_000;
+        }
+    }
+
+    private Process StartWriter(int first)
+    {
+        string helper = Path.Combine(AppContext.BaseDirectory, "Quillfen.SaveStress.dll");
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var start = new ProcessStartInfo(dotnet) { UseShellExecute = false };
+        foreach (string argument in new[] { "exec", helper, folder.Folder, first.ToString() }) start.ArgumentList.Add(argument);
+        return Process.Start(start) ?? throw new InvalidOperationException("The save writer did not start.");
+    }
+}
