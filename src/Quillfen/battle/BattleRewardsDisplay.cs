@@ -100,7 +100,7 @@ public sealed partial class BattleRewardsDisplay : Component
         player.AdjustGold(goldReward);
         player.AdjustShards(shardReward);
         AnnounceAcceptedBattle(completedBattle);
-        SaveManager.Instance?.SavePlayerData();
+        SaveManager.SavePlayerData();
         SceneLoader.Instance?.LoadMainMenu();
     }
 

@@ -52,7 +52,8 @@ public sealed class BattleRewardsDisplayTests : IDisposable
         Assert.Equal(rewards, new[] { 2, 5, 7 }.Select(i => game.Player.Backpack[i]));
         Assert.Equal((40, 20, 0), (game.Player.Gold, game.Player.Shards, game.Player.Gems));
         Assert.Same(battle, Assert.Single(game.Accepted));
-        Assert.True(File.Exists(game.SavePath));
+        Assert.Equal((40, 20), (game.Saved.Gold, game.Saved.Shards));
+        Assert.Equal(rewards.Select(item => item.Level), new[] { 2, 5, 7 }.Select(i => game.Saved.Backpack[i]!.Level));
         Assert.True(game.Host.StepUntil(() => game.InMainMenu, 2f));
     }
 
@@ -119,7 +120,7 @@ public sealed class BattleRewardsDisplayTests : IDisposable
         Assert.Equal((0, 0, 0), (game.Player.Gold, game.Player.Shards, game.Player.Gems));
         Assert.All(game.Player.Backpack, Assert.Null);
         Assert.Single(game.Accepted);
-        Assert.True(File.Exists(game.SavePath));
+        Assert.Equal(0, game.Saved.Gold);
         Assert.True(game.Host.StepUntil(() => game.InMainMenu, 2f));
     }
 

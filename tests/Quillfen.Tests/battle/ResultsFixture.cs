@@ -21,7 +21,12 @@ internal sealed class ResultsFixture : IDisposable
         BattleRewardsDisplay.OnAcceptBattleRewards += CountAccepted;
         Display = BattleRewardsDisplay.Create(new GameObject("Battle Screen"));
         Host.StepFrame();
+        // The save manager writes a file as it starts; only the results screen's save should be found later.
+        File.Delete(SavePath);
     }
+
+    /// <summary>The player state read back from the save file.</summary>
+    public PlayerData Saved => SaveFiles.Load(SavePath);
 
     public RecordingAudioBackend Recorder { get; } = new();
 
