@@ -1,0 +1,50 @@
+using Quillfen.Engine;
+
+namespace Quillfen;
+
+/// <summary>Colours the image on its object with the current theme's colour for its role.</summary>
+public sealed class ThemedImage : Component
+{
+    public enum Type
+    {
+        PanelPrimary = 0,
+        PanelSecondary = 1,
+        PanelHighlight = 2,
+        SlotLight = 3,
+        SlotDark = 4,
+        ButtonPositive = 5,
+        ButtonNegative = 6,
+        ButtonPrimary = 7,
+        ButtonSecondary = 8,
+        ButtonTertiary = 9,
+        ButtonQuaternary = 10,
+        ButtonQuinary = 11,
+        Background = 12,
+    }
+
+    public Type type;
+
+    private Image? image;
+
+    public void UpdateColor(Theme currentTheme)
+    {
+        if (image == null || currentTheme.ColorForRole((int)type) is not { } color) return;
+        image.Color = Color.FromBytes(color.R, color.G, color.B, color.A);
+    }
+
+    public void UpdateType(Type newType)
+    {
+        type = newType;
+        UpdateColor(DataManager.Instance.CurrentTheme);
+    }
+
+    protected override void OnCreated()
+    {
+        image = GetComponent<Image>();
+        DataManager.OnCurrentThemeChanged += UpdateColor;
+    }
+
+    protected override void OnStart() => UpdateColor(DataManager.Instance.CurrentTheme);
+
+    protected override void OnDestroyed() => DataManager.OnCurrentThemeChanged -= UpdateColor;
+}
