@@ -25,5 +25,9 @@ public static class BattleScene
         var screen = BattleScreen.Build(canvas);
         grid.GameObject.SetParent(screen.BoardArea);
         grid.GameObject.SetAsFirstSibling();
+
+        var results = new GameObject("Results Layer");
+        results.Transform.Stretch();
+        BattleRewardsDisplay.Create(results);
     }
 }

@@ -62,6 +62,8 @@ public sealed class BattleScreen
 
         var board = Box("BoardArea", root, BOARD_RECT.X, BOARD_RECT.Y, BOARD_RECT.Width, BOARD_RECT.Height);
         Image(board, PANEL);
+        // Drawn beneath the stage, so refilled blocks dropping in from above stay hidden until they reach the board.
+        board.SetAsFirstSibling();
         Image(Box("BoardEdge", root, 0, BOARD_RECT.Y - 6, Canvas.REFERENCE_WIDTH, 10), INK);
         var blockerObject = Box("InputBlocker", root, BOARD_RECT.X, BOARD_RECT.Y, BOARD_RECT.Width, BOARD_RECT.Height);
         Image(blockerObject, INK.WithAlpha(0.55f));

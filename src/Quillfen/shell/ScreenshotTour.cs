@@ -34,12 +34,14 @@ public sealed class ScreenshotTour : Component
         yield return Until(() => FindObjectOfType<StartGameButton>()?.GetComponent<Button>() is { IsInteractable: true });
         FindObjectOfType<StartGameButton>()!.StartGame();
 
-        yield return Until(() => InScene(SceneLoader.MAIN_MENU_SCENE));
-        yield return Wait.Seconds(2.5f);
+        yield return Until(() => InScene(SceneLoader.MAIN_MENU_SCENE) && LoadingScreen.Instance is { IsBlocking: false });
+        yield return Wait.Seconds(1.5f);
         Capture(MAIN_MENU_SHOT);
         FindObjectOfType<PlayButton>()!.LoadAdventureBattle();
 
-        yield return Until(() => FindObjectOfType<PuzzleGrid>() is { IsEnabled: true });
+        yield return Until(() => FindObjectOfType<PuzzleGrid>() is { IsEnabled: true } && LoadingScreen.Instance is { IsBlocking: false });
+        // Let the versus screen of a duel play out.
+        yield return Wait.Seconds(4.5f);
         var solution = FindObjectOfType<PuzzleSolver>()!.FindSolution();
         var grid = FindObjectOfType<PuzzleGrid>()!;
         foreach (var block in solution) grid.SelectBlock(block);

@@ -48,15 +48,9 @@ public static class ShellScenes
         gearImage.RaycastTarget = false;
         gear.OnClick += () => settings.Panel.OpenPanel(false);
 
-        Title(screen, new Vector2(0f, 480f));
-        var glow = ShellWidgets.Child(screen, "Glow");
-        glow.Transform.Place(ShellWidgets.Center, new Vector2(0f, 260f), new Vector2(640f, 640f));
-        var glowImage = glow.AddComponent<Image>();
-        glowImage.Sprite = ShellArt.Icon("gear");
-        glowImage.Color = ShellArt.Gold.WithAlpha(0.18f);
-        glowImage.RaycastTarget = false;
-        glow.AddComponent<RotateSpin>().rotationSpeed = 0.2f;
-        var play = ShellWidgets.MakeButton(screen, "Play", "Play", ShellWidgets.Center, new Vector2(0f, 260f), bigButton, ShellArt.Accept, 72f);
+        Scenery(screen);
+        Title(screen, new Vector2(0f, 330f));
+        var play = ShellWidgets.MakeButton(screen, "Play", "Play", ShellWidgets.BottomCenter, new Vector2(0f, -250f), bigButton, ShellArt.Accept, 72f);
         play.GameObject.AddComponent<PlayButton>();
         new GameObject(nameof(DailyQuest)).AddComponent<DailyQuest>();
     }
@@ -73,6 +67,31 @@ public static class ShellScenes
         new GameObject(nameof(MobileServices)).AddComponent<MobileServices>();
     }
 
+    /// <summary>The forest behind the menu, the hero idling on its path and a slime waiting for a fight.</summary>
+    private static void Scenery(GameObject screen)
+    {
+        var sky = ShellWidgets.Child(screen, "Scenery");
+        sky.Transform.Place(ShellWidgets.TopCenter, new Vector2(0f, 180f), new Vector2(1080f, 1080f), new Vector2(0.5f, 0f));
+        sky.AddComponent<Image>().Sprite = GameArt.Get("biome_0_background");
+        var ground = ShellWidgets.Child(screen, "Ground");
+        ground.Transform.Place(ShellWidgets.TopCenter, new Vector2(0f, 1140f), new Vector2(1080f, 240f), new Vector2(0.5f, 0f));
+        ground.AddComponent<Image>().Sprite = GameArt.Get("biome_0_ground");
+        Figure(screen, "hero", new Vector2(-230f, 940f));
+        Figure(screen, GameArt.CharacterSheetName(CharacterKind.Creature, 3, 0), new Vector2(250f, 980f), 0.75f);
+    }
+
+    private static void Figure(GameObject screen, string sheet, Vector2 position, float scale = 1f)
+    {
+        var figure = ShellWidgets.Child(screen, sheet);
+        figure.Transform.Place(ShellWidgets.TopCenter, position, new Vector2(420f, 420f) * scale);
+        var image = figure.AddComponent<Image>();
+        image.RaycastTarget = false;
+        var animator = figure.AddComponent<Animator>();
+        animator.Target = image;
+        animator.AddClip(new AnimationClip(Animator.IDLE, GameArt.CharacterClip(sheet, Animator.IDLE), 3f, Loop: true));
+        animator.SetTrigger(Animator.IDLE);
+    }
+
     private static GameObject Screen(string name)
     {
         var root = new GameObject(name);
@@ -84,6 +103,8 @@ public static class ShellScenes
 
     private static void Title(GameObject screen, Vector2 position)
     {
+        var shadow = ShellWidgets.Label(screen, "Title Shadow", "Quillfen", 150f, ShellWidgets.TopCenter, position + new Vector2(6f, 8f), new Vector2(1000f, 220f));
+        shadow.Color = Color.Black.WithAlpha(0.55f);
         var title = ShellWidgets.Label(screen, "Title", "Quillfen", 150f, ShellWidgets.TopCenter, position, new Vector2(1000f, 220f));
         title.Color = ShellArt.PanelEdge;
     }
