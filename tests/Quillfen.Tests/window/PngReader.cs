@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Quillfen.Engine.Tests.Widgets;
+namespace Quillfen.Tests;
 
 /// <summary>Reads 8-bit RGB or RGBA PNGs (what raylib writes) into RGBA pixels.</summary>
 internal static class PngReader

@@ -1,13 +1,39 @@
 using System.Diagnostics;
 using Xunit.Abstractions;
 
-namespace Quillfen.Engine.Tests.Widgets;
+namespace Quillfen.Tests;
 
-/// <summary>Runs the game in a real window (under Xvfb when there is no display) as its own process, since raylib needs the main thread.</summary>
-public class WindowTests(ITestOutputHelper output)
+/// <summary>
+/// Runs the built game as its own process in a real window (under Xvfb when there is no display), since raylib
+/// needs the main thread. Null from <see cref="Start"/> means no display can be had here, and says why.
+/// </summary>
+internal sealed class GameWindowRun
 {
-    [Fact]
-    public async Task The_gallery_renders_to_a_screenshot_that_is_not_one_flat_colour()
+    private static readonly TimeSpan TIMEOUT = TimeSpan.FromMinutes(2);
+
+    private GameWindowRun(int exitCode, bool exited, string errors)
+    {
+        ExitCode = exitCode;
+        Exited = exited;
+        Errors = errors;
+    }
+
+    public int ExitCode { get; }
+
+    public bool Exited { get; }
+
+    public string Errors { get; }
+
+    /// <summary>A folder for pictures worth keeping: CI's artefacts when it names one, else a temporary folder.</summary>
+    public static string ArtefactFolder(string name)
+    {
+        string root = Environment.GetEnvironmentVariable("QUILLFEN_ARTIFACTS") is { Length: > 0 } ci ? ci : Path.GetTempPath();
+        string folder = Path.Combine(root, "screens", name);
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    public static async Task<GameWindowRun?> Start(ITestOutputHelper output, params string[] gameArgs)
     {
         string? game = FindGame();
         Assert.True(game != null, "The game was not built next to the tests (build Quillfen.slnx).");
@@ -16,19 +42,18 @@ public class WindowTests(ITestOutputHelper output)
         if (!hasDisplay && xvfb == null && !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS())
         {
             output.WriteLine("SKIPPED: no display and no xvfb-run to start one (apt-get install -y xvfb).");
-            return;
+            return null;
         }
-        string folder = Directory.CreateTempSubdirectory("quillfen-window-").FullName;
-        string png = Path.Combine(folder, "gallery.png");
-        var gameArgs = new[] { game!, "--gallery", "--frames", "20", "--screenshot", png, "--data-dir", folder, "--desktop-dir", folder };
+        string data = Directory.CreateTempSubdirectory("quillfen-window-").FullName;
+        var args = new[] { game! }.Concat(gameArgs).Concat(["--data-dir", data, "--desktop-dir", data]).ToArray();
         var start = xvfb != null
-            ? new ProcessStartInfo(xvfb, new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }.Concat(gameArgs))
-            : new ProcessStartInfo("dotnet", gameArgs);
+            ? new ProcessStartInfo(xvfb, new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }.Concat(args))
+            : new ProcessStartInfo("dotnet", args);
         start.RedirectStandardOutput = start.RedirectStandardError = true;
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+        using var timeout = new CancellationTokenSource(TIMEOUT);
         bool exited = true;
         try
         {
@@ -42,19 +67,24 @@ public class WindowTests(ITestOutputHelper output)
         string errors = await stderr;
         output.WriteLine(await stdout);
         output.WriteLine(errors);
+        Directory.Delete(data, true);
         if (xvfb != null && errors.Contains("Xvfb failed to start", StringComparison.Ordinal))
         {
             output.WriteLine("SKIPPED: Xvfb could not start a display.");
-            return;
+            return null;
         }
+        return new GameWindowRun(exited ? process.ExitCode : -1, exited, errors);
+    }
 
-        Assert.True(exited, "The game did not exit after its frames.");
-        Assert.Equal(0, process.ExitCode);
+    /// <summary>Fails unless the PNG is a full canvas with real content: many colours, no holes.</summary>
+    public static void AssertShowsSomething(string png)
+    {
+        Assert.True(File.Exists(png), $"{Path.GetFileName(png)} was not written.");
         var (width, height, rgba) = PngReader.Read(png);
         Assert.Equal((1080, 1920), (width, height));
         var colours = new HashSet<int>();
         for (int i = 0; i < rgba.Length; i += 4 * 7) colours.Add(rgba[i] << 16 | rgba[i + 1] << 8 | rgba[i + 2]);
-        Assert.True(colours.Count > 200, $"Only {colours.Count} distinct colours: the canvas looks blank.");
+        Assert.True(colours.Count > 200, $"Only {colours.Count} distinct colours in {Path.GetFileName(png)}: it looks blank.");
         Assert.All(Enumerable.Range(0, width * height), i => Assert.Equal(255, rgba[i * 4 + 3]));
     }
 

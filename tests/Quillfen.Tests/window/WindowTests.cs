@@ -1,0 +1,33 @@
+using Xunit.Abstractions;
+
+namespace Quillfen.Tests;
+
+public class WindowTests(ITestOutputHelper output)
+{
+    [Fact]
+    public async Task The_gallery_renders_to_a_screenshot_that_is_not_one_flat_colour()
+    {
+        string png = Path.Combine(GameWindowRun.ArtefactFolder("gallery"), "gallery.png");
+        var run = await GameWindowRun.Start(output, "--gallery", "--frames", "20", "--screenshot", png);
+        if (run == null) return;
+
+        Assert.True(run.Exited, "The game did not exit after its frames.");
+        Assert.Equal(0, run.ExitCode);
+        GameWindowRun.AssertShowsSomething(png);
+    }
+
+    [Fact]
+    public async Task A_walk_from_the_notice_to_the_results_shows_every_screen()
+    {
+        string folder = GameWindowRun.ArtefactFolder("tour");
+        foreach (string old in Directory.GetFiles(folder, "*.png")) File.Delete(old);
+        var run = await GameWindowRun.Start(output, "--tour", folder);
+        if (run == null) return;
+
+        Assert.True(run.Exited, "The tour did not finish.");
+        Assert.Equal(0, run.ExitCode);
+        Assert.DoesNotContain("[Error]", run.Errors);
+        foreach (string shot in new[] { ScreenshotTour.MAIN_MENU_SHOT, ScreenshotTour.BATTLE_SHOT, ScreenshotTour.RESULTS_SHOT })
+            GameWindowRun.AssertShowsSomething(Path.Combine(folder, shot));
+    }
+}
