@@ -51,7 +51,7 @@ public sealed class BattleScreen
         var stage = Box("Stage", root, 0, 0, Canvas.REFERENCE_WIDTH, STAGE_HEIGHT);
         var background = stage.AddComponent<BattleBackgroundDisplay>();
         background.backgroundImage = Fill(new GameObject("Background", stage), Color.White);
-        background.groundImage = Image(Box("Ground", stage, -60, GROUND_TOP, Canvas.REFERENCE_WIDTH + 120, STAGE_HEIGHT - GROUND_TOP + 60), Color.White);
+        background.groundImage = Image(Box("Ground", stage, -60, GROUND_TOP, Canvas.REFERENCE_WIDTH + 120, STAGE_HEIGHT - GROUND_TOP), Color.White);
         var player = Frontliner("PlayerFrontliner", stage, new Vector2(290, GROUND_TOP + 40), mirrored: false, 1f);
         var enemy = Frontliner("EnemyFrontliner", stage, new Vector2(790, GROUND_TOP + 40), mirrored: true, 1f);
 

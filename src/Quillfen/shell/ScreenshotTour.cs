@@ -47,6 +47,8 @@ public sealed class ScreenshotTour : Component
         foreach (var block in solution) grid.SelectBlock(block);
         yield return Wait.Seconds(0.3f);
         Capture(BATTLE_SHOT);
+        // The picture is taken when this frame is drawn; confirming now would break the chain before that.
+        yield return null;
         grid.FinalizeBlockSelection();
 
         yield return Wait.Seconds(1.5f);
