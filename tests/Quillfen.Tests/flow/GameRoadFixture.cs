@@ -69,13 +69,15 @@ internal sealed class GameRoadFixture : IDisposable
     }
 
     /// <summary>
-    /// Waits until the player may draw on the board: the board takes input, nothing falls, and a press on the chain's
-    /// first block would reach that block rather than an overlay (the versus screen, the blocker, a prompt).
+    /// The board waits for the player: it takes input, nothing falls, the versus screen has gone (while its panels
+    /// slide away, parts of the board are already uncovered), and a press on the chain's first block would reach
+    /// that block rather than an overlay (the blocker, a prompt).
     /// </summary>
     public bool BoardReady()
     {
         var grid = Grid;
         if (!grid.IsEnabled || grid.IsAnimating) return false;
+        if (Component.FindObjectOfType<VersusScreen>()?.GetComponent<WidgetGroup>() is { BlocksTouches: true }) return false;
         var chain = Component.FindObjectOfType<PuzzleSolver>()!.FindSolution();
         return chain.Count > 0 && Raycaster.Raycast(Host.Runtime.Roots, chain[0].Transform.WorldCenter)?.GameObject == chain[0].GameObject;
     }
