@@ -1,0 +1,65 @@
+using BenchmarkDotNet.Attributes;
+using Quillfen.Engine;
+
+namespace Quillfen.Bench;
+
+/// <summary>
+/// One frame of the battle scene during the player's turn, headless: the board, both frontliners idling, the bars
+/// previewing a hit and the feedback texts rising and fading; the update plus its draw list.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+public class BattleScreenBenchmarks
+{
+    private HeadlessHost host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new HeadlessHost();
+        DataManager.Install(DataManager.ReadDataFolder(DataManager.DataFolder));
+        var player = new PlayerData();
+        PlayerData.Instance = player;
+        player.UpdateCharacterStats();
+        host.Runtime.Scenes.Register(SceneLoader.PUZZLE_BATTLE_SCENE, BattleScene.Build);
+        host.LoadScene(SceneLoader.PUZZLE_BATTLE_SCENE);
+        // Past the versus screen, to the board waiting for the player.
+        if (!host.StepUntil(() => Component.FindObjectOfType<PuzzleGrid>() is { IsEnabled: true }, 10f))
+            throw new InvalidOperationException("The battle did not reach the player's turn.");
+        host.StepSeconds(5f);
+        new GameObject(nameof(BusyStage)).AddComponent<BusyStage>();
+        host.StepSeconds(3f);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
+    [Benchmark]
+    public int Frame()
+    {
+        host.StepFrame();
+        return host.DrawList.Commands.Count;
+    }
+}
+
+/// <summary>Keeps a feedback text queued and the enemy's bars previewing a changing hit, as a busy turn does.</summary>
+internal sealed class BusyStage : Component
+{
+    private const float PREVIEW_INTERVAL = 0.5f;
+
+    private BattleView view = null!;
+    private float nextPreview;
+
+    protected override void OnCreated() => view = FindObjectOfType<BattleView>()!;
+
+    protected internal override void OnUpdate()
+    {
+        if (view.battleFeedback!.PendingCount == 0) view.battleFeedback.QueueFeedback("Critical Strike!", BattleView.RED);
+        if (GameTime.Time < nextPreview) return;
+        nextPreview = GameTime.Time + PREVIEW_INTERVAL;
+        var logic = FindObjectOfType<BattleLogic>()!;
+        var battle = logic.Battle!;
+        float damage = GameTime.FrameCount % 2 == 0 ? 5f : 15f;
+        view.PreviewAction(new BattleAction(battle.TeamA!.Frontliner!, battle.TeamB!.Frontliner!) { Damage = damage });
+    }
+}
