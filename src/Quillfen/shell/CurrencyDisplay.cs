@@ -21,9 +21,9 @@ public sealed class CurrencyDisplay : Component
         float step = pillSize.X + PILL_GAP;
         var component = new CurrencyDisplay
         {
-            goldCounter = Counter(root, "Gold", "icon_gold", ShellArt.Gold, -step),
-            gemCounter = Counter(root, "Gems", "icon_gems", ShellArt.Gems, 0f),
-            shardCounter = Counter(root, "Shards", "icon_shards", ShellArt.Shards, step),
+            goldCounter = Counter(root, "Gold", "icon_gold", -step),
+            gemCounter = Counter(root, "Gems", "icon_gems", 0f),
+            shardCounter = Counter(root, "Shards", "icon_shards", step),
         };
         root.AddComponent(component);
         return component;
@@ -63,14 +63,13 @@ public sealed class CurrencyDisplay : Component
         UpdateGemCounter();
     }
 
-    private static CounterText Counter(GameObject parent, string name, string icon, Color color, float x)
+    private static CounterText Counter(GameObject parent, string name, string icon, float x)
     {
         var pill = ShellWidgets.Box(parent, name, ShellWidgets.Center, new Vector2(x, 0f), pillSize, ShellArt.PanelInset, pillSize.Y / 2);
         var iconObject = ShellWidgets.Child(pill.GameObject, "Icon");
         iconObject.Transform.Place(new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(84f, 84f));
         var image = iconObject.AddComponent<Image>();
-        image.Sprite = ShellArt.Icon(icon);
-        image.Color = ShellArt.IconColor(icon, color);
+        image.Sprite = GameArt.Get(icon);
         image.PreserveAspect = true;
         var text = ShellWidgets.Label(pill.GameObject, "Counter", "0", ShellWidgets.BUTTON_FONT_SIZE, ShellWidgets.Center,
             new Vector2(40f, 0f), new Vector2(pillSize.X - 120f, pillSize.Y), Alignment.MiddleCenter);

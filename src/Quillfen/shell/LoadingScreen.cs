@@ -41,8 +41,7 @@ public sealed class LoadingScreen : Service<LoadingScreen>
         var spinner = ShellWidgets.Child(root, "Spinner");
         spinner.Transform.Place(ShellWidgets.Center, new Vector2(0f, 40f), new Vector2(200f, 200f));
         var spinnerImage = spinner.AddComponent<Image>();
-        spinnerImage.Sprite = ShellArt.Icon("spinner");
-        spinnerImage.Color = ShellArt.IconColor("spinner", ShellArt.PanelEdge);
+        spinnerImage.Sprite = GameArt.Get("spinner");
         var tip = ShellWidgets.Label(root, "Tip", FIRST_TIP, ShellWidgets.PROMPT_FONT_SIZE, ShellWidgets.Center, new Vector2(0f, 300f), new Vector2(900f, 200f));
         var component = new LoadingScreen { loadingText = tip, spinningThing = spinner.Transform };
         root.AddComponent(component);

@@ -20,20 +20,12 @@ public static class ShellArt
     public static readonly Color Decline = Color.FromBytes(190, 74, 66);
     public static readonly Color Neutral = Color.FromBytes(70, 118, 196);
     public static readonly Color Gold = Color.FromBytes(246, 196, 64);
-    public static readonly Color Gems = Color.FromBytes(96, 214, 238);
-    public static readonly Color Shards = Color.FromBytes(186, 128, 255);
 
     // Boxes are drawn at half size: scaled up evenly, their corners stay round.
     private const float BOX_SCALE = 0.5f;
     private const int ICON_SIZE = 96;
 
     private static readonly Dictionary<string, Sprite> cache = [];
-
-    /// <summary>A picture of the game's art set by name, or null when the set has none of that name.</summary>
-    public static Sprite? Named(string name) => GameArt.Has(name) ? GameArt.Get(name) : null;
-
-    /// <summary>The tint for an icon: the art set's pictures bring their own colours, the drawn stand-ins take the given one.</summary>
-    public static Color IconColor(string name, Color standIn) => GameArt.Has(name) ? Color.White : standIn;
 
     /// <summary>A white rounded rectangle of the given canvas size and corner radius.</summary>
     public static Sprite Box(Vector2 size, float radius)
@@ -48,31 +40,16 @@ public static class ShellArt
         });
     }
 
-    /// <summary>The named icon ("icon_gold", "icon_gems", "icon_shards", "spinner", "gear"), or a drawn stand-in.</summary>
-    public static Sprite Icon(string name) => Named(name) ?? Cached(name, ICON_SIZE, ICON_SIZE, IconShape(name));
-
-    private static Func<float, float, float> IconShape(string name)
+    /// <summary>A white cog for the settings button; the art set has no such picture.</summary>
+    public static Sprite Gear()
     {
         const float c = ICON_SIZE / 2f;
-        return name switch
+        return Cached("gear", ICON_SIZE, ICON_SIZE, (x, y) =>
         {
-            "icon_gold" => (x, y) => Ring(x - c, y - c, 0f, 44f) * (Ring(x - c, y - c, 30f, 36f) > 0.5f ? 0.72f : 1f),
-            "icon_gems" => (x, y) => Math.Clamp(44f - (MathF.Abs(x - c) + MathF.Abs(y - c) * 0.8f), 0f, 1f),
-            "icon_shards" => (x, y) => Math.Clamp(Math.Min(44f - MathF.Abs(x - c) * 2.2f - (y - c) * 0.9f, 40f + (y - c)), 0f, 1f),
-            "spinner" => (x, y) =>
-            {
-                // A ring that fades along its turn and leaves a gap, so its spin reads at a glance.
-                float turn = (MathF.Atan2(y - c, x - c) + MathF.PI) / MathF.Tau;
-                return turn > 0.85f ? 0f : Ring(x - c, y - c, 28f, 44f) * (0.3f + 0.7f * turn / 0.85f);
-            },
-            "gear" => (x, y) =>
-            {
-                float angle = MathF.Atan2(y - c, x - c);
-                float outer = 36f + (MathF.Cos(angle * 8f) > 0.2f ? 9f : 0f);
-                return Ring(x - c, y - c, 14f, outer);
-            },
-            _ => (_, _) => 1f,
-        };
+            float angle = MathF.Atan2(y - c, x - c);
+            float outer = 36f + (MathF.Cos(angle * 8f) > 0.2f ? 9f : 0f);
+            return Ring(x - c, y - c, 14f, outer);
+        });
     }
 
     // Coverage of a ring between two radii, with soft edges.

@@ -43,7 +43,7 @@ public static class ShellScenes
         var gearIcon = ShellWidgets.Child(gear.GameObject, "Icon");
         gearIcon.Transform.Place(ShellWidgets.Center, Vector2.Zero, new Vector2(84f, 84f));
         var gearImage = gearIcon.AddComponent<Image>();
-        gearImage.Sprite = ShellArt.Icon("gear");
+        gearImage.Sprite = ShellArt.Gear();
         gearImage.Color = ShellArt.Ink;
         gearImage.RaycastTarget = false;
         gear.OnClick += () => settings.Panel.OpenPanel(false);
