@@ -35,7 +35,7 @@ public sealed class ScreenshotTour : Component
         FindObjectOfType<StartGameButton>()!.StartGame();
 
         yield return Until(() => InScene(SceneLoader.MAIN_MENU_SCENE) && LoadingScreen.Instance is { IsBlocking: false });
-        yield return Wait.Seconds(1.5f);
+        yield return Wait.Seconds(3f);
         Capture(MAIN_MENU_SHOT);
         FindObjectOfType<PlayButton>()!.LoadAdventureBattle();
 
