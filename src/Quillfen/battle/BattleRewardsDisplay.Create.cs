@@ -32,10 +32,10 @@ public sealed partial class BattleRewardsDisplay
         var display = root.AddComponent<BattleRewardsDisplay>();
 
         Solid(root, "Backdrop", new Color(0.04f, 0.03f, 0.07f, 0.8f)).Transform.Stretch();
-        var card = Picture(root, "Card", "panel", new Color(0.23f, 0.18f, 0.29f), Middle, new Vector2(0f, 40f), new Vector2(940f, 1420f)).GameObject;
+        var card = Picture(root, "Card", "panel", Middle, new Vector2(0f, 40f), new Vector2(940f, 1420f)).GameObject;
 
-        display.bannerVictorySprite = ResultsArt.Find("banner_victory");
-        display.bannerDefeatSprite = ResultsArt.Find("banner_defeat");
+        display.bannerVictorySprite = GameArt.Get("banner_victory");
+        display.bannerDefeatSprite = GameArt.Get("banner_defeat");
         display.banner = Solid(card, "Banner", Color.White);
         display.banner.Transform.Place(Top, new Vector2(0f, 10f), new Vector2(900f, 250f));
         display.banner.GameObject.AddComponent<ThemedImage>().type = ThemedImage.Type.ButtonPositive;
@@ -46,7 +46,7 @@ public sealed partial class BattleRewardsDisplay
 
         BuildRewardArea(display, card);
 
-        display.defeatImage = Picture(card, "DefeatImage", "chest", new Color(0.3f, 0.3f, 0.34f), Top, new Vector2(0f, 640f), new Vector2(400f, 300f)).GameObject;
+        display.defeatImage = Picture(card, "DefeatImage", "chest", Top, new Vector2(0f, 640f), new Vector2(400f, 300f)).GameObject;
         display.defeatImage.GetComponent<Image>()!.Color = new Color(0.38f, 0.38f, 0.45f);
         display.defeatImage.SetActive(false);
 
@@ -65,16 +65,16 @@ public sealed partial class BattleRewardsDisplay
         warning.Value = STASH_WARNING_TEXT;
         display.stashWarning = warning.GameObject;
 
-        var button = Picture(card, "ReturnButton", "button", new Color(0.3f, 0.69f, 0.31f), Bottom, new Vector2(0f, -120f), new Vector2(520f, 150f));
+        var button = Picture(card, "ReturnButton", "button", Bottom, new Vector2(0f, -120f), new Vector2(520f, 150f));
         display.returnButton = button.GameObject.AddComponent<Button>();
         display.returnButton.OnClick += display.AcceptRewards;
         Label(button.GameObject, "Label", 62f, Color.White).Value = RETURN_BUTTON_TEXT;
 
         // Last, so the icons fly over everything; they leave from the chest.
         var chestAt = new Vector2(0f, 920f);
-        display.gemParticles = Emitter(card, "GemParticles", "icon_gems", new Color(0.55f, 0.85f, 1f), chestAt, Effect.Coins);
-        display.goldParticles = Emitter(card, "GoldParticles", "icon_gold", new Color(1f, 0.82f, 0.3f), chestAt, Effect.Coins);
-        display.shardParticles = Emitter(card, "ShardParticles", "icon_shards", new Color(0.8f, 0.6f, 1f), chestAt, Effect.BlockSelect);
+        display.gemParticles = Emitter(card, "GemParticles", "icon_gems", chestAt, Effect.Coins);
+        display.goldParticles = Emitter(card, "GoldParticles", "icon_gold", chestAt, Effect.Coins);
+        display.shardParticles = Emitter(card, "ShardParticles", "icon_shards", chestAt, Effect.BlockSelect);
         return display;
     }
 
@@ -95,13 +95,13 @@ public sealed partial class BattleRewardsDisplay
         display.rewardItemSlots = new RectTransform[REWARD_SLOTS];
         for (int i = 0; i < REWARD_SLOTS; i++)
         {
-            var slot = Picture(slots, $"Slot {i}", "slot_empty", new Color(0.16f, 0.13f, 0.21f), Vector2.Zero, Vector2.Zero, new Vector2(SLOT_SIZE));
+            var slot = Picture(slots, $"Slot {i}", "slot_empty", Vector2.Zero, Vector2.Zero, new Vector2(SLOT_SIZE));
             display.rewardItemSlots[i] = slot.Transform;
         }
 
-        var chest = Picture(area, "Chest", "chest", new Color(0.58f, 0.36f, 0.17f), Top, new Vector2(0f, 640f), new Vector2(270f, 200f));
+        var chest = Picture(area, "Chest", "chest", Top, new Vector2(0f, 640f), new Vector2(270f, 200f));
         display.rewardItemChest = chest.Transform;
-        var lid = Picture(chest.GameObject, "Lid", "chest_lid", new Color(0.45f, 0.26f, 0.12f), Top, new Vector2(0f, 28f), new Vector2(296f, 108f));
+        var lid = Picture(chest.GameObject, "Lid", "chest_lid", Top, new Vector2(0f, 28f), new Vector2(296f, 108f));
         lid.Transform.Pivot = new Vector2(0.5f, 1f);
         display.rewardItemChestTop = lid.Transform;
         display.chestSparkles = Sparkles(chest.GameObject);
@@ -125,12 +125,12 @@ public sealed partial class BattleRewardsDisplay
         text.Transform.Place(Middle, Vector2.Zero, new Vector2(150f, 90f));
         text.Alignment = Alignment.MiddleLeft;
         text.Value = "0";
-        var image = Picture(text.GameObject, "Icon", icon, color, new Vector2(0f, 0.5f), new Vector2(-55f, 0f), new Vector2(80f));
+        var image = Picture(text.GameObject, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(-55f, 0f), new Vector2(80f));
         image.RaycastTarget = false;
         return text.GameObject.AddComponent<CounterText>();
     }
 
-    private static CurrencyParticles Emitter(GameObject card, string name, string icon, Color color, Vector2 at, Effect landing)
+    private static CurrencyParticles Emitter(GameObject card, string name, string icon, Vector2 at, Effect landing)
     {
         var go = new GameObject(name, card);
         go.Transform.Place(Top, at, new Vector2(10f));
@@ -138,7 +138,7 @@ public sealed partial class BattleRewardsDisplay
         particles.sound = GameSounds.Effect(landing);
         for (int i = 0; i < PARTICLE_POOL_SIZE; i++)
         {
-            var image = Picture(go, $"Icon {i}", icon, color, Middle, Vector2.Zero, new Vector2(72f));
+            var image = Picture(go, $"Icon {i}", icon, Middle, Vector2.Zero, new Vector2(72f));
             image.RaycastTarget = false;
             image.GameObject.SetActive(false);
             particles.particlePool.Add(image);
@@ -170,11 +170,11 @@ public sealed partial class BattleRewardsDisplay
         return image;
     }
 
-    private static Image Picture(GameObject parent, string name, string art, Color fallback, Vector2 anchor, Vector2 position, Vector2 size)
+    private static Image Picture(GameObject parent, string name, string art, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var image = Solid(parent, name, fallback);
+        var image = Solid(parent, name, Color.White);
         image.Transform.Place(anchor, position, size);
-        ResultsArt.Apply(image, art, fallback);
+        image.Sprite = GameArt.Get(art);
         return image;
     }
 

@@ -45,10 +45,8 @@ public sealed partial class VisualItem : Component, IPointerDownHandler, IPointe
     public void UpdateView()
     {
         if (Item == null) return;
-        var rarity = DataManager.RarityColors[(int)Item.Rarity];
-        if (backgroundImage != null)
-            ResultsArt.Apply(backgroundImage, $"frame_rarity_{(int)Item.Rarity}", Color.FromBytes(rarity.R, rarity.G, rarity.B, rarity.A));
-        if (itemImage != null) ResultsArt.Apply(itemImage, Item.Data.Sprite, new Color(0.2f, 0.18f, 0.25f));
+        if (backgroundImage != null) backgroundImage.Sprite = GameArt.Get($"frame_rarity_{(int)Item.Rarity}");
+        if (itemImage != null) itemImage.Sprite = GameArt.Get(Item.Data.Sprite);
         if (levelText != null) levelText.Value = Item.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         sunraysImage?.GameObject.SetActive(Item.Enchantments.Count > 0);
         for (int i = 0; i < enchantmentStars.Length; i++) enchantmentStars[i].GameObject.SetActive(i < Item.Enchantments.Count);
