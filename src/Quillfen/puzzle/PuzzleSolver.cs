@@ -20,13 +20,18 @@ public sealed class PuzzleSolver : Component
     private Block[,] blocks = new Block[0, 0];
     private int gridDimension;
     private Block.Type currentBlockType = Block.Type.None;
-    // The blocks already reached in the current walk, shared by all its branches.
-    private bool[,] visitedBlocks = new bool[0, 0];
-    // For each block the current walk reached, the neighbour (an index into the walk order) its longest chain goes on to.
-    private int[,] nextSteps = new int[0, 0];
-    // The board as last searched, block and type per cell: a board that has not changed since is not searched again.
-    private Block?[,] searchedBlocks = new Block?[0, 0];
-    private Block.Type[,] searchedTypes = new Block.Type[0, 0];
+    // The walk runs on flat tables indexed x·d + y, the scan order: each cell's neighbours in walk order (-1 off the
+    // board), the type of every cell, and the walk that last reached each cell (the blocks already reached in the
+    // current walk, shared by all its branches, carry its number).
+    private int[] neighbours = [];
+    private Block.Type[] types = [];
+    private int[] visitedBlocks = [];
+    private int walkNumber;
+    // For each cell the current walk reached, the neighbour (an index into the walk order) its longest chain goes on to.
+    private int[] nextSteps = [];
+    // The block on each cell when the board was last read: a board that has not changed since is not searched again.
+    private Block?[] readBlocks = [];
+    private bool solutionCurrent;
 
     protected override void OnCreated() => puzzleGrid ??= GetComponent<PuzzleGrid>() ?? FindObjectOfType<PuzzleGrid>();
 
@@ -40,19 +45,20 @@ public sealed class PuzzleSolver : Component
     public IReadOnlyList<Block> Solve()
     {
         ReadBoard();
-        if (BoardUnchangedSinceSearch()) return solution;
+        if (solutionCurrent) return solution;
         Search();
-        RememberSearchedBoard();
+        solutionCurrent = true;
         return solution;
     }
 
     /// <summary>The chain the walk builds from a block for the current block type, in path order.</summary>
     public List<Block> FindLongestChain(Block block)
     {
-        if (blocks.Length == 0) ReadBoard();
+        ReadBoard();
         var chain = new List<Block>();
         var (x, y) = block.Coordinates;
-        if (Walk(x, y) > 0) AppendChain(chain, x, y);
+        int cell = x * gridDimension + y;
+        if (Enter(cell) > 0) AppendChain(chain, cell);
         return chain;
     }
 
@@ -72,39 +78,53 @@ public sealed class PuzzleSolver : Component
     {
         solution.Clear();
         int bestLength = 0;
-        for (int x = 0; x < gridDimension; x++)
-        for (int y = 0; y < gridDimension; y++)
+        for (int cell = 0; cell < types.Length; cell++)
         {
-            var block = blocks[x, y];
-            currentBlockType = block.BlockType;
-            if (block.BlockType == Block.Type.Bomb)
+            currentBlockType = types[cell];
+            if (currentBlockType == Block.Type.Bomb)
             {
                 solution.Clear();
-                solution.Add(block);
+                solution.Add(readBlocks[cell]!);
                 return;
             }
-            Array.Clear(visitedBlocks);
-            int length = Walk(x, y);
+            NextWalk();
+            int length = Enter(cell);
             if (length <= bestLength) continue;
             bestLength = length;
             solution.Clear();
-            AppendChain(solution, x, y);
+            AppendChain(solution, cell);
         }
     }
 
-    // The length of the chain this walk finds from the block; each block's choice is kept in nextSteps.
-    private int Walk(int x, int y)
+    private void NextWalk()
     {
-        if (visitedBlocks[x, y]) return 0;
-        visitedBlocks[x, y] = true;
-        var type = blocks[x, y].BlockType;
-        if (type != currentBlockType && type != Block.Type.Wildcard) return 0;
+        if (walkNumber == int.MaxValue)
+        {
+            Array.Clear(visitedBlocks);
+            walkNumber = 0;
+        }
+        walkNumber++;
+    }
+
+    // The length of the chain the walk finds from a cell; 0 when it was reached before or does not fit.
+    private int Enter(int cell)
+    {
+        if (visitedBlocks[cell] == walkNumber) return 0;
+        visitedBlocks[cell] = walkNumber;
+        var type = types[cell];
+        return type == currentBlockType || type == Block.Type.Wildcard ? Walk(cell) : 0;
+    }
+
+    // Each cell's choice of neighbour is kept in nextSteps.
+    private int Walk(int cell)
+    {
         int longest = 0, step = CHAIN_ENDS;
+        int first = cell * NEIGHBOUR_ORDER.Length;
         for (int n = 0; n < NEIGHBOUR_ORDER.Length; n++)
         {
-            int nx = x + NEIGHBOUR_ORDER[n].X, ny = y + NEIGHBOUR_ORDER[n].Y;
-            if (nx < 0 || ny < 0 || nx >= gridDimension || ny >= gridDimension) continue;
-            int length = Walk(nx, ny);
+            int neighbour = neighbours[first + n];
+            if (neighbour < 0) continue;
+            int length = Enter(neighbour);
             if (length > longest)
             {
                 longest = length;
@@ -112,50 +132,56 @@ public sealed class PuzzleSolver : Component
             }
         }
         // A tail of wildcards alone is dropped; a chain always holds a block of the chained type.
-        if (type == Block.Type.Wildcard && longest == 0) return 0;
-        nextSteps[x, y] = step;
+        if (types[cell] == Block.Type.Wildcard && longest == 0) return 0;
+        nextSteps[cell] = step;
         return longest + 1;
     }
 
-    private void AppendChain(List<Block> chain, int x, int y)
+    private void AppendChain(List<Block> chain, int cell)
     {
         while (true)
         {
-            chain.Add(blocks[x, y]);
-            int step = nextSteps[x, y];
+            chain.Add(readBlocks[cell]!);
+            int step = nextSteps[cell];
             if (step == CHAIN_ENDS) return;
-            x += NEIGHBOUR_ORDER[step].X;
-            y += NEIGHBOUR_ORDER[step].Y;
+            cell = neighbours[cell * NEIGHBOUR_ORDER.Length + step];
         }
     }
 
+    // Takes the board's table and types; any block or type that differs from the last reading makes the chain stale.
     private void ReadBoard()
     {
         blocks = puzzleGrid?.GetBlocks() ?? new Block[0, 0];
         gridDimension = puzzleGrid?.GetGridDimension() ?? 0;
-        if (visitedBlocks.GetLength(0) == gridDimension) return;
-        visitedBlocks = new bool[gridDimension, gridDimension];
-        nextSteps = new int[gridDimension, gridDimension];
-        searchedBlocks = new Block?[gridDimension, gridDimension];
-        searchedTypes = new Block.Type[gridDimension, gridDimension];
-    }
-
-    private bool BoardUnchangedSinceSearch()
-    {
-        if (gridDimension == 0) return false;
-        for (int x = 0; x < gridDimension; x++)
-        for (int y = 0; y < gridDimension; y++)
-            if (searchedBlocks[x, y] != blocks[x, y] || searchedTypes[x, y] != blocks[x, y].BlockType) return false;
-        return true;
-    }
-
-    private void RememberSearchedBoard()
-    {
+        if (types.Length != gridDimension * gridDimension) Resize();
         for (int x = 0; x < gridDimension; x++)
         for (int y = 0; y < gridDimension; y++)
         {
-            searchedBlocks[x, y] = blocks[x, y];
-            searchedTypes[x, y] = blocks[x, y].BlockType;
+            int cell = x * gridDimension + y;
+            var block = blocks[x, y];
+            if (readBlocks[cell] == block && types[cell] == block.BlockType) continue;
+            readBlocks[cell] = block;
+            types[cell] = block.BlockType;
+            solutionCurrent = false;
         }
+    }
+
+    private void Resize()
+    {
+        int d = gridDimension, cells = d * d;
+        types = new Block.Type[cells];
+        readBlocks = new Block?[cells];
+        visitedBlocks = new int[cells];
+        walkNumber = 0;
+        nextSteps = new int[cells];
+        neighbours = new int[cells * NEIGHBOUR_ORDER.Length];
+        for (int x = 0; x < d; x++)
+        for (int y = 0; y < d; y++)
+        for (int n = 0; n < NEIGHBOUR_ORDER.Length; n++)
+        {
+            int nx = x + NEIGHBOUR_ORDER[n].X, ny = y + NEIGHBOUR_ORDER[n].Y;
+            neighbours[(x * d + y) * NEIGHBOUR_ORDER.Length + n] = nx < 0 || ny < 0 || nx >= d || ny >= d ? -1 : nx * d + ny;
+        }
+        solutionCurrent = false;
     }
 }
