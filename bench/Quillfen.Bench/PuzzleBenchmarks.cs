@@ -21,6 +21,15 @@ public class PuzzleBenchmarks
         grid.GenerateGrid(12345);
     }
 
+    /// <summary>The board's share of a player's turn: the search, the chain selected, confirmed, broken and refilled.</summary>
+    [Benchmark]
+    public bool PlayerTurn()
+    {
+        bool played = solver.SimulatePuzzleInput();
+        GameRuntime.Current.Tweens.Advance(0f, 0f);
+        return played;
+    }
+
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
 

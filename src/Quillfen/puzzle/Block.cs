@@ -46,10 +46,10 @@ public sealed class Block : Component, IPointerDownHandler, IPointerEnterHandler
 
     public bool Selected { get; set; }
 
-    /// <summary>The block's moves between cells, played every turn; stopped by the block as target.</summary>
+    /// <summary>The block's moves between cells, played every turn; its target is the block.</summary>
     public TransformMotion Movement => movement ??= new TransformMotion(Transform, TransformMotion.Property.Position).SetTarget(this);
 
-    /// <summary>The block's selection scaling, played on every touch; stopped by its transform as target.</summary>
+    /// <summary>The block's selection scaling, played on every touch; its target is the block's transform.</summary>
     public TransformMotion Scaling => scaling ??= new TransformMotion(Transform, TransformMotion.Property.Scale);
 
     /// <summary>Shows a type's picture without changing <see cref="BlockType"/> (a wildcard shows its chain's type).</summary>

@@ -144,7 +144,7 @@ public sealed partial class PuzzleGrid
                 blocks[x, r] = blocks[x, r + 1];
                 blocks[x, r].Coordinates = (x, r);
             }
-            Tween.Kill(block.Transform);
+            block.Scaling.Kill();
             block.Transform.LocalScale = Vector2.One;
             block.Selected = false;
             block.Coordinates = (x, top);

@@ -160,8 +160,8 @@ public sealed partial class PuzzleGrid : Component
         return block.Movement.Play(target, duration).SetEase(ease);
     }
 
-    // Movements are keyed on the block and scale changes on its transform, so finishing one leaves the other alone.
-    private static void FinishMovement(Block block) => Tween.Kill(block, complete: true);
+    // Each block has its own movement and scaling, so finishing one leaves the other alone.
+    private static void FinishMovement(Block block) => block.Movement.Kill(complete: true);
 
     private static void ScaleBlock(Block block, float scale, float duration) => block.Scaling.Play(new Vector2(scale, scale), duration);
 }
