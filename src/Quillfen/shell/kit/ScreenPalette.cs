@@ -70,7 +70,7 @@ public static class ScreenPalette
 
     /// <summary>The ink that reads on a surface of the given colour.</summary>
     public static Color InkOver(Color surface) =>
-        0.2126f * surface.R + 0.7152f * surface.G + 0.0722f * surface.B > 0.55f ? InkOnLight : InkOnDark;
+        0.2126f * surface.R + 0.7152f * surface.G + 0.0722f * surface.B > 0.65f ? InkOnLight : InkOnDark;
 
     /// <summary>The colour of text of a tone over, or in, a role of a theme; null for a role outside its table.</summary>
     public static Color? InkFor(Theme theme, ThemedImage.Type role, ThemedInk.Tone tone)
