@@ -52,7 +52,11 @@ public static class ScreenPalette
     ];
 
     /// <summary>The colour of an element, the one table for blocks, characters, badges and the versus screen.</summary>
-    public static Color Element(Element element) => elementColors[Math.Clamp((int)element + 1, 0, elementColors.Length - 1)];
+    public static Color Element(Element element)
+    {
+        int index = (int)element + 1;
+        return elementColors[index >= 0 && index < elementColors.Length ? index : 0];
+    }
 
     /// <summary>The colour of a rarity, taken from the catalogue's table.</summary>
     public static Color Rarity(ItemRarity rarity)
