@@ -38,6 +38,7 @@ public static class ScreenPalette
     public static readonly Color VersusSpark = Color.FromBytes(255, 220, 120);
     public static readonly Color TreasureGlint = new(1f, 0.9f, 0.45f);
     public static readonly Color TreasureEmber = new(1f, 0.6f, 0.2f);
+    public static readonly Color EnchantmentStar = new(1f, 0.85f, 0.25f);
 
     // How far muted ink leans towards the surface it sits on.
     private const float MUTED_INK = 0.27f;
