@@ -178,6 +178,9 @@ public sealed class RectTransform
         return this;
     }
 
+    /// <summary>Covers an area of the parent given from its top-left corner, in the parent's units.</summary>
+    public RectTransform PlaceAt(Rect area) => Place(Anchor.TopLeft, area.Position, area.Size, Anchor.TopLeft);
+
     /// <summary>Forgets what was worked out from the placement, here and in every descendant.</summary>
     internal void MarkStale()
     {

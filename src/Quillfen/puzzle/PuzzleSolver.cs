@@ -155,15 +155,15 @@ public sealed class PuzzleSolver : Component
         gridDimension = puzzleGrid?.GetGridDimension() ?? 0;
         if (types.Length != gridDimension * gridDimension) Resize();
         for (int x = 0; x < gridDimension; x++)
-        for (int y = 0; y < gridDimension; y++)
-        {
-            int cell = x * gridDimension + y;
-            var block = blocks[x, y];
-            if (readBlocks[cell] == block && types[cell] == block.BlockType) continue;
-            readBlocks[cell] = block;
-            types[cell] = block.BlockType;
-            solutionCurrent = false;
-        }
+            for (int y = 0; y < gridDimension; y++)
+            {
+                int cell = x * gridDimension + y;
+                var block = blocks[x, y];
+                if (readBlocks[cell] == block && types[cell] == block.BlockType) continue;
+                readBlocks[cell] = block;
+                types[cell] = block.BlockType;
+                solutionCurrent = false;
+            }
     }
 
     private void Resize()
@@ -176,12 +176,12 @@ public sealed class PuzzleSolver : Component
         nextSteps = new int[cells];
         neighbours = new int[cells * NEIGHBOUR_ORDER.Length];
         for (int x = 0; x < d; x++)
-        for (int y = 0; y < d; y++)
-        for (int n = 0; n < NEIGHBOUR_ORDER.Length; n++)
-        {
-            int nx = x + NEIGHBOUR_ORDER[n].X, ny = y + NEIGHBOUR_ORDER[n].Y;
-            neighbours[(x * d + y) * NEIGHBOUR_ORDER.Length + n] = nx < 0 || ny < 0 || nx >= d || ny >= d ? -1 : nx * d + ny;
-        }
+            for (int y = 0; y < d; y++)
+                for (int n = 0; n < NEIGHBOUR_ORDER.Length; n++)
+                {
+                    int nx = x + NEIGHBOUR_ORDER[n].X, ny = y + NEIGHBOUR_ORDER[n].Y;
+                    neighbours[(x * d + y) * NEIGHBOUR_ORDER.Length + n] = nx < 0 || ny < 0 || nx >= d || ny >= d ? -1 : nx * d + ny;
+                }
         solutionCurrent = false;
     }
 }

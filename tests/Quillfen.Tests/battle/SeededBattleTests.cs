@@ -38,8 +38,8 @@ public sealed class SeededBattleTests
     {
         var blocks = grid.GetBlocks();
         for (int y = 0; y < grid.GetGridDimension(); y++)
-        for (int x = 0; x < grid.GetGridDimension(); x++)
-            yield return (char)('a' + (int)blocks[x, y].BlockType);
+            for (int x = 0; x < grid.GetGridDimension(); x++)
+                yield return (char)('a' + (int)blocks[x, y].BlockType);
     }
 
     /// <summary>Keeps the board's seed and ignores the reseed from the clock that follows it, so every later draw is fixed too.</summary>
