@@ -4,14 +4,18 @@ using Quillfen.Engine;
 namespace Quillfen.Bench;
 
 /// <summary>
-/// One frame of the battle scene during the player's turn, headless: the board, both frontliners idling, the bars
-/// previewing a hit and the feedback texts rising and fading; the update plus its draw list.
+/// One frame of the battle scene during the player's turn, headless: the board and both frontliners idling; when busy,
+/// also the bars previewing a hit and the feedback texts rising and fading. The update plus its draw list.
+/// A steady frame (not busy) starts nothing new and must allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class BattleScreenBenchmarks
 {
     private HeadlessHost host = null!;
+
+    [Params(false, true)]
+    public bool Busy { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -27,7 +31,7 @@ public class BattleScreenBenchmarks
         if (!host.StepUntil(() => Component.FindObjectOfType<PuzzleGrid>() is { IsEnabled: true }, 10f))
             throw new InvalidOperationException("The battle did not reach the player's turn.");
         host.StepSeconds(5f);
-        new GameObject(nameof(BusyStage)).AddComponent<BusyStage>();
+        if (Busy) new GameObject(nameof(BusyStage)).AddComponent<BusyStage>();
         host.StepSeconds(3f);
     }
 

@@ -40,7 +40,12 @@ public sealed class GameRuntime : IDisposable
 
     public void AddSystem(IRuntimeSystem system) => systems.Add(system);
 
-    public T? GetSystem<T>() where T : class, IRuntimeSystem => systems.OfType<T>().FirstOrDefault();
+    public T? GetSystem<T>() where T : class, IRuntimeSystem
+    {
+        foreach (var system in systems)
+            if (system is T match) return match;
+        return null;
+    }
 
     /// <summary>Runs one frame of the given real length.</summary>
     public void Step(float unscaledDelta)

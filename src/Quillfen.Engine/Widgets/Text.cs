@@ -26,7 +26,13 @@ public sealed class Text : Graphic
             value ??= "";
             if (value == this.value) return;
             this.value = value;
-            runs = ColorTags.Parse(value);
+            // Numbers and other plain texts, set every frame by counters, need no parsing and no new list.
+            if (value.Contains('<')) runs = ColorTags.Parse(value);
+            else
+            {
+                runs.Clear();
+                if (value.Length > 0) runs.Add(new TextRun(value, null));
+            }
             plain = null;
             dirty = true;
         }
@@ -89,8 +95,10 @@ public sealed class Text : Graphic
         var scale = Transform.LossyScale;
         float size = fontSize * MathF.Abs(scale.Y);
         float rotation = Transform.WorldRotation;
-        foreach (var segment in layout.Segments)
+        var segments = layout.Segments;
+        for (int i = 0; i < segments.Count; i++)
         {
+            var segment = segments[i];
             float left = rect.X + (rect.Width - layout.LineWidths[segment.Line]) * h + segment.X;
             var at = Vector2.Transform(new Vector2(left, top + segment.Line * lineHeight), matrix);
             var color = segment.Color is { } own ? own with { A = own.A * baseColor.A } : baseColor;
