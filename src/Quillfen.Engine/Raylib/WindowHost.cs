@@ -58,10 +58,12 @@ public static class WindowHost
     private static void Loop(GameRuntime runtime, RaylibRenderer renderer, WindowPlacement placement, RunOptions options)
     {
         var drawing = runtime.GetSystem<DrawSystem>()!;
+        using var frameLog = FrameTimeLog.FromEnvironment();
         bool focused = Raylib.IsWindowFocused();
         int frameRate = 0;
         for (int frame = 1; ; frame++)
         {
+            frameLog?.BeginFrame();
             if (Raylib.WindowShouldClose() || Application.QuitRequested)
             {
                 runtime.NotifyQuit();
@@ -79,8 +81,11 @@ public static class WindowHost
             Screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             // The runtime caps a long stall (a minimised or dragged window) to one short step.
             runtime.Step(Raylib.GetFrameTime());
+            frameLog?.EndPart(0);
             Audio.Backend.Update();
+            frameLog?.EndPart(1);
             renderer.Render(drawing.DrawList);
+            frameLog?.EndPart(2);
             while (ScreenCapture.TryTake(out string requested)) renderer.SaveScreenshot(requested);
             if (frame != options.Frames) continue;
             if (options.ScreenshotPath is { } path) renderer.SaveScreenshot(path);
