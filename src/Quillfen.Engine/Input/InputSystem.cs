@@ -42,7 +42,7 @@ public sealed class InputSystem : IRuntimeSystem
         if (Focused is { } focused && (focused.IsDestroyed || !focused.IsActiveAndEnabled)) Focus(null);
         RoutePointer(runtime);
         RouteKeys(runtime);
-        OverlapArea.CheckAll();
+        OverlapArea.CheckAll(runtime.OverlapAreas);
     }
 
     public void PostLateUpdate(GameRuntime runtime) { }

@@ -115,6 +115,9 @@ public sealed class GameRuntime : IDisposable
         if (current.Value == this) current.Value = null;
     }
 
+    /// <summary>The enabled overlap areas, checked against each other every frame.</summary>
+    internal OverlapAreaSet OverlapAreas { get; } = new();
+
     /// <summary>The camera <see cref="Camera.Main"/> found last.</summary>
     internal Camera? MainCamera { get; set; }
 

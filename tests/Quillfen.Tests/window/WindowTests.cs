@@ -2,6 +2,8 @@ using Xunit.Abstractions;
 
 namespace Quillfen.Tests;
 
+// Each test runs the game as a process of its own, so these run beside the rest.
+[Collection(nameof(WindowTests))]
 public class WindowTests(ITestOutputHelper output)
 {
     [Fact]
