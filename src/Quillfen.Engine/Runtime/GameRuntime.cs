@@ -5,8 +5,7 @@ namespace Quillfen.Engine;
 /// </summary>
 public sealed class GameRuntime : IDisposable
 {
-    // Each test flow (and the window's main thread) has its own current runtime, so hosts running side by side
-    // never see each other's objects.
+    // Current for one flow of execution, so hosts run side by side on other threads never see each other's objects.
     private static readonly AsyncLocal<GameRuntime?> current = new();
 
     private readonly List<GameObject> roots = new();
@@ -17,6 +16,7 @@ public sealed class GameRuntime : IDisposable
     private readonly List<Component> startQueue = new();
     private readonly List<object> destroyQueue = new();
     private readonly List<IRuntimeSystem> systems = new();
+    private IAudioBackend audio = new SilentAudioBackend();
 
     public GameRuntime()
     {
@@ -41,8 +41,6 @@ public sealed class GameRuntime : IDisposable
 
     /// <summary>The metrics texts are laid out with.</summary>
     public Fonts Fonts { get; } = new();
-
-    private IAudioBackend audio = new SilentAudioBackend();
 
     /// <summary>What every audio source plays through; silent until the window host installs a real one.</summary>
     public IAudioBackend Audio
