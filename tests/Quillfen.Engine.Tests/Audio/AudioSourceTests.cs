@@ -10,10 +10,7 @@ public sealed class AudioSourceTests : IDisposable
 
     public AudioSourceTests() => host.Runtime.Audio = backend;
 
-    public void Dispose()
-    {
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void OneShotsPlayAtTheSourceVolumeTimesTheirScaleAndAtThePitchSetBeforeThem()
