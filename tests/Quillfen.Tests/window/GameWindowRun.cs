@@ -24,10 +24,13 @@ internal sealed class GameWindowRun
 
     public string Errors { get; }
 
-    /// <summary>A folder for pictures worth keeping: CI's artefacts when it names one, else a temporary folder.</summary>
+    // Other test runs on the machine (other checkouts) must not clear or overwrite this run's pictures.
+    private static readonly Lazy<string> ownTemporaryRoot = new(() => Directory.CreateTempSubdirectory("quillfen-screens-").FullName);
+
+    /// <summary>A folder for pictures worth keeping: CI's artefacts when it names one, else a temporary folder of this run.</summary>
     public static string ArtefactFolder(string name)
     {
-        string root = Environment.GetEnvironmentVariable("QUILLFEN_ARTIFACTS") is { Length: > 0 } ci ? ci : Path.GetTempPath();
+        string root = Environment.GetEnvironmentVariable("QUILLFEN_ARTIFACTS") is { Length: > 0 } ci ? ci : ownTemporaryRoot.Value;
         string folder = Path.Combine(root, "screens", name);
         Directory.CreateDirectory(folder);
         return folder;
