@@ -94,7 +94,7 @@ public sealed class InputField : Component, IPointerClickHandler
         var rect = text.Transform.LocalRect;
         var layout = text.Layout;
         float width = layout.LineCount == 0 ? 0f : layout.LineWidths[^1];
-        float lineHeight = Fonts.Metrics.LineHeight(text.FontSize);
+        float lineHeight = GameObject.Runtime.Fonts.Metrics.LineHeight(text.FontSize);
         int lineCount = Math.Max(1, layout.LineCount);
         float top = rect.Y + (rect.Height - lineCount * lineHeight) * text.Alignment.Vertical();
         float x = rect.X + (rect.Width - width) * text.Alignment.Horizontal() + width + CARET_GAP;

@@ -22,7 +22,7 @@ public sealed class ScrollingText : Component, IDragHandler
 
     public int LineCount => lines.Count;
 
-    public int VisibleLines => Math.Max(1, (int)(view.Transform.Height / Fonts.Metrics.LineHeight(view.FontSize)));
+    public int VisibleLines => Math.Max(1, (int)(view.Transform.Height / GameRuntime.Current.Fonts.Metrics.LineHeight(view.FontSize)));
 
     public int MaxTopLine => Math.Max(0, lines.Count - VisibleLines);
 
@@ -30,7 +30,7 @@ public sealed class ScrollingText : Component, IDragHandler
     {
         lines.Clear();
         var layout = new TextLayout();
-        layout.Build(ColorTags.Parse(text), view.FontSize, view.Transform.Width, true, Fonts.Metrics);
+        layout.Build(ColorTags.Parse(text), view.FontSize, view.Transform.Width, true, GameRuntime.Current.Fonts.Metrics);
         for (int i = 0; i < layout.LineCount; i++) lines.Add("");
         foreach (var segment in layout.Segments) lines[segment.Line] += segment.Text;
         TopLine = 0;
@@ -47,7 +47,7 @@ public sealed class ScrollingText : Component, IDragHandler
     {
         // Dragging up brings later lines into view, one line per line height moved.
         dragged -= e.Delta.Y;
-        float lineHeight = Fonts.Metrics.LineHeight(view.FontSize);
+        float lineHeight = GameRuntime.Current.Fonts.Metrics.LineHeight(view.FontSize);
         int by = (int)(dragged / lineHeight);
         if (by == 0) return;
         dragged -= by * lineHeight;
