@@ -11,17 +11,17 @@ public sealed class FrameTimeLog : IDisposable
 {
     public const string FILE_VARIABLE = "QUILLFEN_FRAME_LOG";
 
-    private static readonly string[] PARTS = ["update_ms", "audio_ms", "draw_ms", "frame_ms"];
+    private static readonly string[] parts = ["update_ms", "audio_ms", "draw_ms", "frame_ms"];
 
     private readonly StreamWriter writer;
-    private readonly List<double>[] samples = [.. PARTS.Select(_ => new List<double>())];
-    private readonly long[] marks = new long[PARTS.Length + 1];
+    private readonly List<double>[] samples = [.. parts.Select(_ => new List<double>())];
+    private readonly long[] marks = new long[parts.Length + 1];
     private int frame;
 
     private FrameTimeLog(string path)
     {
         writer = new StreamWriter(path);
-        writer.WriteLine("frame," + string.Join(',', PARTS));
+        writer.WriteLine("frame," + string.Join(',', parts));
     }
 
     /// <summary>The log the environment asks for, or null.</summary>
@@ -57,7 +57,7 @@ public sealed class FrameTimeLog : IDisposable
 
     public void Dispose()
     {
-        foreach (var (part, i) in PARTS.Select((p, i) => (p, i)))
+        foreach (var (part, i) in parts.Select((p, i) => (p, i)))
         {
             var sorted = samples[i].Order().ToArray();
             if (sorted.Length == 0) continue;
@@ -70,10 +70,10 @@ public sealed class FrameTimeLog : IDisposable
     private void Write()
     {
         writer.Write(frame.ToString(CultureInfo.InvariantCulture));
-        for (int i = 0; i < PARTS.Length; i++)
+        for (int i = 0; i < parts.Length; i++)
         {
-            long end = i == PARTS.Length - 1 ? marks[^1] : marks[i + 1];
-            long start = i == PARTS.Length - 1 ? marks[0] : marks[i];
+            long end = i == parts.Length - 1 ? marks[^1] : marks[i + 1];
+            long start = i == parts.Length - 1 ? marks[0] : marks[i];
             double ms = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
             samples[i].Add(ms);
             writer.Write(',');

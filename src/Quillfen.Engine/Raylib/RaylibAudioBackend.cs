@@ -16,7 +16,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     private readonly Dictionary<SoundClip, ClipVoices> sounds = new(ReferenceEqualityComparer.Instance);
     // Music plays from its synthesised samples through a stream that the audio thread fills itself, a small piece at
-    // a time, so the main thread never streams and never waits on the mixer. The fill reads these under the lock.
+    // a time, so the main thread never streams and never waits on the mixer. The fill reads these under the lock; they
+    // are static because raylib calls the fill without any context (one device, one music stream).
     private static readonly object musicLock = new();
     private static float[] musicSamples = [];
     private static int musicPosition;

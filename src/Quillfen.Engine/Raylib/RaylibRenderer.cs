@@ -24,14 +24,16 @@ public sealed class RaylibRenderer : IRenderer
     // Each picture is uploaded once and kept: its pixels are let go after the upload, so the texture is its only copy.
     private readonly Dictionary<PixelImage, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
     private readonly RaylibFont font;
+    private readonly Screen screen;
     private RenderTexture2D target;
     private readonly Texture2D white;
     private readonly Vector2 whiteUv;
     private bool disposed;
 
-    public RaylibRenderer(RaylibFont font)
+    public RaylibRenderer(RaylibFont font, Screen screen)
     {
         this.font = font;
+        this.screen = screen;
         target = Raylib.LoadRenderTexture((int)Canvas.REFERENCE_WIDTH, (int)Canvas.REFERENCE_HEIGHT);
         white = Raylib.GetShapesTexture();
         var rect = Raylib.GetShapesTextureRectangle();
@@ -55,7 +57,7 @@ public sealed class RaylibRenderer : IRenderer
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RColor.Black);
         var source = new Rectangle(0, 0, Canvas.REFERENCE_WIDTH, -Canvas.REFERENCE_HEIGHT);
-        var dest = new Rectangle(Screen.Offset.X, Screen.Offset.Y, Canvas.REFERENCE_WIDTH * Screen.Scale, Canvas.REFERENCE_HEIGHT * Screen.Scale);
+        var dest = new Rectangle(screen.Offset.X, screen.Offset.Y, Canvas.REFERENCE_WIDTH * screen.Scale, Canvas.REFERENCE_HEIGHT * screen.Scale);
         Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0, RColor.White);
         Raylib.EndDrawing();
     }

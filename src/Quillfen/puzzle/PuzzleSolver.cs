@@ -8,7 +8,7 @@ namespace Quillfen;
 /// </summary>
 public sealed class PuzzleSolver : Component
 {
-    private static readonly (int X, int Y)[] NEIGHBOUR_ORDER =
+    private static readonly (int X, int Y)[] neighbourOrder =
         [(-1, 1), (0, 1), (1, 1), (1, 0), (1, -1), (0, -1), (-1, -1), (-1, 0)];
 
     private const int CHAIN_ENDS = -1;
@@ -119,8 +119,8 @@ public sealed class PuzzleSolver : Component
     private int Walk(int cell)
     {
         int longest = 0, step = CHAIN_ENDS;
-        int first = cell * NEIGHBOUR_ORDER.Length;
-        for (int n = 0; n < NEIGHBOUR_ORDER.Length; n++)
+        int first = cell * neighbourOrder.Length;
+        for (int n = 0; n < neighbourOrder.Length; n++)
         {
             int neighbour = neighbours[first + n];
             if (neighbour < 0) continue;
@@ -144,7 +144,7 @@ public sealed class PuzzleSolver : Component
             chain.Add(readBlocks[cell]!);
             int step = nextSteps[cell];
             if (step == CHAIN_ENDS) return;
-            cell = neighbours[cell * NEIGHBOUR_ORDER.Length + step];
+            cell = neighbours[cell * neighbourOrder.Length + step];
         }
     }
 
@@ -174,13 +174,13 @@ public sealed class PuzzleSolver : Component
         visitedBlocks = new int[cells];
         walkNumber = 0;
         nextSteps = new int[cells];
-        neighbours = new int[cells * NEIGHBOUR_ORDER.Length];
+        neighbours = new int[cells * neighbourOrder.Length];
         for (int x = 0; x < d; x++)
             for (int y = 0; y < d; y++)
-                for (int n = 0; n < NEIGHBOUR_ORDER.Length; n++)
+                for (int n = 0; n < neighbourOrder.Length; n++)
                 {
-                    int nx = x + NEIGHBOUR_ORDER[n].X, ny = y + NEIGHBOUR_ORDER[n].Y;
-                    neighbours[(x * d + y) * NEIGHBOUR_ORDER.Length + n] = nx < 0 || ny < 0 || nx >= d || ny >= d ? -1 : nx * d + ny;
+                    int nx = x + neighbourOrder[n].X, ny = y + neighbourOrder[n].Y;
+                    neighbours[(x * d + y) * neighbourOrder.Length + n] = nx < 0 || ny < 0 || nx >= d || ny >= d ? -1 : nx * d + ny;
                 }
         solutionCurrent = false;
     }
