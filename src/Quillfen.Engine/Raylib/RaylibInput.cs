@@ -13,6 +13,8 @@ public sealed class RaylibInput : IInputSource
         frame.ScreenPosition = mouse;
         frame.PointerPosition = Screen.ToCanvas(mouse);
         frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        frame.SecondaryPressed = Raylib.IsMouseButtonPressed(MouseButton.Right);
+        frame.ScrollDelta = Raylib.GetMouseWheelMove();
         frame.KeysHeld.Clear();
         foreach (var (from, to) in keys)
         {

@@ -9,6 +9,9 @@ namespace Quillfen;
 public sealed class TopLayer : Component
 {
     public const int POPUPS = 100;
+
+    /// <summary>Currency icons and sparks flying over the screens and their panels.</summary>
+    public const int FLIGHTS = 200;
     public const int LOADING = 900;
     public const int SPONSOR_BREAK = 1000;
 
