@@ -14,7 +14,7 @@ public sealed partial class ItemDisplay
     private static readonly Vector2 actionSize = new(400f, 130f);
     private const float ENCHANTMENT_SLOT_SIZE = 130f;
     private const float ENCHANTMENT_SLOT_STEP = 170f;
-    private const float EFFECT_FONT_SIZE = 38f;
+    private const float EFFECT_FONT_SIZE = 36f;
 
     /// <summary>Builds the closed panel under the parent (a popup layer, beneath the prompt it asks through).</summary>
     public static ItemDisplay Create(GameObject parent)
@@ -39,11 +39,15 @@ public sealed partial class ItemDisplay
         var armor = StatRow(box, "Armor", "shield_icon", 720f);
         var health = StatRow(box, "Health", "heart_icon", 800f);
 
+        // The slots an item has stand centred in their row.
+        var slotRow = ScreenKit.Node(box, "Enchantment Slots", Anchor.TopCenter, new Vector2(0f, 930f), new Vector2(ENCHANTMENT_SLOTS * ENCHANTMENT_SLOT_STEP, ENCHANTMENT_SLOT_SIZE));
+        var row = slotRow.AddComponent<HorizontalLayout>();
+        row.Spacing = ENCHANTMENT_SLOT_STEP - ENCHANTMENT_SLOT_SIZE;
+        row.ChildAlignment = Alignment.MiddleCenter;
         var slots = new EnchantmentSlot[ENCHANTMENT_SLOTS];
-        float first = -ENCHANTMENT_SLOT_STEP * (ENCHANTMENT_SLOTS - 1) / 2f;
         for (int i = 0; i < ENCHANTMENT_SLOTS; i++)
-            slots[i] = EnchantmentSlot.Create(box, $"Enchantment Slot {i}", new Vector2(first + ENCHANTMENT_SLOT_STEP * i, 930f), ENCHANTMENT_SLOT_SIZE);
-        var effects = TextList.Create(box, "Effects", Anchor.TopCenter, new Vector2(0f, 1130f), new Vector2(820f, 210f), EFFECT_LINES, EFFECT_FONT_SIZE, Role.SlotDark);
+            slots[i] = EnchantmentSlot.Create(slotRow, $"Enchantment Slot {i}", Vector2.Zero, ENCHANTMENT_SLOT_SIZE);
+        var effects = TextList.Create(box, "Effects", Anchor.TopCenter, new Vector2(0f, 1140f), new Vector2(820f, 230f), EFFECT_LINES, EFFECT_FONT_SIZE, Role.SlotDark, 2);
 
         var trade = ScreenKit.Button(box, "Purchase Sell", "", Anchor.BottomCenter, new Vector2(-215f, -110f), actionSize, Role.ButtonPositive, 42f);
         var delete = ScreenKit.Button(box, "Delete", "Delete", Anchor.BottomCenter, new Vector2(-215f, -110f), actionSize, Role.ButtonNegative);

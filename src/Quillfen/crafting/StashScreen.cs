@@ -28,7 +28,7 @@ public static class StashScreen
     private const float BACKPACK_TOP = 915f;
     private const float BACKPACK_HEIGHT = 600f;
     private const int ENCHANTMENT_LINES = 28;
-    private const float ENCHANTMENT_FONT_SIZE = 38f;
+    private const float ENCHANTMENT_FONT_SIZE = 34f;
 
     // Equipment slots down the left and right of the hero, by slot index.
     private static readonly (ItemSlot Slot, int Column, int Row)[] equipmentPlaces =
@@ -52,7 +52,7 @@ public static class StashScreen
 
         AttributeDisplay.Create(root, new Vector2(0f, ATTRIBUTES_Y));
         var enchantments = TextList.Create(root, "Enchantments", Anchor.TopCenter, new Vector2(0f, MIDDLE_Y), wide with { Y = MIDDLE_HEIGHT },
-            ENCHANTMENT_LINES, ENCHANTMENT_FONT_SIZE, Role.SlotDark);
+            ENCHANTMENT_LINES, ENCHANTMENT_FONT_SIZE, Role.SlotDark, 2);
         enchantments.GameObject.AddComponent<EnchantmentDisplay>().enchantmentText = enchantments;
         BuildMarket(root, gold, counters.goldCounter.GameObject);
         BuildBoard(root);

@@ -135,8 +135,14 @@ public sealed partial class VisualItem : Component, IPointerDownHandler, IDragHa
 
     public void OnDrag(PointerEvent e)
     {
-        if (!pointerDown || BeingDragged || !draggable || Item == null) return;
-        if (Vector2.Distance(e.Position, e.PressPosition) < DRAG_THRESHOLD) return;
+        if (!pointerDown || BeingDragged) return;
+        if (Vector2.Distance(e.Position, e.PressPosition) >= DRAG_THRESHOLD) PickUp();
+    }
+
+    /// <summary>Lifts a draggable tile; while the pointer is down it follows the pointer.</summary>
+    public void PickUp()
+    {
+        if (BeingDragged || !draggable || Item == null) return;
         BeingDragged = true;
         GameObject.SetAsLastSibling();
         if (area != null) area.Enabled = true;
@@ -144,18 +150,21 @@ public sealed partial class VisualItem : Component, IPointerDownHandler, IDragHa
         OnItemPickedUp?.Invoke(this);
     }
 
+    /// <summary>Puts a lifted tile down on the slot it is over (its own slot when that one is hidden).</summary>
+    public void Drop()
+    {
+        if (!BeingDragged) return;
+        BeingDragged = false;
+        if (area != null) area.Enabled = false;
+        var target = OverlappedSlot is { GameObject.ActiveInHierarchy: true } slot ? slot : null;
+        OnItemDropped?.Invoke(this, target?.slotType ?? SlotType, target?.slotIndex ?? Slot);
+    }
+
     public void OnPointerUp(PointerEvent e)
     {
         if (!pointerDown) return;
         pointerDown = false;
-        if (BeingDragged)
-        {
-            BeingDragged = false;
-            if (area != null) area.Enabled = false;
-            // A slot hidden while the tile was in the air cannot take it: it goes back to its own.
-            var target = OverlappedSlot is { GameObject.ActiveInHierarchy: true } slot ? slot : null;
-            OnItemDropped?.Invoke(this, target?.slotType ?? SlotType, target?.slotIndex ?? Slot);
-        }
+        if (BeingDragged) Drop();
         else if (selectionMode) ToggleSelect();
         else
         {

@@ -12,6 +12,10 @@ public sealed class ScreenshotTour : Component
     public const string MAIN_MENU_SHOT = "main-menu.png";
     public const string BATTLE_SHOT = "battle.png";
     public const string RESULTS_SHOT = "results.png";
+    public const string STASH_SHOT = "stash.png";
+    public const string DRAG_SHOT = "stash-drag.png";
+    public const string ITEM_SHOT = "item-panel.png";
+    public const string MERGE_SHOT = "merge-prompt.png";
 
     private const float STEP_TIMEOUT = 20f;
 
@@ -37,6 +41,8 @@ public sealed class ScreenshotTour : Component
         yield return Until(() => InScene(SceneLoader.MAIN_MENU_SCENE) && LoadingScreen.Instance is { IsBlocking: false });
         yield return Wait.Seconds(3f);
         Capture(MAIN_MENU_SHOT);
+        yield return null;
+        yield return Stash();
         FindObjectOfType<PlayButton>()!.LoadAdventureBattle();
 
         yield return Until(() => FindObjectOfType<PuzzleGrid>() is { IsEnabled: true } && LoadingScreen.Instance is { IsBlocking: false });
@@ -58,6 +64,57 @@ public sealed class ScreenshotTour : Component
         yield return null;
         yield return null;
         Application.Quit();
+    }
+
+    /// <summary>The stash with a few items: at rest, with a tile in the air over its slot, an item's panel, and a merge's question.</summary>
+    private IEnumerator Stash()
+    {
+        var catalogue = DataManager.Instance;
+        var player = PlayerData.Instance;
+        var helmet = catalogue.ItemData.First(kind => kind.Slot == (int)ItemSlot.Head && kind.Rarity == (int)ItemRarity.Rare);
+        var copies = new[] { catalogue.CreateItem(helmet.ID), catalogue.CreateItem(helmet.ID) };
+        foreach (var copy in copies)
+        {
+            catalogue.EnchantItem(copy);
+            player.AddToBackpack(copy);
+        }
+        foreach (var rarity in new[] { ItemRarity.Common, ItemRarity.Uncommon, ItemRarity.Epic, ItemRarity.Legendary })
+            player.AddToBackpack(catalogue.CreateRandomItem(rarity));
+        player.AdjustGold(2500);
+        player.AdjustShards(1200);
+        FindObjectOfType<MainMenuNavigation>()!.OpenStash();
+        yield return Wait.Seconds(1.5f);
+        Capture(STASH_SHOT);
+        yield return null;
+
+        var board = FindObjectOfType<InventoryDisplay>()!;
+        var lifted = board.TileAt(StashSlot.Backpack, 0)!;
+        var headSlot = board.equipmentSlots[(int)ItemSlot.Head].Transform.WorldCenter;
+        lifted.PickUp();
+        var from = lifted.Transform.Position;
+        for (float t = 0f; t < 1f; t += GameTime.DeltaTime)
+        {
+            lifted.Transform.Position = System.Numerics.Vector2.Lerp(from, headSlot + new System.Numerics.Vector2(40f, 30f), Math.Min(1f, t * 1.5f));
+            yield return null;
+        }
+        Capture(DRAG_SHOT);
+        yield return null;
+        lifted.Drop();
+        yield return Wait.Seconds(0.5f);
+
+        var display = FindObjectOfType<ItemDisplay>()!;
+        display.DisplayItem(board.TileAt(StashSlot.Equipment, (int)ItemSlot.Head) ?? lifted);
+        yield return Wait.Seconds(1f);
+        Capture(ITEM_SHOT);
+        yield return null;
+        display.CloseDisplay();
+
+        FindObjectOfType<ItemMerger>()!.MergeItems(board.TileAt(StashSlot.Backpack, 1)!, board.TileAt(StashSlot.Equipment, (int)ItemSlot.Head)!, true);
+        yield return Wait.Seconds(1f);
+        Capture(MERGE_SHOT);
+        yield return null;
+        FindObjectOfType<ConfirmationPanel>()!.ClosePanel();
+        FindObjectOfType<MainMenuNavigation>()!.CloseAll();
     }
 
     private static bool InScene(string name) => GameRuntime.Current.Scenes.ActiveSceneName == name;

@@ -17,7 +17,7 @@ public class WindowTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public async Task AWalkFromTheNoticeToTheResultsShowsEveryScreen()
+    public async Task AWalkFromTheNoticeThroughTheStashToTheResultsShowsEveryScreen()
     {
         string folder = GameWindowRun.ArtefactFolder("tour");
         foreach (string old in Directory.GetFiles(folder, "*.png")) File.Delete(old);
@@ -27,7 +27,7 @@ public class WindowTests(ITestOutputHelper output)
         Assert.True(run.Exited, "The tour did not finish.");
         Assert.Equal(0, run.ExitCode);
         Assert.DoesNotContain("[Error]", run.Errors);
-        foreach (string shot in new[] { ScreenshotTour.MAIN_MENU_SHOT, ScreenshotTour.BATTLE_SHOT, ScreenshotTour.RESULTS_SHOT })
+        foreach (string shot in new[] { ScreenshotTour.MAIN_MENU_SHOT, ScreenshotTour.STASH_SHOT, ScreenshotTour.DRAG_SHOT, ScreenshotTour.ITEM_SHOT, ScreenshotTour.MERGE_SHOT, ScreenshotTour.BATTLE_SHOT, ScreenshotTour.RESULTS_SHOT })
             GameWindowRun.AssertShowsSomething(Path.Combine(folder, shot));
     }
 }

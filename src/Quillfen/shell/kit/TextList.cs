@@ -4,8 +4,8 @@ using Quillfen.Engine;
 namespace Quillfen;
 
 /// <summary>
-/// Lines of text in a themed well that the mouse wheel scrolls when there are more than fit. The rows are made
-/// once, as many as <c>capacity</c>; lines beyond it are not shown.
+/// Entries of text in a themed well that the mouse wheel scrolls when there are more than fit, each entry a row of
+/// <c>linesPerRow</c> wrapped lines. The rows are made once, as many as <c>capacity</c>; entries beyond it are not shown.
 /// </summary>
 public sealed class TextList : Component, IScrollHandler
 {
@@ -17,12 +17,12 @@ public sealed class TextList : Component, IScrollHandler
 
     /// <summary>Builds a list of <paramref name="capacity"/> rows on a surface of a role, its text inked for that surface.</summary>
     public static TextList Create(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, int capacity,
-        float fontSize, ThemedImage.Type surface)
+        float fontSize, ThemedImage.Type surface, int linesPerRow = 1)
     {
         var well = ScreenKit.Box(parent, name, anchor, position, size, surface, ScreenKit.BUTTON_RADIUS);
         var inside = ScreenKit.Node(well.GameObject, "Lines", Anchor.Center, Vector2.Zero, size - new Vector2(2 * SIDE_INSET, SIDE_INSET));
         var scroll = inside.AddComponent<ScrollList>();
-        scroll.RowHeight = fontSize * LINE_PADDING;
+        scroll.RowHeight = fontSize * LINE_PADDING * linesPerRow;
         var rows = new Text[capacity];
         for (int i = 0; i < capacity; i++)
         {
