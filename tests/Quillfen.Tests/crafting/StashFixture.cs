@@ -13,7 +13,7 @@ internal sealed class StashFixture : IDisposable
 
     public StashFixture()
     {
-        Audio.Backend = Recorder;
+        Host.Runtime.Audio = Recorder;
         new GameObject("Audio").AddComponent<AudioManager>();
         var popups = ScreenKit.PopupLayer();
         Prompt = ConfirmationPanel.Create(popups);
@@ -97,9 +97,5 @@ internal sealed class StashFixture : IDisposable
         return market;
     }
 
-    public void Dispose()
-    {
-        shell.Dispose();
-        Audio.Backend = new SilentAudioBackend();
-    }
+    public void Dispose() => shell.Dispose();
 }

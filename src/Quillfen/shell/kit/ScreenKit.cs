@@ -132,9 +132,10 @@ public static class ScreenKit
 
     /// <summary>Text coloured by the theme; <see cref="TextStyle.Body"/> (ink on a panel) unless a style is given.</summary>
     public static Text Label(GameObject parent, string name, string value, float fontSize, Vector2 anchor, Vector2 position, Vector2 size,
-        Alignment alignment = Alignment.MiddleCenter, TextStyle? style = null)
+        Alignment alignment = Alignment.MiddleCenter, TextStyle? style = null, bool wrap = true)
     {
         var text = WidgetFactory.CreateText(parent, name, value, fontSize, ScreenPalette.InkOnDark, alignment);
+        text.Wrap = wrap;
         text.Transform.Place(anchor, position, size);
         Theme(text, style ?? TextStyle.Body);
         return text;
@@ -149,9 +150,11 @@ public static class ScreenKit
     }
 
     /// <summary>Text coloured by the theme, filling its parent.</summary>
-    public static Text Label(GameObject parent, string name, string value, float fontSize, TextStyle style, Alignment alignment = Alignment.MiddleCenter)
+    public static Text Label(GameObject parent, string name, string value, float fontSize, TextStyle style, Alignment alignment = Alignment.MiddleCenter,
+        bool wrap = true)
     {
         var text = WidgetFactory.CreateText(parent, name, value, fontSize, ScreenPalette.InkOnDark, alignment);
+        text.Wrap = wrap;
         text.Transform.Stretch();
         Theme(text, style);
         return text;
