@@ -50,6 +50,8 @@ public sealed partial class VisualItem : Component, IPointerDownHandler, IDragHa
     public Image[] enchantmentStars = [];
 
     private bool pointerDown;
+    // The pointer went past the drag threshold during this press: a tile that cannot be dragged treats it as no click.
+    private bool movedAway;
     private OverlapArea? area;
 
     public Item? Item { get; set; }
@@ -131,12 +133,17 @@ public sealed partial class VisualItem : Component, IPointerDownHandler, IDragHa
         if (area != null) area.Enabled = false;
     }
 
-    public void OnPointerDown(PointerEvent e) => pointerDown = true;
+    public void OnPointerDown(PointerEvent e)
+    {
+        pointerDown = true;
+        movedAway = false;
+    }
 
     public void OnDrag(PointerEvent e)
     {
-        if (!pointerDown || BeingDragged) return;
-        if (Vector2.Distance(e.Position, e.PressPosition) >= DRAG_THRESHOLD) PickUp();
+        if (!pointerDown || BeingDragged || Vector2.Distance(e.Position, e.PressPosition) < DRAG_THRESHOLD) return;
+        movedAway = true;
+        PickUp();
     }
 
     /// <summary>Lifts a draggable tile; while the pointer is down it follows the pointer.</summary>
@@ -165,6 +172,7 @@ public sealed partial class VisualItem : Component, IPointerDownHandler, IDragHa
         if (!pointerDown) return;
         pointerDown = false;
         if (BeingDragged) Drop();
+        else if (movedAway) return;
         else if (selectionMode) ToggleSelect();
         else
         {
