@@ -39,11 +39,12 @@ public sealed partial class ItemDisplay
         var armor = StatRow(box, "Armor", "shield_icon", 720f);
         var health = StatRow(box, "Health", "heart_icon", 800f);
 
-        // The slots an item has stand centred in their row.
+        // The slots an item has stand centred in their row, laid out when the panel shows an item rather than every frame.
         var slotRow = ScreenKit.Node(box, "Enchantment Slots", Anchor.TopCenter, new Vector2(0f, 930f), new Vector2(ENCHANTMENT_SLOTS * ENCHANTMENT_SLOT_STEP, ENCHANTMENT_SLOT_SIZE));
         var row = slotRow.AddComponent<HorizontalLayout>();
         row.Spacing = ENCHANTMENT_SLOT_STEP - ENCHANTMENT_SLOT_SIZE;
         row.ChildAlignment = Alignment.MiddleCenter;
+        row.Enabled = false;
         var slots = new EnchantmentSlot[ENCHANTMENT_SLOTS];
         for (int i = 0; i < ENCHANTMENT_SLOTS; i++)
             slots[i] = EnchantmentSlot.Create(slotRow, $"Enchantment Slot {i}", Vector2.Zero, ENCHANTMENT_SLOT_SIZE);
@@ -64,6 +65,7 @@ public sealed partial class ItemDisplay
             itemArmor = armor,
             itemHealth = health,
             enchantmentSlots = slots,
+            enchantmentSlotLayout = row,
             deleteButton = delete,
             purchaseSellButton = trade,
             disenchantButton = disenchant,

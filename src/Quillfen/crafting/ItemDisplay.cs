@@ -19,6 +19,7 @@ public sealed partial class ItemDisplay : Component
     public CounterText itemArmor = null!;
     public CounterText itemHealth = null!;
     public EnchantmentSlot[] enchantmentSlots = [];
+    public LayoutGroup? enchantmentSlotLayout;
     public Button deleteButton = null!;
     public Button purchaseSellButton = null!;
     public Button disenchantButton = null!;
@@ -79,6 +80,7 @@ public sealed partial class ItemDisplay : Component
             slot.ShowEnchantmentButton();
             if (i < item.Enchantments.Count) slot.DisplayEnchantment();
         }
+        enchantmentSlotLayout?.Rebuild();
         bool enchanted = item.Enchantments.Count > 0;
         sunrays.GameObject.SetActive(enchanted);
         sunraysRotateSpin.Enabled = enchanted;
