@@ -1,8 +1,12 @@
+using System.Security.Cryptography;
+
 namespace Quillfen.Engine;
 
 /// <summary>Writes a file so that a crash leaves either the old or the new content, never a torn one.</summary>
 public static class AtomicFile
 {
+    public const string TEMP_SUFFIX = ".tmp";
+
     private const int REPLACE_ATTEMPTS = 5;
 
     /// <param name="backupPath">Where the previous file is kept, or null to drop it.</param>
@@ -10,12 +14,54 @@ public static class AtomicFile
     {
         string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
-        string temp = Path.Combine(folder, Path.GetFileName(path) + ".tmp");
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        string temp = WriteTemp(path, bytes);
+        try
         {
+            SwapIn(temp, path, backupPath);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+        FolderSync.Flush(folder);
+    }
+
+    public static void WriteAllText(string path, string text, string? backupPath = null) =>
+        WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text), backupPath);
+
+    /// <summary>
+    /// Removes the temp files that writers killed mid-write left beside the file. Only safe while no other
+    /// writer works on the same file, so it runs once the folder is known to be the game's alone.
+    /// </summary>
+    public static void DeleteLeftovers(string path)
+    {
+        string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (!Directory.Exists(folder)) return;
+        foreach (string leftover in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*" + TEMP_SUFFIX))
+            TryDelete(leftover);
+    }
+
+    // A fresh random name created exclusively: never an existing file, and never through a link planted there.
+    private static string WriteTemp(string path, ReadOnlySpan<byte> bytes)
+    {
+        string temp = $"{path}.{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8))}{TEMP_SUFFIX}";
+        try
+        {
+            using var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
             stream.Write(bytes);
             stream.Flush(true);
         }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+        return temp;
+    }
+
+    private static void SwapIn(string temp, string path, string? backupPath)
+    {
         for (int attempt = 1; ; attempt++)
         {
             try
@@ -36,6 +82,15 @@ public static class AtomicFile
         }
     }
 
-    public static void WriteAllText(string path, string text, string? backupPath = null) =>
-        WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text), backupPath);
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next start's clean-up.
+        }
+    }
 }
