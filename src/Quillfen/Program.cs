@@ -51,9 +51,6 @@ public static class Program
             if (DisplayCheck.Problem() is { } noDisplay) return Refuse(DisplayCheck.Message(noDisplay), EXIT_NO_DISPLAY);
             Log.Info($"Quillfen {Application.Version} starting; data folder {data}");
             foreach (string fallback in GamePaths.Fallbacks) Log.Warning(fallback);
-            // The folder is this game's alone now, so what killed writers left behind can go.
-            AtomicFile.DeleteLeftovers(Path.Combine(data, SaveManager.saveFileName));
-            AtomicFile.DeleteLeftovers(SettingsStore.FilePath);
             return Play(options);
         }
     }

@@ -32,14 +32,21 @@ public static class AtomicFile
 
     /// <summary>
     /// Removes the temp files that writers killed mid-write left beside the file. Only safe while no other
-    /// writer works on the same file, so it runs once the folder is known to be the game's alone.
+    /// writer works on the same file: the game calls it when it first reads the file, in a folder it holds alone.
     /// </summary>
     public static void DeleteLeftovers(string path)
     {
         string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        if (!Directory.Exists(folder)) return;
-        foreach (string leftover in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*" + TEMP_SUFFIX))
-            TryDelete(leftover);
+        try
+        {
+            // Deleting a link removes the link, never what it points to.
+            foreach (string leftover in Directory.EnumerateFiles(folder, Path.GetFileName(path) + "*" + TEMP_SUFFIX))
+                TryDelete(leftover);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // An unreadable folder shows itself at the next write.
+        }
     }
 
     // A fresh random name created exclusively: never an existing file, and never through a link planted there.

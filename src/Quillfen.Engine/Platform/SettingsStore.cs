@@ -73,6 +73,7 @@ public static class SettingsStore
 
     private static Dictionary<string, JsonElement> Load(string path)
     {
+        AtomicFile.DeleteLeftovers(path);
         if (!SafeFile.IsPresent(path)) return new();
         try
         {
