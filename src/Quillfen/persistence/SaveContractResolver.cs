@@ -18,7 +18,7 @@ internal sealed class SaveContractResolver : DefaultContractResolver
     protected override JsonContract CreateContract(Type objectType)
     {
         var contract = base.CreateContract(objectType);
-        if (StrictValueConverter.Handles(objectType)) contract.Converter = StrictValueConverter.Instance;
+        if (StrictValueConverter.Handles(objectType)) contract.Converter = StrictValueConverter.Save;
         return contract;
     }
 

@@ -4,13 +4,17 @@ using Newtonsoft.Json;
 namespace Quillfen;
 
 /// <summary>
-/// Reads the save's plain values only from the JSON kind the format writes for them: numbers for numbers and
-/// enumerations, true or false for flags, text for texts. The stock reader would turn "12" into 12 or true into 1,
-/// which hides a damaged file. A whole number written with a decimal point still reads as the number it is.
+/// Reads plain values, of a save or of the authored data, only from the JSON kind written for them: numbers for
+/// numbers and enumerations, true or false for flags, text for texts. The stock reader would turn "12" into 12 or
+/// true into 1, which hides a damaged file. A whole number written with a decimal point still reads as that number.
 /// </summary>
-internal sealed class StrictValueConverter : JsonConverter
+internal sealed class StrictValueConverter(bool enumerationsByName) : JsonConverter
 {
-    public static readonly StrictValueConverter Instance = new();
+    /// <summary>The save's form: enumerations as their integer values.</summary>
+    public static readonly StrictValueConverter Save = new(false);
+
+    /// <summary>The authored data's form: enumerations by name, or by value.</summary>
+    public static readonly StrictValueConverter Authored = new(true);
 
     public static bool Handles(Type type) =>
         type == typeof(int) || type == typeof(long) || type == typeof(float) || type == typeof(double)
@@ -33,6 +37,10 @@ internal sealed class StrictValueConverter : JsonConverter
             };
         if (objectType == typeof(bool))
             return token == JsonToken.Boolean ? value : throw WrongKind(reader, "true or false");
+        if (objectType.IsEnum && enumerationsByName && token == JsonToken.String)
+            return Enum.GetNames(objectType).FirstOrDefault(name => name.Equals((string)value!, StringComparison.OrdinalIgnoreCase)) is { } known
+                ? Enum.Parse(objectType, known)
+                : throw WrongKind(reader, $"a {objectType.Name}");
         if (token is not (JsonToken.Integer or JsonToken.Float)) throw WrongKind(reader, "a number");
         if (objectType == typeof(float)) return (float)Convert.ToDouble(value, System.Globalization.CultureInfo.InvariantCulture);
         if (objectType == typeof(double)) return Convert.ToDouble(value, System.Globalization.CultureInfo.InvariantCulture);
@@ -55,5 +63,5 @@ internal sealed class StrictValueConverter : JsonConverter
     };
 
     private static InvalidDataException WrongKind(JsonReader reader, string expected) =>
-        new($"The save's value at {reader.Path} is not {expected}.");
+        new($"The value at {reader.Path} is not {expected}.");
 }
