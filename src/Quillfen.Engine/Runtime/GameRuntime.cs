@@ -67,13 +67,14 @@ public sealed class GameRuntime : IDisposable
     public void NotifyFocus(bool hasFocus)
     {
         foreach (var component in components.ToArray())
-            if (component.IsActiveAndEnabled) component.OnFocusChanged(hasFocus);
+            if (component.IsActiveAndEnabled) ComponentGuard.Run(component, nameof(Component.OnFocusChanged), () => component.OnFocusChanged(hasFocus));
     }
 
     public void NotifyQuit()
     {
+        // One component failing here must not cost the others their quit, the save among them.
         foreach (var component in components.ToArray())
-            if (!component.IsDestroyed) component.OnQuit();
+            if (!component.IsDestroyed) ComponentGuard.Run(component, nameof(Component.OnQuit), component.OnQuit);
     }
 
     public List<T> FindAll<T>(bool includeInactive) where T : class
@@ -150,7 +151,7 @@ public sealed class GameRuntime : IDisposable
             foreach (var component in batch)
             {
                 component.StartPending = false;
-                if (component.IsActiveAndEnabled && !component.Started) component.RunStart();
+                if (component.IsActiveAndEnabled && !component.Started) ComponentGuard.Run(component, "OnStart", component.RunStart);
             }
         }
     }
