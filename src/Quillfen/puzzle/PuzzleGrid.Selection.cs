@@ -110,8 +110,8 @@ public sealed partial class PuzzleGrid
     {
         var (x, y) = bomb.Coordinates;
         for (int cx = Clamp(x - 1); cx <= Clamp(x + 1); cx++)
-        for (int cy = Clamp(y - 1); cy <= Clamp(y + 1); cy++)
-            SelectBlock(blocks[cx, cy]);
+            for (int cy = Clamp(y - 1); cy <= Clamp(y + 1); cy++)
+                SelectBlock(blocks[cx, cy]);
         SelectBlock(blocks[Clamp(x - 2), y]);
         SelectBlock(blocks[Clamp(x + 2), y]);
         SelectBlock(blocks[x, Clamp(y - 2)]);
@@ -148,12 +148,12 @@ public sealed partial class PuzzleGrid
         // Finishing the previous fall clears the flag, so it is set again after the movements start.
         bool falling = false;
         for (int x = 0; x < dimension; x++)
-        for (int y = 0; y < dimension; y++)
-            if (MoveToCell(blocks[x, y], gravityTime, gravityEase) is { } move)
-            {
-                move.OnComplete(() => isAnimating = false);
-                falling = true;
-            }
+            for (int y = 0; y < dimension; y++)
+                if (MoveToCell(blocks[x, y], gravityTime, gravityEase) is { } move)
+                {
+                    move.OnComplete(() => isAnimating = false);
+                    falling = true;
+                }
         isAnimating = falling;
         selectedBlocks.Clear();
     }

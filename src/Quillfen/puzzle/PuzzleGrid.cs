@@ -73,17 +73,17 @@ public sealed partial class PuzzleGrid : Component
         currentGenerationRow = new int[dimension];
         gridLayoutGroup?.Rebuild();
         for (int x = 0; x < dimension; x++)
-        for (int y = 0; y < dimension; y++)
-        {
-            var block = blockArray[x + dimension * y];
-            var cell = cellArray[x + dimension * y];
-            block.Coordinates = (x, y);
-            block.GameObject.Name = $"({x}, {y})";
-            block.Transform.SizeDelta = cell.Size;
-            block.Transform.Position = cell.Position;
-            blocks[x, y] = block;
-            gridLayoutCells[x, y] = cell;
-        }
+            for (int y = 0; y < dimension; y++)
+            {
+                var block = blockArray[x + dimension * y];
+                var cell = cellArray[x + dimension * y];
+                block.Coordinates = (x, y);
+                block.GameObject.Name = $"({x}, {y})";
+                block.Transform.SizeDelta = cell.Size;
+                block.Transform.Position = cell.Position;
+                blocks[x, y] = block;
+                gridLayoutCells[x, y] = cell;
+            }
         Block.OnSelectBlock += HandleBlockPressed;
         Block.OnEnterBlock += HandleBlockEntered;
         Block.OnReleaseBlock += HandleBlockReleased;
@@ -112,11 +112,11 @@ public sealed partial class PuzzleGrid : Component
         GameRandom.Seed(seed);
         Array.Clear(currentGenerationRow);
         for (int x = 0; x < dimension; x++)
-        for (int k = 0; k < 2 * dimension; k++)
-            seededGrid[x, k] = DataManager.WeightBasedRandomIndex(BLOCK_WEIGHTS);
+            for (int k = 0; k < 2 * dimension; k++)
+                seededGrid[x, k] = DataManager.WeightBasedRandomIndex(BLOCK_WEIGHTS);
         for (int x = 0; x < dimension; x++)
-        for (int y = 0; y < dimension; y++)
-            GenerateBlock(blocks[x, y]);
+            for (int y = 0; y < dimension; y++)
+                GenerateBlock(blocks[x, y]);
         GameRandom.Seed(DateTime.Now.Millisecond);
     }
 
@@ -132,19 +132,19 @@ public sealed partial class PuzzleGrid : Component
     public void ShuffleCurrentGrid()
     {
         for (int x = 0; x < dimension; x++)
-        for (int y = 0; y < dimension; y++)
-        {
-            int a = GameRandom.Range(0, dimension);
-            int b = GameRandom.Range(0, dimension);
-            var first = blocks[x, y];
-            var second = blocks[a, b];
-            blocks[x, y] = second;
-            blocks[a, b] = first;
-            second.Coordinates = (x, y);
-            first.Coordinates = (a, b);
-            MoveToCell(first, SHUFFLE_TIME, Tween.DefaultEase);
-            MoveToCell(second, SHUFFLE_TIME, Tween.DefaultEase);
-        }
+            for (int y = 0; y < dimension; y++)
+            {
+                int a = GameRandom.Range(0, dimension);
+                int b = GameRandom.Range(0, dimension);
+                var first = blocks[x, y];
+                var second = blocks[a, b];
+                blocks[x, y] = second;
+                blocks[a, b] = first;
+                second.Coordinates = (x, y);
+                first.Coordinates = (a, b);
+                MoveToCell(first, SHUFFLE_TIME, Tween.DefaultEase);
+                MoveToCell(second, SHUFFLE_TIME, Tween.DefaultEase);
+            }
     }
 
     /// <summary>Moves a block to its cell; a block already resting there needs no movement and gets none (null).</summary>

@@ -31,15 +31,15 @@ public sealed class PuzzleSolver : Component
         var best = new List<Block>();
         ReadBoard();
         for (int x = 0; x < gridDimension; x++)
-        for (int y = 0; y < gridDimension; y++)
-        {
-            var block = blocks[x, y];
-            currentBlockType = block.BlockType;
-            if (block.BlockType == Block.Type.Bomb) return [block];
-            Array.Clear(visitedBlocks);
-            var chain = Walk(block);
-            if (chain.Count > best.Count) best = chain;
-        }
+            for (int y = 0; y < gridDimension; y++)
+            {
+                var block = blocks[x, y];
+                currentBlockType = block.BlockType;
+                if (block.BlockType == Block.Type.Bomb) return [block];
+                Array.Clear(visitedBlocks);
+                var chain = Walk(block);
+                if (chain.Count > best.Count) best = chain;
+            }
         best.Reverse();
         return best;
     }

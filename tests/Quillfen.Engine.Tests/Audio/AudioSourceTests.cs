@@ -17,7 +17,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void One_shots_play_at_the_source_volume_times_their_scale_and_at_the_pitch_set_before_them()
+    public void OneShotsPlayAtTheSourceVolumeTimesTheirScaleAndAtThePitchSetBeforeThem()
     {
         var sfx = new EffectsSource { Volume = 0.5f, Pitch = 1.25f };
         sfx.PlayOneShot(clip, 0.5f);
@@ -36,7 +36,7 @@ public sealed class AudioSourceTests : IDisposable
     [InlineData(-0.2f, 0f)]
     [InlineData(float.NaN, 0f)]
     [InlineData(float.PositiveInfinity, 0f)]
-    public void Volumes_outside_0_to_1_reach_the_device_clamped(float set, float expected)
+    public void VolumesOutside0To1ReachTheDeviceClamped(float set, float expected)
     {
         var music = new MusicSource { Clip = clip };
         music.Play();
@@ -52,7 +52,7 @@ public sealed class AudioSourceTests : IDisposable
     [InlineData(0f)]
     [InlineData(-1f)]
     [InlineData(float.NaN)]
-    public void A_pitch_the_device_cannot_play_is_kept_positive(float pitch)
+    public void APitchTheDeviceCannotPlayIsKeptPositive(float pitch)
     {
         var sfx = new EffectsSource { Pitch = pitch };
         sfx.PlayOneShot(clip);
@@ -61,7 +61,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void Music_plays_its_clip_with_the_loop_setting_and_follows_volume_changes_while_playing()
+    public void MusicPlaysItsClipWithTheLoopSettingAndFollowsVolumeChangesWhilePlaying()
     {
         var music = new MusicSource { Clip = clip, Loop = false, Volume = 0.6f };
         music.Play();
@@ -77,7 +77,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void Music_without_a_clip_plays_nothing()
+    public void MusicWithoutAClipPlaysNothing()
     {
         new MusicSource().Play();
 

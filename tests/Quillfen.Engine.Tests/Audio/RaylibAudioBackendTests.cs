@@ -19,7 +19,7 @@ public sealed class RaylibAudioBackendTests : IDisposable
     }
 
     [Fact]
-    public void A_whole_session_of_overlapping_shots_and_music_runs_with_or_without_a_device()
+    public void AWholeSessionOfOverlappingShotsAndMusicRunsWithOrWithoutADevice()
     {
         var warnings = new List<string>();
         void Watch(LogLevel level, string message)

@@ -1,11 +1,11 @@
 using Quillfen.Engine;
 
-namespace Quillfen.Engine.Tests.Platform;
+namespace Quillfen.Engine.Tests;
 
 public class RandomTests
 {
     [Fact]
-    public void The_same_seed_gives_the_same_sequence()
+    public void TheSameSeedGivesTheSameSequence()
     {
         var a = new XorShift128(12345);
         var b = new XorShift128(99);
@@ -14,7 +14,7 @@ public class RandomTests
     }
 
     [Fact]
-    public void The_sequence_is_fixed_across_platforms()
+    public void TheSequenceIsFixedAcrossPlatforms()
     {
         var random = new XorShift128(42);
         int[] draws = Enumerable.Range(0, 5).Select(_ => random.Range(0, 100_000)).ToArray();
@@ -25,7 +25,7 @@ public class RandomTests
     private static readonly int[] Recorded42 = [70683, 39962, 72395, 8347, 23394];
 
     [Fact]
-    public void Integer_ranges_are_half_open_and_floats_reach_both_ends()
+    public void IntegerRangesAreHalfOpenAndFloatsReachBothEnds()
     {
         var random = new XorShift128(7);
         var seen = new HashSet<int>();
@@ -42,7 +42,7 @@ public class RandomTests
     }
 
     [Fact]
-    public void A_scripted_source_replaces_the_shared_one_until_disposed()
+    public void AScriptedSourceReplacesTheSharedOneUntilDisposed()
     {
         GameRandom.Seed(1);
         using (GameRandom.Use(new Scripted(0.25f)))

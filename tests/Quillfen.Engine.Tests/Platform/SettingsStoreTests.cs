@@ -1,6 +1,6 @@
 using Quillfen.Engine;
 
-namespace Quillfen.Engine.Tests.Platform;
+namespace Quillfen.Engine.Tests;
 
 public sealed class SettingsStoreTests : IDisposable
 {
@@ -20,7 +20,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Values_survive_a_restart()
+    public void ValuesSurviveARestart()
     {
         SettingsStore.SetInt("CurrentTheme", 3);
         SettingsStore.SetFloat("MusicVolume", 0.25f);
@@ -38,7 +38,7 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData("[1, 2, 3]")]
     [InlineData("")]
     [InlineData("{\"CurrentTheme\": \"seven\", \"MusicVolume\": {}}")]
-    public void A_corrupt_file_gives_the_defaults_and_is_logged(string content)
+    public void ACorruptFileGivesTheDefaultsAndIsLogged(string content)
     {
         File.WriteAllText(SettingsStore.FilePath, content);
         var warnings = new List<string>();
@@ -55,7 +55,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Writing_after_a_corrupt_file_replaces_it_with_a_readable_one()
+    public void WritingAfterACorruptFileReplacesItWithAReadableOne()
     {
         File.WriteAllText(SettingsStore.FilePath, "garbage");
         SettingsStore.SetInt("PolicyAccepted", 1);

@@ -1,6 +1,6 @@
 using Quillfen.Engine;
 
-namespace Quillfen.Engine.Tests.Runtime;
+namespace Quillfen.Engine.Tests;
 
 public class LifecycleTests
 {
@@ -21,7 +21,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Calls_follow_the_life_of_a_component()
+    public void CallsFollowTheLifeOfAComponent()
     {
         using var host = new HeadlessHost(0.02f);
         var recorder = new GameObject("probe").AddComponent<Recorder>();
@@ -39,7 +39,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Start_runs_once_before_the_first_frame_call_even_when_added_mid_frame()
+    public void StartRunsOnceBeforeTheFirstFrameCallEvenWhenAddedMidFrame()
     {
         using var host = new HeadlessHost();
         Recorder? late = null;
@@ -53,7 +53,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Inactive_objects_get_no_frame_calls_and_start_waits_for_activation()
+    public void InactiveObjectsGetNoFrameCallsAndStartWaitsForActivation()
     {
         using var host = new HeadlessHost();
         var parent = new GameObject("parent");
@@ -69,7 +69,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Fixed_step_runs_fifty_times_per_second_of_game_time()
+    public void FixedStepRunsFiftyTimesPerSecondOfGameTime()
     {
         using var host = new HeadlessHost(0.05f);
         var recorder = new GameObject("probe").AddComponent<Recorder>();
@@ -83,7 +83,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_long_stall_advances_time_by_a_capped_step()
+    public void ALongStallAdvancesTimeByACappedStep()
     {
         using var host = new HeadlessHost();
         host.Runtime.Step(30f);
@@ -91,7 +91,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Finding_components_skips_inactive_objects_unless_asked()
+    public void FindingComponentsSkipsInactiveObjectsUnlessAsked()
     {
         using var host = new HeadlessHost();
         new GameObject("a").AddComponent<Recorder>();

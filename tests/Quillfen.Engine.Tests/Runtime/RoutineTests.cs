@@ -1,7 +1,7 @@
 using System.Collections;
 using Quillfen.Engine;
 
-namespace Quillfen.Engine.Tests.Runtime;
+namespace Quillfen.Engine.Tests;
 
 public class RoutineTests
 {
@@ -11,7 +11,7 @@ public class RoutineTests
     [InlineData(1f, 1f)]
     [InlineData(0.5f, 2f)]
     [InlineData(2f, 0.5f)]
-    public void Waiting_seconds_follows_the_time_scale(float timeScale, float expectedRealSeconds)
+    public void WaitingSecondsFollowsTheTimeScale(float timeScale, float expectedRealSeconds)
     {
         using var host = new HeadlessHost(0.01f);
         GameTime.TimeScale = timeScale;
@@ -25,7 +25,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Body_runs_at_once_up_to_its_first_wait_then_once_per_frame()
+    public void BodyRunsAtOnceUpToItsFirstWaitThenOncePerFrame()
     {
         using var host = new HeadlessHost();
         var steps = new List<int>();
@@ -38,7 +38,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Nested_routines_and_conditions_run_in_order()
+    public void NestedRoutinesAndConditionsRunInOrder()
     {
         using var host = new HeadlessHost();
         var log = new List<string>();
@@ -53,7 +53,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Routines_stop_with_their_owner_and_on_request()
+    public void RoutinesStopWithTheirOwnerAndOnRequest()
     {
         using var host = new HeadlessHost();
         int ticks = 0, otherTicks = 0;
@@ -74,7 +74,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Deactivating_the_owner_stops_its_routines()
+    public void DeactivatingTheOwnerStopsItsRoutines()
     {
         using var host = new HeadlessHost();
         int ticks = 0;

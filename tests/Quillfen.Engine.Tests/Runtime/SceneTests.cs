@@ -1,6 +1,6 @@
 using Quillfen.Engine;
 
-namespace Quillfen.Engine.Tests.Runtime;
+namespace Quillfen.Engine.Tests;
 
 public class SceneTests
 {
@@ -19,7 +19,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void Loading_a_scene_destroys_everything_but_the_survivors()
+    public void LoadingASceneDestroysEverythingButTheSurvivors()
     {
         using var host = new HeadlessHost();
         Marker? first = null;
@@ -44,7 +44,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void A_second_service_destroys_its_own_object()
+    public void ASecondServiceDestroysItsOwnObject()
     {
         using var host = new HeadlessHost();
         var original = new GameObject("first").AddComponent<Registry>();
@@ -57,14 +57,14 @@ public class SceneTests
     }
 
     [Fact]
-    public void Disposing_the_host_releases_the_service_role()
+    public void DisposingTheHostReleasesTheServiceRole()
     {
         using (var host = new HeadlessHost()) new GameObject("s").AddComponent<Registry>();
         Assert.Null(Registry.Instance);
     }
 
     [Fact]
-    public void Loading_an_unknown_scene_is_refused()
+    public void LoadingAnUnknownSceneIsRefused()
     {
         using var host = new HeadlessHost();
         Assert.Throws<ArgumentException>(() => host.Runtime.Scenes.LoadSceneAsync("Nowhere"));

@@ -1,6 +1,6 @@
 using Quillfen.Engine;
 
-namespace Quillfen.Engine.Tests.Tweening;
+namespace Quillfen.Engine.Tests;
 
 public class EasingTests
 {
@@ -17,7 +17,7 @@ public class EasingTests
     [InlineData(Ease.InOutExpo, 0.5f)]
     [InlineData(Ease.OutBack, 1.0876975f)]
     [InlineData(Ease.OutBounce, 0.765625f)]
-    public void Ease_hits_both_ends_exactly_and_its_known_midpoint(Ease ease, float atHalf)
+    public void EaseHitsBothEndsExactlyAndItsKnownMidpoint(Ease ease, float atHalf)
     {
         Assert.Equal(0f, Easing.Evaluate(ease, 0f));
         Assert.Equal(1f, Easing.Evaluate(ease, 1f));
@@ -28,6 +28,6 @@ public class EasingTests
     [InlineData(-0.5f, 0f)]
     [InlineData(1.5f, 1f)]
     [InlineData(float.NaN, 0f)]
-    public void Progress_outside_the_range_is_clamped(float t, float expected) =>
+    public void ProgressOutsideTheRangeIsClamped(float t, float expected) =>
         Assert.Equal(expected, Easing.Evaluate(Ease.OutBack, t));
 }

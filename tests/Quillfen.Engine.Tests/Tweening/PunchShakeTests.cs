@@ -1,12 +1,12 @@
 using System.Numerics;
 using Quillfen.Engine;
 
-namespace Quillfen.Engine.Tests.Tweening;
+namespace Quillfen.Engine.Tests;
 
 public class PunchShakeTests
 {
     [Fact]
-    public void Punch_swings_both_ways_and_settles_exactly_on_the_start()
+    public void PunchSwingsBothWaysAndSettlesExactlyOnTheStart()
     {
         using var host = new HeadlessHost();
         var t = new GameObject("result").Transform;
@@ -22,7 +22,7 @@ public class PunchShakeTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Shake_stays_within_its_strength_and_ends_on_the_start(bool snapping)
+    public void ShakeStaysWithinItsStrengthAndEndsOnTheStart(bool snapping)
     {
         using var host = new HeadlessHost();
         GameRandom.Seed(7);
@@ -40,7 +40,7 @@ public class PunchShakeTests
     }
 
     [Fact]
-    public void Rotation_shake_ends_on_the_start_angle()
+    public void RotationShakeEndsOnTheStartAngle()
     {
         using var host = new HeadlessHost();
         var t = new GameObject("chest").Transform;

@@ -1,6 +1,6 @@
 using Quillfen.Engine;
 
-namespace Quillfen.Engine.Tests.Tweening;
+namespace Quillfen.Engine.Tests;
 
 public class SequenceTests
 {
@@ -9,7 +9,7 @@ public class SequenceTests
     private Tween MoveX(float end, float duration) => Tween.To(() => x, v => x = v, end, duration).SetEase(Ease.Linear);
 
     [Fact]
-    public void Items_run_at_their_times_in_order()
+    public void ItemsRunAtTheirTimesInOrder()
     {
         using var host = new HeadlessHost();
         var log = new List<string>();
@@ -36,7 +36,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Each_item_reads_its_start_value_when_its_turn_comes()
+    public void EachItemReadsItsStartValueWhenItsTurnComes()
     {
         using var host = new HeadlessHost();
         Tween.Sequence().Append(MoveX(5f, 0.5f)).Append(MoveX(10f, 0.5f));
@@ -45,7 +45,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Staggered_inserts_start_at_their_times()
+    public void StaggeredInsertsStartAtTheirTimes()
     {
         using var host = new HeadlessHost();
         var values = new float[3];
@@ -68,7 +68,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void A_looping_timeline_rewinds_and_replays_its_callbacks()
+    public void ALoopingTimelineRewindsAndReplaysItsCallbacks()
     {
         using var host = new HeadlessHost();
         int calls = 0;
@@ -85,7 +85,7 @@ public class SequenceTests
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 1)]
-    public void Killing_a_timeline_stops_its_items(bool complete, int completions)
+    public void KillingATimelineStopsItsItems(bool complete, int completions)
     {
         using var host = new HeadlessHost();
         int completed = 0;
@@ -102,7 +102,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void A_callback_killing_its_own_timeline_stops_it_at_once()
+    public void ACallbackKillingItsOwnTimelineStopsItAtOnce()
     {
         using var host = new HeadlessHost();
         Sequence? sequence = null;
@@ -116,7 +116,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Items_are_driven_by_the_timeline_not_on_their_own()
+    public void ItemsAreDrivenByTheTimelineNotOnTheirOwn()
     {
         using var host = new HeadlessHost();
         var item = MoveX(10f, 0.5f);
@@ -127,7 +127,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Endless_items_are_refused()
+    public void EndlessItemsAreRefused()
     {
         using var host = new HeadlessHost();
         Assert.Throws<ArgumentException>(() => Tween.Sequence().Append(MoveX(1f, 1f).SetLoops(-1)));

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillfen.Engine;
 
-namespace Quillfen.Engine.Tests.Tweening;
+namespace Quillfen.Engine.Tests;
 
 public class TweenTests
 {
@@ -11,7 +11,7 @@ public class TweenTests
         Tween.To(() => value, v => value = v, end, duration).SetEase(Ease.Linear);
 
     [Fact]
-    public void Reaches_the_end_exactly_and_then_completes_once()
+    public void ReachesTheEndExactlyAndThenCompletesOnce()
     {
         using var host = new HeadlessHost();
         int completions = 0;
@@ -28,7 +28,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Start_value_is_read_when_the_delay_ends()
+    public void StartValueIsReadWhenTheDelayEnds()
     {
         using var host = new HeadlessHost();
         var tween = Linear(10f, 1f).SetDelay(0.5f);
@@ -63,7 +63,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Endless_loops_keep_running_until_stopped()
+    public void EndlessLoopsKeepRunningUntilStopped()
     {
         using var host = new HeadlessHost();
         var tween = Linear(10f, 0.5f).SetLoops(-1, LoopType.Yoyo);
@@ -72,7 +72,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Completing_an_endless_incremental_loop_ends_its_current_loop()
+    public void CompletingAnEndlessIncrementalLoopEndsItsCurrentLoop()
     {
         using var host = new HeadlessHost();
         var go = new GameObject("spinner");
@@ -87,7 +87,7 @@ public class TweenTests
     [Theory]
     [InlineData(0.2f)]
     [InlineData(0.7f)]
-    public void Completing_an_endless_yoyo_comes_back_to_the_start(float playedFor)
+    public void CompletingAnEndlessYoyoComesBackToTheStart(float playedFor)
     {
         using var host = new HeadlessHost();
         var go = new GameObject("spinner");
@@ -103,7 +103,7 @@ public class TweenTests
     [Theory]
     [InlineData(false, 5f, 0)]
     [InlineData(true, 10f, 1)]
-    public void Kill_stops_where_it_is_or_jumps_to_the_end(bool complete, float expected, int completions)
+    public void KillStopsWhereItIsOrJumpsToTheEnd(bool complete, float expected, int completions)
     {
         using var host = new HeadlessHost();
         int completed = 0;
@@ -119,7 +119,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Complete_before_the_delay_ends_still_reaches_the_end()
+    public void CompleteBeforeTheDelayEndsStillReachesTheEnd()
     {
         using var host = new HeadlessHost();
         value = 3f;
@@ -128,7 +128,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Kill_by_target_stops_only_that_targets_animations()
+    public void KillByTargetStopsOnlyThatTargetsAnimations()
     {
         using var host = new HeadlessHost();
         var a = new GameObject("a").Transform;
@@ -149,7 +149,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Finishing_a_movement_at_once_then_moving_on_starts_from_its_end()
+    public void FinishingAMovementAtOnceThenMovingOnStartsFromItsEnd()
     {
         using var host = new HeadlessHost();
         var t = new GameObject("piece").Transform;
@@ -165,7 +165,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Callbacks_may_kill_and_start_animations_which_begin_on_the_next_pass()
+    public void CallbacksMayKillAndStartAnimationsWhichBeginOnTheNextPass()
     {
         using var host = new HeadlessHost();
         float other = 0f, next = 0f;
@@ -191,7 +191,7 @@ public class TweenTests
     [Theory]
     [InlineData(false, 1f, 2f)]
     [InlineData(true, 1f, 1f)]
-    public void Time_scale_is_honoured_unless_running_on_real_time(bool unscaled, float notYetAt, float doneAt)
+    public void TimeScaleIsHonouredUnlessRunningOnRealTime(bool unscaled, float notYetAt, float doneAt)
     {
         using var host = new HeadlessHost();
         host.Runtime.Clock.TimeScale = 0.5f;
@@ -207,7 +207,7 @@ public class TweenTests
 
     [Theory]
     [MemberData(nameof(TargetKinds))]
-    public void Animation_of_a_destroyed_target_is_dropped_without_touching_it(string kind)
+    public void AnimationOfADestroyedTargetIsDroppedWithoutTouchingIt(string kind)
     {
         using var host = new HeadlessHost();
         var go = new GameObject("doomed");
@@ -231,7 +231,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Value_counts_from_one_number_to_another()
+    public void ValueCountsFromOneNumberToAnother()
     {
         using var host = new HeadlessHost();
         var seen = new List<float>();
@@ -244,7 +244,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Delay_calls_back_after_its_seconds()
+    public void DelayCallsBackAfterItsSeconds()
     {
         using var host = new HeadlessHost();
         bool called = false;

@@ -1,6 +1,6 @@
 using Quillfen.Engine;
 
-namespace Quillfen.Engine.Tests.Widgets;
+namespace Quillfen.Engine.Tests;
 
 public class AnimatorTests
 {
@@ -8,7 +8,7 @@ public class AnimatorTests
     [InlineData("Attack", "Idle")]
     [InlineData("Hit", "Idle")]
     [InlineData("Die", "Die")]
-    public void A_one_shot_clip_returns_to_idle_unless_it_is_die(string trigger, string expectedAfter)
+    public void AOneShotClipReturnsToIdleUnlessItIsDie(string trigger, string expectedAfter)
     {
         using var host = new HeadlessHost(0.05f);
         var image = new GameObject("figure").AddComponent<Image>();

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillfen.Engine;
 
-namespace Quillfen.Engine.Tests.Widgets;
+namespace Quillfen.Engine.Tests;
 
 public class CameraTests
 {
@@ -9,7 +9,7 @@ public class CameraTests
     [InlineData(540, 1200, 270, 600, 540, 960)]   // taller window: bars above and below
     [InlineData(1600, 960, 800, 480, 540, 960)]   // wider window: bars at the sides
     [InlineData(1600, 960, 530, 0, 0, 0)]         // the canvas's top-left corner
-    public void Screen_and_world_positions_convert_through_the_letterbox(int windowW, int windowH, float sx, float sy, float wx, float wy)
+    public void ScreenAndWorldPositionsConvertThroughTheLetterbox(int windowW, int windowH, float sx, float sy, float wx, float wy)
     {
         using var host = new HeadlessHost();
         Screen.SetWindowSize(windowW, windowH);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillfen.Engine;
 
-namespace Quillfen.Engine.Tests.Widgets;
+namespace Quillfen.Engine.Tests;
 
 public class EventRoutingTests
 {
@@ -17,7 +17,7 @@ public class EventRoutingTests
     [InlineData("front not a touch target", 350, 350, "left")]
     [InlineData("front inactive", 350, 350, "left")]
     [InlineData("left raised to the top", 350, 350, "left")]
-    public void A_click_goes_to_the_top_most_widget_that_accepts_touches(string setup, float x, float y, string expected)
+    public void AClickGoesToTheTopMostWidgetThatAcceptsTouches(string setup, float x, float y, string expected)
     {
         using var host = new HeadlessHost();
         var log = new List<string>();
@@ -58,7 +58,7 @@ public class EventRoutingTests
     }
 
     [Fact]
-    public void Press_and_release_on_different_widgets_is_no_click_and_the_release_goes_to_the_pressed_one()
+    public void PressAndReleaseOnDifferentWidgetsIsNoClickAndTheReleaseGoesToThePressedOne()
     {
         using var host = new HeadlessHost();
         var log = new List<string>();
@@ -72,7 +72,7 @@ public class EventRoutingTests
     }
 
     [Fact]
-    public void Enter_and_exit_follow_the_pointer_while_it_is_held()
+    public void EnterAndExitFollowThePointerWhileItIsHeld()
     {
         using var host = new HeadlessHost();
         var log = new List<string>();
@@ -93,7 +93,7 @@ public class EventRoutingTests
     [InlineData(true, true, 1)]
     [InlineData(false, true, 0)]
     [InlineData(true, false, 0)]
-    public void A_button_clicks_only_while_it_and_its_groups_are_interactable(bool interactable, bool groupInteractable, int expectedClicks)
+    public void AButtonClicksOnlyWhileItAndItsGroupsAreInteractable(bool interactable, bool groupInteractable, int expectedClicks)
     {
         using var host = new HeadlessHost();
         var log = new List<string>();
@@ -114,7 +114,7 @@ public class EventRoutingTests
     }
 
     [Fact]
-    public void A_dragged_tile_leaves_one_area_and_enters_another()
+    public void ADraggedTileLeavesOneAreaAndEntersAnother()
     {
         using var host = new HeadlessHost();
         var log = new List<string>();
@@ -136,7 +136,7 @@ public class EventRoutingTests
     }
 
     [Fact]
-    public void Escape_raises_back_and_typed_text_reaches_the_focused_field()
+    public void EscapeRaisesBackAndTypedTextReachesTheFocusedField()
     {
         using var host = new HeadlessHost();
         var go = Scene.Box("field", new Vector2(100, 100), new Vector2(600, 100));

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Quillfen.Engine;
 
-namespace Quillfen.Engine.Tests.Widgets;
+namespace Quillfen.Engine.Tests;
 
 public class LayoutTests
 {
     [Fact]
-    public void A_vertical_layout_stacks_children_below_the_padding_with_spacing()
+    public void AVerticalLayoutStacksChildrenBelowThePaddingWithSpacing()
     {
         using var host = new HeadlessHost();
         var parent = Scene.Box("list", new Vector2(100, 100), new Vector2(500, 800));
@@ -29,7 +29,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void A_horizontal_layout_centres_its_row_and_can_stretch_children_to_its_height()
+    public void AHorizontalLayoutCentresItsRowAndCanStretchChildrenToItsHeight()
     {
         using var host = new HeadlessHost();
         var parent = Scene.Box("row", new Vector2(0, 0), new Vector2(1000, 200));
@@ -48,7 +48,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void A_grid_from_the_bottom_left_puts_child_x_plus_columns_times_y_at_column_x_row_y_from_the_bottom()
+    public void AGridFromTheBottomLeftPutsChildXPlusColumnsTimesYAtColumnXRowYFromTheBottom()
     {
         using var host = new HeadlessHost();
         var parent = Scene.Box("grid", Vector2.Zero, new Vector2(330, 330));
@@ -68,7 +68,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void A_disabled_layout_leaves_moved_children_where_they_are()
+    public void ADisabledLayoutLeavesMovedChildrenWhereTheyAre()
     {
         using var host = new HeadlessHost();
         var parent = Scene.Box("list", Vector2.Zero, new Vector2(500, 800));

@@ -1,11 +1,11 @@
 using Quillfen.Engine;
 
-namespace Quillfen.Engine.Tests.Widgets;
+namespace Quillfen.Engine.Tests;
 
 public class ParticleEffectTests
 {
     [Fact]
-    public void Bursts_fire_on_game_time_and_particles_end_with_their_lifetime()
+    public void BurstsFireOnGameTimeAndParticlesEndWithTheirLifetime()
     {
         using var host = new HeadlessHost(0.05f);
         var effect = new GameObject("sparks").AddComponent<ParticleEffect>();

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillfen.Engine;
 
-namespace Quillfen.Engine.Tests.Widgets;
+namespace Quillfen.Engine.Tests;
 
 public class TextTests
 {
@@ -19,7 +19,7 @@ public class TextTests
 
     [Theory]
     [MemberData(nameof(Tagged))]
-    public void Colour_tags_split_text_into_coloured_runs(string text, string[] expected)
+    public void ColourTagsSplitTextIntoColouredRuns(string text, string[] expected)
     {
         var runs = ColorTags.Parse(text).Select(r => $"{r.Text}|{r.Color?.ToHex()}");
 
@@ -27,7 +27,7 @@ public class TextTests
     }
 
     [Fact]
-    public void Wrapped_text_breaks_at_spaces_and_centres_each_line()
+    public void WrappedTextBreaksAtSpacesAndCentresEachLine()
     {
         using var host = new HeadlessHost();
         var go = new GameObject("label");

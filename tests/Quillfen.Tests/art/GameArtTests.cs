@@ -1,6 +1,6 @@
 using Quillfen.Engine;
 
-namespace Quillfen.Tests.Art;
+namespace Quillfen.Tests;
 
 public class GameArtTests
 {
@@ -25,7 +25,7 @@ public class GameArtTests
     };
 
     [Fact]
-    public void Every_picture_has_its_documented_size_and_visible_content()
+    public void EveryPictureHasItsDocumentedSizeAndVisibleContent()
     {
         foreach (var name in GameArt.AllNames)
         {
@@ -37,7 +37,7 @@ public class GameArtTests
     }
 
     [Fact]
-    public void The_required_names_are_all_present()
+    public void TheRequiredNamesAreAllPresent()
     {
         string[] required =
         [
@@ -52,7 +52,7 @@ public class GameArtTests
     }
 
     [Fact]
-    public void The_block_types_differ_pairwise_in_silhouette_and_brightness()
+    public void TheBlockTypesDifferPairwiseInSilhouetteAndBrightness()
     {
         var blocks = BlockArt.Names.Select(GameArt.Get).ToArray();
         for (int a = 0; a < blocks.Length; a++)
@@ -66,7 +66,7 @@ public class GameArtTests
     }
 
     [Fact]
-    public void Every_character_sheet_has_icon_first_idle_at_eight_and_the_four_clips()
+    public void EveryCharacterSheetHasIconFirstIdleAtEightAndTheFourClips()
     {
         foreach (var sheet in GameArt.CharacterSheetNames)
         {
@@ -92,7 +92,7 @@ public class GameArtTests
     [InlineData(CharacterKind.Creature, 1, 0, "creature_fire_0")]
     [InlineData(CharacterKind.Creature, 3, 12, "creature_earth_12")]
     [InlineData(CharacterKind.Boss, -1, 7, "boss_7")]
-    public void Sheet_names_follow_the_descriptor_and_any_variant_has_art(CharacterKind kind, int element, int variant, string expected)
+    public void SheetNamesFollowTheDescriptorAndAnyVariantHasArt(CharacterKind kind, int element, int variant, string expected)
     {
         string name = GameArt.CharacterSheetName(kind, element, variant);
         Assert.Equal(expected, name);
@@ -100,14 +100,14 @@ public class GameArtTests
     }
 
     [Fact]
-    public void Enemies_face_left_and_the_hero_faces_right()
+    public void EnemiesFaceLeftAndTheHeroFacesRight()
     {
         Assert.True(Skew(GameArt.CharacterClip("hero", "Attack")[2]) > 0);
         Assert.True(Skew(GameArt.CharacterClip("creature_water_1", "Attack")[2]) < 0);
     }
 
     [Fact]
-    public void An_unknown_name_gives_the_placeholder_and_warns_once()
+    public void AnUnknownNameGivesThePlaceholderAndWarnsOnce()
     {
         var warnings = new List<string>();
         void Listen(LogLevel level, string message)
@@ -136,13 +136,13 @@ public class GameArtTests
     [InlineData("item_head_1")]
     [InlineData("biome_2_background")]
     [InlineData("panel")]
-    public void Generation_is_deterministic(string name)
+    public void GenerationIsDeterministic(string name)
     {
         Assert.Equal(GameArt.Generate(name).Image.Pixels, GameArt.Generate(name).Image.Pixels);
     }
 
     [Fact]
-    public void Character_generation_is_deterministic()
+    public void CharacterGenerationIsDeterministic()
     {
         Assert.Equal(GameArt.GenerateCharacterFrames("boss_3")[0].Image.Pixels, GameArt.GenerateCharacterFrames("boss_3")[0].Image.Pixels);
     }

@@ -3,12 +3,12 @@ using System.IO.Compression;
 using System.Text;
 using Quillfen.Engine;
 
-namespace Quillfen.Tests.Art;
+namespace Quillfen.Tests;
 
 public class PngWriterTests
 {
     [Fact]
-    public void The_written_file_decodes_back_to_the_same_pixels()
+    public void TheWrittenFileDecodesBackToTheSamePixels()
     {
         var image = new PixelImage(3, 2);
         image.SetPixel(0, 0, Color.Red);

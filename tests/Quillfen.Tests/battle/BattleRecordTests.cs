@@ -1,4 +1,4 @@
-namespace Quillfen.Tests.BattleRecords;
+namespace Quillfen.Tests;
 
 public class BattleRecordTests
 {

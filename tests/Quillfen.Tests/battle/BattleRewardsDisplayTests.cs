@@ -12,7 +12,7 @@ public sealed class BattleRewardsDisplayTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void A_victory_sends_the_tiles_out_in_turn_and_the_currencies_to_their_counters_then_pays_into_the_free_slots()
+    public void AVictorySendsTheTilesOutInTurnAndTheCurrenciesToTheirCountersThenPaysIntoTheFreeSlots()
     {
         game.LeaveFree(2, 5, 7, 10, 20);
         var battle = game.Battle(items: 3, gold: 40, shards: 20);
@@ -58,7 +58,7 @@ public sealed class BattleRewardsDisplayTests : IDisposable
     }
 
     [Fact]
-    public void Without_room_the_warning_stays_until_a_tile_is_left_behind_and_that_item_is_dropped()
+    public void WithoutRoomTheWarningStaysUntilATileIsLeftBehindAndThatItemIsDropped()
     {
         game.LeaveFree(3, 9);
         var battle = game.Battle(items: 3, gold: 40);
@@ -91,7 +91,7 @@ public sealed class BattleRewardsDisplayTests : IDisposable
 
     [Theory]
     [MemberData(nameof(LostBattles))]
-    public void A_lost_battle_shows_the_defeat_and_accepting_pays_nothing_but_still_saves_and_returns(string how)
+    public void ALostBattleShowsTheDefeatAndAcceptingPaysNothingButStillSavesAndReturns(string how)
     {
         var battle = game.Battle(items: 3, gold: 400, shards: 200, gems: 5);
         switch (how)
@@ -125,7 +125,7 @@ public sealed class BattleRewardsDisplayTests : IDisposable
     }
 
     [Fact]
-    public void Nineteen_gold_shows_its_counter_but_flies_no_icon()
+    public void NineteenGoldShowsItsCounterButFliesNoIcon()
     {
         Display.ShowDisplay(game.Battle(items: 1, gold: 19));
         int inFlight = 0;
@@ -142,7 +142,7 @@ public sealed class BattleRewardsDisplayTests : IDisposable
     }
 
     [Fact]
-    public void Pressing_return_again_while_the_menu_loads_pays_announces_and_saves_once()
+    public void PressingReturnAgainWhileTheMenuLoadsPaysAnnouncesAndSavesOnce()
     {
         game.LeaveFree(0, 1, 2, 3);
         var battle = game.Battle(items: 3, gold: 40, shards: 20);

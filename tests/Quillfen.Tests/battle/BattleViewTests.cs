@@ -7,7 +7,7 @@ namespace Quillfen.Tests;
 public sealed class BattleViewTests
 {
     [Fact]
-    public void A_heal_without_damage_plays_no_attack_no_hit_and_no_texts_but_refreshes_the_bars()
+    public void AHealWithoutDamagePlaysNoAttackNoHitAndNoTextsButRefreshesTheBars()
     {
         using var screen = new BattleScreenFixture(withAudio: true);
         var player = BattleScreenFixture.Fighter(0, health: 50f);
@@ -27,7 +27,7 @@ public sealed class BattleViewTests
     }
 
     [Fact]
-    public void An_echo_plays_two_sequences_each_with_the_texts_of_both_resolutions()
+    public void AnEchoPlaysTwoSequencesEachWithTheTextsOfBothResolutions()
     {
         using var screen = new BattleScreenFixture();
         var player = BattleScreenFixture.Fighter(0);
@@ -47,7 +47,7 @@ public sealed class BattleViewTests
     }
 
     [Fact]
-    public void An_evaded_hit_shows_only_evaded_in_white_and_misses()
+    public void AnEvadedHitShowsOnlyEvadedInWhiteAndMisses()
     {
         using var screen = new BattleScreenFixture(withAudio: true);
         var player = BattleScreenFixture.Fighter(0);
@@ -67,7 +67,7 @@ public sealed class BattleViewTests
     [Theory]
     [InlineData(30f, true)]
     [InlineData(10f, false)]
-    public void A_hit_above_a_sixth_of_the_defenders_vitality_shakes_the_stage_and_sounds_powerful(float damage, bool powerful)
+    public void AHitAboveASixthOfTheDefendersVitalityShakesTheStageAndSoundsPowerful(float damage, bool powerful)
     {
         using var screen = new BattleScreenFixture(withAudio: true);
         var player = BattleScreenFixture.Fighter(0);
@@ -92,7 +92,7 @@ public sealed class BattleViewTests
     }
 
     [Fact]
-    public void The_defender_dies_only_when_the_defending_frontliner_is_dead_after_the_turn()
+    public void TheDefenderDiesOnlyWhenTheDefendingFrontlinerIsDeadAfterTheTurn()
     {
         using var screen = new BattleScreenFixture();
         var player = BattleScreenFixture.Fighter(0);
@@ -108,7 +108,7 @@ public sealed class BattleViewTests
     }
 
     [Fact]
-    public void Input_unlocks_the_board_and_a_resolved_action_locks_it_again()
+    public void InputUnlocksTheBoardAndAResolvedActionLocksItAgain()
     {
         using var screen = new BattleScreenFixture();
         var grid = new GameObject("Board", screen.Screen.BoardArea).AddComponent<PuzzleGrid>();
@@ -129,7 +129,7 @@ public sealed class BattleViewTests
     }
 
     [Fact]
-    public void A_declined_revival_offer_reports_the_failure()
+    public void ADeclinedRevivalOfferReportsTheFailure()
     {
         using var screen = new BattleScreenFixture();
         int failed = 0;

@@ -7,7 +7,7 @@ public sealed class BattlerWidgetTests
     private static string Counter(CounterText? counter) => counter!.GetComponent<Text>()!.Value;
 
     [Fact]
-    public void A_hit_preview_splits_the_damage_between_armour_and_health_bars()
+    public void AHitPreviewSplitsTheDamageBetweenArmourAndHealthBars()
     {
         using var screen = new BattleScreenFixture();
         var player = BattleScreenFixture.Fighter(0, armor: 40f, block: 0.5f);
@@ -32,7 +32,7 @@ public sealed class BattlerWidgetTests
     }
 
     [Fact]
-    public void A_heal_preview_fills_healing_on_the_attackers_bar_and_leaves_the_counters()
+    public void AHealPreviewFillsHealingOnTheAttackersBarAndLeavesTheCounters()
     {
         using var screen = new BattleScreenFixture();
         var player = BattleScreenFixture.Fighter(0, health: 50f);
@@ -51,7 +51,7 @@ public sealed class BattlerWidgetTests
     }
 
     [Fact]
-    public void A_battler_without_armour_has_an_empty_armour_bar()
+    public void ABattlerWithoutArmourHasAnEmptyArmourBar()
     {
         using var screen = new BattleScreenFixture();
         var player = BattleScreenFixture.Fighter(0);
@@ -64,7 +64,7 @@ public sealed class BattlerWidgetTests
     [Theory]
     [InlineData(Element.None, false)]
     [InlineData(Element.Water, true)]
-    public void The_element_badge_shows_only_for_an_element(Element element, bool shown)
+    public void TheElementBadgeShowsOnlyForAnElement(Element element, bool shown)
     {
         using var screen = new BattleScreenFixture();
         var waiting = BattleScreenFixture.Fighter(2, element);
@@ -75,7 +75,7 @@ public sealed class BattlerWidgetTests
     }
 
     [Fact]
-    public void The_team_row_shows_only_living_battlers_behind_the_frontliner()
+    public void TheTeamRowShowsOnlyLivingBattlersBehindTheFrontliner()
     {
         using var screen = new BattleScreenFixture();
         var dead = BattleScreenFixture.Fighter(2, health: 0f);
@@ -90,7 +90,7 @@ public sealed class BattlerWidgetTests
     [Theory]
     [InlineData(Battle.BattleType.Adventure, "Duel Battle")]
     [InlineData(Battle.BattleType.Boss, "Boss Battle")]
-    public void A_single_opponent_gets_the_versus_screen_with_its_title_which_then_leaves(Battle.BattleType type, string title)
+    public void ASingleOpponentGetsTheVersusScreenWithItsTitleWhichThenLeaves(Battle.BattleType type, string title)
     {
         using var screen = new BattleScreenFixture();
         screen.Start(BattleScreenFixture.Battle(BattleScreenFixture.Fighter(0), type, BattleScreenFixture.Fighter(1)));
@@ -106,7 +106,7 @@ public sealed class BattlerWidgetTests
     }
 
     [Fact]
-    public void Several_opponents_get_no_versus_screen()
+    public void SeveralOpponentsGetNoVersusScreen()
     {
         using var screen = new BattleScreenFixture();
         screen.Start(BattleScreenFixture.Battle(BattleScreenFixture.Fighter(0), Battle.BattleType.Adventure, BattleScreenFixture.Fighter(1), BattleScreenFixture.Fighter(2)));
@@ -119,7 +119,7 @@ public sealed class BattlerWidgetTests
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
-    public void Only_an_accepted_surrender_closes_the_settings_panel(bool accepted, bool settingsOpen)
+    public void OnlyAnAcceptedSurrenderClosesTheSettingsPanel(bool accepted, bool settingsOpen)
     {
         using var screen = new BattleScreenFixture();
         screen.Start(BattleScreenFixture.Battle(BattleScreenFixture.Fighter(0), Battle.BattleType.Adventure, BattleScreenFixture.Fighter(1), BattleScreenFixture.Fighter(2)));
@@ -138,7 +138,7 @@ public sealed class BattlerWidgetTests
     }
 
     [Fact]
-    public void A_surrender_button_without_a_prompt_in_the_scene_says_so()
+    public void ASurrenderButtonWithoutAPromptInTheSceneSaysSo()
     {
         using var host = new HeadlessHost();
         var lines = new List<string>();

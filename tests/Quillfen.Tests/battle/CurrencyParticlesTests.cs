@@ -22,7 +22,7 @@ public sealed class CurrencyParticlesTests : IDisposable
     }
 
     [Fact]
-    public void A_flight_larger_than_the_pool_launches_what_the_pool_holds_and_each_landing_sounds_once()
+    public void AFlightLargerThanThePoolLaunchesWhatThePoolHoldsAndEachLandingSoundsOnce()
     {
         var emitter = new GameObject("Emitter");
         emitter.Transform.Place(Vector2.Zero, new Vector2(200f, 1500f), new Vector2(10f));

@@ -1,4 +1,4 @@
-namespace Quillfen.Tests.Content;
+namespace Quillfen.Tests;
 
 public class GameDataValidationTests
 {

@@ -1,6 +1,6 @@
 using Quillfen.Engine;
 
-namespace Quillfen.Tests.Content;
+namespace Quillfen.Tests;
 
 public class RandomOperationTests
 {

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Quillfen.Tests.Content;
+namespace Quillfen.Tests;
 
 public class WeakListenersTests
 {

@@ -9,7 +9,7 @@ public sealed class BattleRoadTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void A_battle_won_with_the_pointer_pays_its_reward_into_the_save_and_returns_to_the_main_menu()
+    public void ABattleWonWithThePointerPaysItsRewardIntoTheSaveAndReturnsToTheMainMenu()
     {
         game.ReachMainMenu();
         GameRoadFixture.EquipStrongWeapon();

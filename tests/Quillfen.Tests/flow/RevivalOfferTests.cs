@@ -32,7 +32,7 @@ public sealed class RevivalOfferTests : IDisposable
     }
 
     [Fact]
-    public void A_break_watched_to_the_end_revives_the_player_at_half_health_once_per_battle()
+    public void ABreakWatchedToTheEndRevivesThePlayerAtHalfHealthOncePerBattle()
     {
         var battle = FallInBattle();
         Assert.True(GameRoadFixture.Offer.IsOpen);
@@ -56,7 +56,7 @@ public sealed class RevivalOfferTests : IDisposable
     }
 
     [Fact]
-    public void A_skipped_break_keeps_the_offer_with_its_notice_and_refusing_it_shows_the_defeat()
+    public void ASkippedBreakKeepsTheOfferWithItsNoticeAndRefusingItShowsTheDefeat()
     {
         FallInBattle();
         game.Click("Watch");
@@ -74,7 +74,7 @@ public sealed class RevivalOfferTests : IDisposable
     }
 
     [Fact]
-    public void With_ads_off_the_fall_goes_straight_to_the_defeat()
+    public void WithAdsOffTheFallGoesStraightToTheDefeat()
     {
         SettingsStore.SetInt(SponsorBreakAds.ADS_ENABLED_KEY, 0);
         bool offered = false;

@@ -22,7 +22,7 @@ public sealed class SurrenderTests : IDisposable
     }
 
     [Fact]
-    public void Surrendering_shows_the_defeat_and_returns_to_the_main_menu_with_nothing_paid()
+    public void SurrenderingShowsTheDefeatAndReturnsToTheMainMenuWithNothingPaid()
     {
         game.ReachMainMenu();
         var before = PlayerData.Instance;
@@ -43,7 +43,7 @@ public sealed class SurrenderTests : IDisposable
     }
 
     [Fact]
-    public void Escape_declines_the_surrender_and_leaves_the_results_screen_working()
+    public void EscapeDeclinesTheSurrenderAndLeavesTheResultsScreenWorking()
     {
         game.ReachMainMenu();
         GameRoadFixture.EquipStrongWeapon();

@@ -1,4 +1,4 @@
-namespace Quillfen.Tests.Persistence;
+namespace Quillfen.Tests;
 
 public sealed class CloudSyncTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Quillfen.Engine;
 
-namespace Quillfen.Tests.Persistence;
+namespace Quillfen.Tests;
 
 public sealed class DailyQuestTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Quillfen.SaveStress;
 
-namespace Quillfen.Tests.Persistence;
+namespace Quillfen.Tests;
 
 public sealed class KilledWriterTests : IDisposable
 {

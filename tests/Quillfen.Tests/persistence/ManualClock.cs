@@ -1,4 +1,4 @@
-namespace Quillfen.Tests.Persistence;
+namespace Quillfen.Tests;
 
 /// <summary>A device clock that stands still until the test moves it.</summary>
 internal sealed class ManualClock(DateTime utcNow) : TimeProvider

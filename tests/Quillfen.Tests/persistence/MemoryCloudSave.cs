@@ -1,4 +1,4 @@
-namespace Quillfen.Tests.Persistence;
+namespace Quillfen.Tests;
 
 /// <summary>A cloud saved game held in memory; every operation completes at once.</summary>
 internal sealed class MemoryCloudSave : ICloudSaveService

@@ -1,4 +1,4 @@
-namespace Quillfen.Tests.Persistence;
+namespace Quillfen.Tests;
 
 /// <summary>Small hand-built states, free of random generation, for exact comparisons.</summary>
 internal static class SampleStates

@@ -1,6 +1,6 @@
 using Quillfen.Engine;
 
-namespace Quillfen.Tests.Persistence;
+namespace Quillfen.Tests;
 
 /// <summary>
 /// A fresh runtime, catalogue and temporary data folder for one test, with every log line kept; the cloud,

@@ -1,7 +1,7 @@
 using System.Text;
 using Quillfen.Engine;
 
-namespace Quillfen.Tests.Persistence;
+namespace Quillfen.Tests;
 
 public sealed class SaveManagerTests : IDisposable
 {

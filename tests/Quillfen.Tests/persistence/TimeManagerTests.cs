@@ -4,7 +4,7 @@ using System.Net.Sockets;
 using System.Text;
 using Quillfen.Engine;
 
-namespace Quillfen.Tests.Persistence;
+namespace Quillfen.Tests;
 
 public sealed class TimeManagerTests : IDisposable
 {

@@ -1,4 +1,4 @@
-namespace Quillfen.Tests.Progression;
+namespace Quillfen.Tests;
 
 public sealed class QuestTests : IDisposable
 {

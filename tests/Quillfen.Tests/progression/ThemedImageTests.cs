@@ -25,7 +25,7 @@ public sealed class ThemedImageTests : IDisposable
     private static Color Expected(RgbaColor c) => Color.FromBytes(c.R, c.G, c.B, c.A);
 
     [Fact]
-    public void An_image_takes_its_roles_colour_from_the_current_theme_and_follows_theme_and_role_changes()
+    public void AnImageTakesItsRolesColourFromTheCurrentThemeAndFollowsThemeAndRoleChanges()
     {
         var themes = DataManager.Instance.Themes;
         var go = new GameObject("Banner");

@@ -28,19 +28,19 @@ internal sealed class BoardFixture : IDisposable
     public void SetRows(params string[] rows)
     {
         for (int r = 0; r < rows.Length; r++)
-        for (int x = 0; x < rows[r].Length; x++)
-            this[x, D - 1 - r].BlockType = rows[r][x] switch
-            {
-                'a' => Block.Type.Air,
-                'f' => Block.Type.Fire,
-                'w' => Block.Type.Water,
-                'e' => Block.Type.Earth,
-                's' => Block.Type.Shield,
-                'h' => Block.Type.Heart,
-                '*' => Block.Type.Wildcard,
-                'B' => Block.Type.Bomb,
-                _ => throw new ArgumentException($"Unknown block letter '{rows[r][x]}'."),
-            };
+            for (int x = 0; x < rows[r].Length; x++)
+                this[x, D - 1 - r].BlockType = rows[r][x] switch
+                {
+                    'a' => Block.Type.Air,
+                    'f' => Block.Type.Fire,
+                    'w' => Block.Type.Water,
+                    'e' => Block.Type.Earth,
+                    's' => Block.Type.Shield,
+                    'h' => Block.Type.Heart,
+                    '*' => Block.Type.Wildcard,
+                    'B' => Block.Type.Bomb,
+                    _ => throw new ArgumentException($"Unknown block letter '{rows[r][x]}'."),
+                };
     }
 
     public static (int X, int Y)[] Coordinates(IEnumerable<Block> blocks) => blocks.Select(b => b.Coordinates).ToArray();

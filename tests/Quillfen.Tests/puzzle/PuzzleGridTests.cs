@@ -20,7 +20,7 @@ public sealed class PuzzleGridTests
         int d = grid.GetGridDimension();
         var types = new Block.Type[d, d];
         for (int x = 0; x < d; x++)
-        for (int y = 0; y < d; y++) types[x, y] = grid.GetBlocks()[x, y].BlockType;
+            for (int y = 0; y < d; y++) types[x, y] = grid.GetBlocks()[x, y].BlockType;
         return types;
     }
 
@@ -322,6 +322,6 @@ public sealed class PuzzleGridTests
         board.Grid.ShuffleCurrentGrid();
         Assert.Equal(before, Types(board.Grid).Cast<Block.Type>().OrderBy(t => t).ToList());
         for (int x = 0; x < board.D; x++)
-        for (int y = 0; y < board.D; y++) Assert.Equal((x, y), board[x, y].Coordinates);
+            for (int y = 0; y < board.D; y++) Assert.Equal((x, y), board[x, y].Coordinates);
     }
 }

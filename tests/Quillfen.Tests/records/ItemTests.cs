@@ -1,4 +1,4 @@
-namespace Quillfen.Tests.Records;
+namespace Quillfen.Tests;
 
 public class ItemTests
 {

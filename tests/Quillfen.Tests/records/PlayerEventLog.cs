@@ -1,4 +1,4 @@
-namespace Quillfen.Tests.Records;
+namespace Quillfen.Tests;
 
 /// <summary>Records the names of the player-state events in the order they are raised, until disposed.</summary>
 internal sealed class PlayerEventLog : IDisposable

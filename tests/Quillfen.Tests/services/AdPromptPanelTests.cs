@@ -26,7 +26,7 @@ public sealed class AdPromptPanelTests : IDisposable
     }
 
     [Fact]
-    public void With_ads_off_the_offer_answers_false_at_once_and_shows_nothing()
+    public void WithAdsOffTheOfferAnswersFalseAtOnceAndShowsNothing()
     {
         SettingsStore.SetInt(SponsorBreakAds.ADS_ENABLED_KEY, 0);
         offer.OpenPanel(calls.Add);
@@ -35,7 +35,7 @@ public sealed class AdPromptPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_break_watched_to_the_end_answers_true_once_and_closes_the_offer()
+    public void ABreakWatchedToTheEndAnswersTrueOnceAndClosesTheOffer()
     {
         Open();
         fixture.Click("Watch");
@@ -49,7 +49,7 @@ public sealed class AdPromptPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_skipped_break_keeps_the_offer_open_until_it_is_refused()
+    public void ASkippedBreakKeepsTheOfferOpenUntilItIsRefused()
     {
         Open();
         fixture.Click("Watch");
@@ -67,7 +67,7 @@ public sealed class AdPromptPanelTests : IDisposable
     }
 
     [Fact]
-    public void Escape_skips_the_break_then_refuses_the_offer()
+    public void EscapeSkipsTheBreakThenRefusesTheOffer()
     {
         Open();
         fixture.Click("Watch");

@@ -12,5 +12,5 @@ public sealed class WebLinkTests
     [InlineData("example.com/privacy", false)]
     [InlineData("", false)]
     [InlineData(null, false)]
-    public void Only_absolute_web_addresses_open(string? url, bool openable) => Assert.Equal(openable, WebLink.IsOpenable(url));
+    public void OnlyAbsoluteWebAddressesOpen(string? url, bool openable) => Assert.Equal(openable, WebLink.IsOpenable(url));
 }

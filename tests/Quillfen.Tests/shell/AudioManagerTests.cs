@@ -51,7 +51,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_switch_through_the_scene_loader_fades_the_music_out_and_picks_the_new_scene_music()
+    public void ASwitchThroughTheSceneLoaderFadesTheMusicOutAndPicksTheNewSceneMusic()
     {
         new GameObject("Loader").AddComponent<SceneLoader>();
         Manager.PlayMusic(MusicTrack.AdventureBattle);
@@ -67,7 +67,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_later_music_request_does_not_cancel_an_earlier_delayed_start()
+    public void ALaterMusicRequestDoesNotCancelAnEarlierDelayedStart()
     {
         float asked = GameTime.Time;
         Manager.PlayBattleMusic(bounty: false);
@@ -82,7 +82,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_fade_lowers_the_volume_in_equal_steps_then_silences_and_stops_the_music()
+    public void TheFadeLowersTheVolumeInEqualStepsThenSilencesAndStopsTheMusic()
     {
         Manager.MusicVolume = 0.8f;
         Manager.PlayMusic(MusicTrack.MainMenu);
@@ -104,7 +104,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void Entering_the_main_menu_during_a_fade_ends_the_fade_and_plays_the_theme_at_the_stored_volume()
+    public void EnteringTheMainMenuDuringAFadeEndsTheFadeAndPlaysTheThemeAtTheStoredVolume()
     {
         Manager.MusicVolume = 0.6f;
         Manager.PlayBattleMusic(bounty: true);
@@ -124,7 +124,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void Volumes_are_stored_at_once_and_apply_after_a_restart()
+    public void VolumesAreStoredAtOnceAndApplyAfterARestart()
     {
         Assert.Equal((1f, 1f), (Manager.MusicVolume, Manager.SFXVolume));
         Manager.MusicVolume = 0.3f;
@@ -146,7 +146,7 @@ public sealed class AudioManagerTests : IDisposable
     [Theory]
     [InlineData(17)]
     [InlineData(-1)]
-    public void An_id_outside_the_table_only_changes_the_pitch(int id)
+    public void AnIdOutsideTheTableOnlyChangesThePitch(int id)
     {
         Manager.PlaySoundEffect((Effect)id, 1.7f);
 
@@ -167,7 +167,7 @@ public sealed class AudioManagerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(EffectClips))]
-    public void Each_effect_id_plays_its_clip_once_at_the_given_pitch(Effect id, string clip)
+    public void EachEffectIdPlaysItsClipOnceAtTheGivenPitch(Effect id, string clip)
     {
         Manager.PlaySoundEffect(id, 1.3f);
 
@@ -176,7 +176,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void Overlapping_effects_each_reach_the_device()
+    public void OverlappingEffectsEachReachTheDevice()
     {
         for (int step = 0; step < 4; step++) Manager.PlaySoundEffect(Effect.BlockSelect, 1f + 0.1f * step);
 
@@ -195,7 +195,7 @@ public sealed class AudioManagerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(MusicRequests))]
-    public void Each_request_plays_its_tune_after_its_delay_looping_or_once(string request, string clip, bool loops, float delay)
+    public void EachRequestPlaysItsTuneAfterItsDelayLoopingOrOnce(string request, string clip, bool loops, float delay)
     {
         float asked = GameTime.Time;
         switch (request)
@@ -217,7 +217,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void Any_scene_but_the_main_menu_stops_the_music_at_once()
+    public void AnySceneButTheMainMenuStopsTheMusicAtOnce()
     {
         Manager.PlayMusic(MusicTrack.MainMenu);
         backend.Clear();
@@ -231,7 +231,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_second_audio_player_removes_itself_and_the_first_keeps_playing_across_scenes()
+    public void ASecondAudioPlayerRemovesItselfAndTheFirstKeepsPlayingAcrossScenes()
     {
         var first = Manager;
         var copy = new GameObject("Audio copy");

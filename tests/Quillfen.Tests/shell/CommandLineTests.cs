@@ -1,11 +1,11 @@
 using Quillfen.Shell;
 
-namespace Quillfen.Tests.Shell;
+namespace Quillfen.Tests;
 
 public class CommandLineTests
 {
     [Fact]
-    public void Every_option_is_read()
+    public void EveryOptionIsRead()
     {
         bool ok = CommandLine.TryParse(
             new[] { "--gallery", "--frames", "30", "--screenshot", "g.png", "--data-dir", "d", "--desktop-dir", "e" }, out var options, out _);
@@ -15,7 +15,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void A_screenshot_without_a_frame_count_is_taken_after_the_first_frame()
+    public void AScreenshotWithoutAFrameCountIsTakenAfterTheFirstFrame()
     {
         Assert.True(CommandLine.TryParse(new[] { "--screenshot", "g.png" }, out var options, out _));
         Assert.Equal(1, options.Frames);
@@ -28,7 +28,7 @@ public class CommandLineTests
     [InlineData("--frames", "ten")]
     [InlineData("--data-dir", "--gallery")]
     [InlineData("--fullscreen")]
-    public void Bad_arguments_are_refused_with_a_message(params string[] args)
+    public void BadArgumentsAreRefusedWithAMessage(params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out _, out string error));
         Assert.NotEmpty(error);

@@ -24,7 +24,7 @@ public sealed class ConfirmationPanelTests : IDisposable
     [InlineData("No", Press.Accept, true)]
     [InlineData("No", Press.Decline, false)]
     [InlineData("No", Press.Escape, false)]
-    public void A_press_closes_the_prompt_then_answers_once(string declineText, Press press, bool expected)
+    public void APressClosesThePromptThenAnswersOnce(string declineText, Press press, bool expected)
     {
         prompt.Open("Sell this item?", Record, declineText, "Yes");
         fixture.Host.StepSeconds(0.5f);
@@ -41,7 +41,7 @@ public sealed class ConfirmationPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_response_that_asks_again_leaves_the_new_question_open()
+    public void AResponseThatAsksAgainLeavesTheNewQuestionOpen()
     {
         prompt.Open("Are you enjoying Quillfen?", _ => prompt.Open("Would you be willing to write a review?", Record, "Nah", "Sure"), "Not Really", "Yes");
         fixture.Host.StepSeconds(0.5f);
@@ -55,7 +55,7 @@ public sealed class ConfirmationPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_question_after_a_notice_shows_the_decline_button_again()
+    public void AQuestionAfterANoticeShowsTheDeclineButtonAgain()
     {
         prompt.Open("Not enough gold.", Record, "", "Sorry");
         prompt.Open("Buy it?", Record, "No", "Yes");
@@ -65,7 +65,7 @@ public sealed class ConfirmationPanelTests : IDisposable
     }
 
     [Fact]
-    public void Escape_with_nothing_open_does_nothing()
+    public void EscapeWithNothingOpenDoesNothing()
     {
         prompt.Open("Buy it?", Record, "No", "Yes");
         fixture.Host.Back();
@@ -75,7 +75,7 @@ public sealed class ConfirmationPanelTests : IDisposable
     }
 
     [Fact]
-    public void Escape_closes_the_most_recently_opened_panel_first()
+    public void EscapeClosesTheMostRecentlyOpenedPanelFirst()
     {
         var settings = SettingsDisplay.Create(ShellWidgets.PopupLayer());
         fixture.Host.StepFrame();

@@ -9,7 +9,7 @@ public sealed class CounterTextTests : IDisposable
     public void Dispose() => fixture.Dispose();
 
     [Fact]
-    public void Overlapping_counts_settle_on_the_latest_value()
+    public void OverlappingCountsSettleOnTheLatestValue()
     {
         var go = new GameObject("Counter");
         var text = go.AddComponent<Text>();
@@ -25,7 +25,7 @@ public sealed class CounterTextTests : IDisposable
     }
 
     [Fact]
-    public void Currency_counters_count_up_to_the_purse_once_the_save_is_loaded()
+    public void CurrencyCountersCountUpToThePurseOnceTheSaveIsLoaded()
     {
         var display = CurrencyDisplay.Create(new GameObject("Screen"), System.Numerics.Vector2.Zero);
         new GameObject("Save").AddComponent<SaveManager>();

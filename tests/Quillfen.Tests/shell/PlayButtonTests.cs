@@ -29,7 +29,7 @@ public sealed class PlayButtonTests : IDisposable
     [Theory]
     [InlineData(24)]
     [InlineData(4)]
-    public void Enough_room_saves_and_goes_straight_to_battle(int free)
+    public void EnoughRoomSavesAndGoesStraightToBattle(int free)
     {
         LeaveFree(free);
         fixture.Click("Play");
@@ -40,7 +40,7 @@ public sealed class PlayButtonTests : IDisposable
     [Theory]
     [InlineData(3)]
     [InlineData(0)]
-    public void A_nearly_full_backpack_asks_first(int free)
+    public void ANearlyFullBackpackAsksFirst(int free)
     {
         LeaveFree(free);
         fixture.Click("Play");
@@ -54,7 +54,7 @@ public sealed class PlayButtonTests : IDisposable
     }
 
     [Fact]
-    public void Declining_stays_in_the_main_menu_and_saves_nothing()
+    public void DecliningStaysInTheMainMenuAndSavesNothing()
     {
         LeaveFree(3);
         fixture.Click("Play");

@@ -13,7 +13,7 @@ public sealed class StartupTests : IDisposable
     private Button StartButton => ShellFixture.Find("Start").GetComponent<Button>()!;
 
     [Fact]
-    public void First_start_shows_the_notice_then_login_then_main_menu()
+    public void FirstStartShowsTheNoticeThenLoginThenMainMenu()
     {
         fixture.Host.LoadScene(SceneLoader.DISCLAIMER_SCENE);
         Assert.NotNull(SceneLoader.Instance);
@@ -41,7 +41,7 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
-    public void Later_starts_go_to_login_without_the_overlay_lifting_first()
+    public void LaterStartsGoToLoginWithoutTheOverlayLiftingFirst()
     {
         SettingsStore.SetInt(PrivacyDisclaimer.POLICY_ACCEPTED_KEY, 1);
         fixture.Host.LoadScene(SceneLoader.DISCLAIMER_SCENE);
@@ -56,7 +56,7 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
-    public void Start_button_waits_for_the_save_when_it_loads_during_the_login_scene()
+    public void StartButtonWaitsForTheSaveWhenItLoadsDuringTheLoginScene()
     {
         fixture.Host.LoadScene(SceneLoader.LOGIN_SCENE);
         fixture.Host.StepFrame();

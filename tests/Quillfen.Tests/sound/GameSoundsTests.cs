@@ -14,7 +14,7 @@ public sealed class GameSoundsTests
 
     [Theory]
     [MemberData(nameof(AllClips))]
-    public void Every_clip_is_audible_unclipped_centred_and_of_a_fitting_length(string which)
+    public void EveryClipIsAudibleUnclippedCentredAndOfAFittingLength(string which)
     {
         var (clip, minSeconds, maxSeconds) = Resolve(which);
         var s = clip.Samples;
@@ -38,7 +38,7 @@ public sealed class GameSoundsTests
     [InlineData(MusicTrack.Victory)]
     [InlineData(MusicTrack.Defeat)]
     [InlineData(MusicTrack.SpecialVictory)]
-    public void A_tune_that_plays_once_rings_out_to_silence(MusicTrack track)
+    public void ATuneThatPlaysOnceRingsOutToSilence(MusicTrack track)
     {
         var s = GameSounds.Music(track).Samples;
 
@@ -47,7 +47,7 @@ public sealed class GameSoundsTests
     }
 
     [Fact]
-    public void Building_a_clip_again_gives_the_same_samples()
+    public void BuildingAClipAgainGivesTheSameSamples()
     {
         Assert.Equal(MusicSynth.Build(MusicTrack.BountyBattle).Samples, MusicSynth.Build(MusicTrack.BountyBattle).Samples);
         Assert.Equal(SoundEffectSynth.Build(AudioManager.SoundEffect.Crumple).Samples, SoundEffectSynth.Build(AudioManager.SoundEffect.Crumple).Samples);

@@ -5,7 +5,7 @@ namespace Quillfen.Tests;
 public class WindowTests(ITestOutputHelper output)
 {
     [Fact]
-    public async Task The_gallery_renders_to_a_screenshot_that_is_not_one_flat_colour()
+    public async Task TheGalleryRendersToAScreenshotThatIsNotOneFlatColour()
     {
         string png = Path.Combine(GameWindowRun.ArtefactFolder("gallery"), "gallery.png");
         var run = await GameWindowRun.Start(output, "--gallery", "--frames", "20", "--screenshot", png);
@@ -17,7 +17,7 @@ public class WindowTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public async Task A_walk_from_the_notice_to_the_results_shows_every_screen()
+    public async Task AWalkFromTheNoticeToTheResultsShowsEveryScreen()
     {
         string folder = GameWindowRun.ArtefactFolder("tour");
         foreach (string old in Directory.GetFiles(folder, "*.png")) File.Delete(old);
