@@ -67,14 +67,46 @@ public static class AtomicFile
         return temp;
     }
 
+    // Every step is one atomic rename over the old name, so a crash leaves a whole file at each name and two
+    // writers never trip over each other's backup.
     private static void SwapIn(string temp, string path, string? backupPath)
+    {
+        if (backupPath != null) KeepPrevious(path, backupPath);
+        Retry(() => File.Move(temp, path, true));
+    }
+
+    // The previous file is copied into a durable temp file of its own and renamed to the backup name.
+    private static void KeepPrevious(string path, string backupPath)
+    {
+        byte[] previous;
+        try
+        {
+            previous = SafeFile.ReadAllBytes(path, int.MaxValue);
+        }
+        catch (IOException)
+        {
+            // Nothing (or nothing readable) to keep: the first write, or a file already moved aside.
+            return;
+        }
+        string temp = WriteTemp(backupPath, previous);
+        try
+        {
+            Retry(() => File.Move(temp, backupPath, true));
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    private static void Retry(Action rename)
     {
         for (int attempt = 1; ; attempt++)
         {
             try
             {
-                if (File.Exists(path)) File.Replace(temp, path, backupPath, true);
-                else File.Move(temp, path);
+                rename();
                 return;
             }
             catch (IOException) when (attempt < REPLACE_ATTEMPTS)

@@ -18,6 +18,16 @@ public static class SafeFile
         return info.Exists || info.LinkTarget != null || Directory.Exists(path);
     }
 
+    /// <summary>
+    /// Whether something other than a regular file with content sits at the path: a link, a folder, a FIFO, a
+    /// device or an empty file. A missing path is not; nor is a file that is being swapped at this very moment.
+    /// </summary>
+    public static bool IsUnusable(string path)
+    {
+        var info = new FileInfo(path);
+        return info.LinkTarget != null || Directory.Exists(path) || info.Exists && info.Length == 0;
+    }
+
     /// <summary>Why the path cannot be read as one of the game's files, or null when it can.</summary>
     public static string? Problem(string path, long maxBytes)
     {

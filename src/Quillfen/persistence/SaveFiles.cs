@@ -29,8 +29,15 @@ public static class SaveFiles
 
     private static void KeepAsideIfUnusable(string path)
     {
-        if (!SafeFile.IsPresent(path) || SafeFile.Problem(path, long.MaxValue) == null) return;
-        string kept = SafeFile.KeepAside(path);
-        Log.Warning($"{Path.GetFileName(path)} was not a regular file; it was kept as {Path.GetFileName(kept)}.");
+        if (!SafeFile.IsUnusable(path)) return;
+        try
+        {
+            string kept = SafeFile.KeepAside(path);
+            Log.Warning($"{Path.GetFileName(path)} was not a regular file; it was kept as {Path.GetFileName(kept)}.");
+        }
+        catch (FileNotFoundException)
+        {
+            // Gone already: the swap that follows has its place to itself.
+        }
     }
 }
