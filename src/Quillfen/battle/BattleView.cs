@@ -241,6 +241,8 @@ public partial class BattleView : Component
 
     public void OpenSecondWindPanel()
     {
+        // The scene's ad prompt is looked up when first needed, so it may be built before or after the screen.
+        secondWindPanel ??= FindObjectOfType<AdPromptPanel>();
         if (secondWindPanel == null)
         {
             OnSecondWindFailed?.Invoke();
