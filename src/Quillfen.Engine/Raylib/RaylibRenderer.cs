@@ -67,9 +67,14 @@ public sealed class RaylibRenderer : IRenderer
     /// <summary>Writes the canvas as a PNG; false (with the reason logged) when it could not be written.</summary>
     public bool SaveScreenshot(string path)
     {
-        if (GamePaths.FileProblem(path) is { } problem)
+        try
         {
-            Log.Error($"The screenshot {path} could not be written: {problem}.");
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder != null) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"The screenshot {path} could not be written: {e.Message}");
             return false;
         }
         var image = Raylib.LoadImageFromTexture(target.Texture);
