@@ -53,14 +53,19 @@ public sealed class StartupChecksTests : IDisposable
         AssertNothingLost();
     }
 
-    [Fact]
-    public void WithoutADisplayTheGameSaysSoWithTheVirtualScreenHintAndWritesNoSave()
+    [Theory]
+    [InlineData("", "neither DISPLAY nor WAYLAND_DISPLAY is set")]
+    [InlineData(":4711", "the X display \":4711\" cannot be opened")]
+    public void WithoutADisplayTheGameSaysSoWithTheVirtualScreenHintAndWritesNoSave(string display, string problem)
     {
-        var run = GameProcess.Run(Home, ["--data-dir", Data]);
+        var environment = display == "" ? null : new Dictionary<string, string> { ["DISPLAY"] = display };
+
+        var run = GameProcess.Run(Home, ["--data-dir", Data], environment);
 
         Assert.Equal(Program.EXIT_NO_DISPLAY, run.ExitCode);
         string line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("needs a display", line);
+        Assert.Contains(problem, line);
         Assert.Contains("xvfb-run", line);
         AssertNothingLost();
     }
