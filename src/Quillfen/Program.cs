@@ -60,6 +60,7 @@ public static class Program
         var run = new RunOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath };
         return WindowHost.Run(run, runtime =>
         {
+            GameWiring.Connect(runtime);
             GameScenes.RegisterAll();
             PictureGalleryScene.Register(runtime.Scenes);
             runtime.Scenes.LoadScene(options.Gallery ? PictureGalleryScene.WIDGETS : SceneLoader.DISCLAIMER_SCENE);

@@ -19,9 +19,6 @@ public sealed class InputSystem : IRuntimeSystem
 
     public InputSystem(IInputSource source) => this.source = source;
 
-    /// <summary>Esc was pressed: the top-most open panel should close. It never quits.</summary>
-    public static event Action? OnBack;
-
     public InputFrame Frame { get; } = new();
 
     /// <summary>The input field that receives typed text.</summary>
@@ -44,8 +41,8 @@ public sealed class InputSystem : IRuntimeSystem
         source.Poll(Frame);
         if (Focused is { } focused && (focused.IsDestroyed || !focused.IsActiveAndEnabled)) Focus(null);
         RoutePointer(runtime);
-        RouteKeys();
-        OverlapArea.CheckAll();
+        RouteKeys(runtime);
+        OverlapArea.CheckAll(runtime.OverlapAreas);
     }
 
     public void PostLateUpdate(GameRuntime runtime) { }
@@ -127,14 +124,14 @@ public sealed class InputSystem : IRuntimeSystem
         if (handler != null) ComponentGuard.Deliver(handler, call, body);
     }
 
-    private void RouteKeys()
+    private void RouteKeys(GameRuntime runtime)
     {
         foreach (var key in Frame.KeysPressed)
         {
             if (key == Key.Escape)
             {
                 Focus(null);
-                if (OnBack is { } back) Deliver(back, nameof(OnBack), listeners => listeners());
+                Deliver(runtime, nameof(GameRuntime.OnBack), raised => raised.RaiseBack());
             }
             else Deliver(Focused, "HandleKey", field => field.HandleKey(key));
         }

@@ -26,15 +26,15 @@ public static class WindowHost
         placement.Restore();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
+        var runtime = new GameRuntime();
         var font = RaylibFont.Load();
-        Fonts.Use(font);
-        var renderer = new RaylibRenderer(font);
+        runtime.Fonts.Use(font);
+        var renderer = new RaylibRenderer(font, runtime.Screen);
         var audio = new RaylibAudioBackend();
         audio.Initialize();
-        Audio.Backend = audio;
-        var runtime = new GameRuntime();
+        runtime.Audio = audio;
         Application.QuitRequested = false;
-        WidgetRuntime.Install(runtime, new RaylibInput());
+        WidgetRuntime.Install(runtime, new RaylibInput(runtime.Screen));
         try
         {
             start(runtime);
@@ -44,11 +44,9 @@ public static class WindowHost
         {
             placement.Save();
             runtime.Dispose();
-            Audio.Backend = new SilentAudioBackend();
             audio.Shutdown();
             renderer.Dispose();
             font.Dispose();
-            Fonts.Use(new HeadlessFontMetrics());
             Raylib.CloseWindow();
         }
     }
@@ -75,7 +73,7 @@ public static class WindowHost
                 focused = !focused;
                 runtime.NotifyFocus(focused);
             }
-            Screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            runtime.Screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             try
             {
                 // The runtime caps a long stall (a minimised or dragged window) to one short step.
@@ -88,7 +86,7 @@ public static class WindowHost
                 runtime.NotifyQuit();
                 return 1;
             }
-            Audio.Backend.Update();
+            runtime.Audio.Update();
             renderer.Render(drawing.DrawList);
             while (ScreenCapture.TryTake(out string requested)) renderer.SaveScreenshot(requested);
             if (frame != options.Frames) continue;
