@@ -64,6 +64,7 @@ public static class Program
             GameScenes.RegisterAll();
             PictureGalleryScene.Register(runtime.Scenes);
             runtime.Scenes.LoadScene(options.Gallery ? PictureGalleryScene.WIDGETS : SceneLoader.DISCLAIMER_SCENE);
+            DeveloperConsole.Create(options.Dev || options.Gallery);
             if (options.TourDir != null) ScreenshotTour.Begin(options.TourDir);
         });
     }

@@ -50,10 +50,11 @@ internal static class ComponentGuard
         try
         {
             component.Enabled = false;
+            owner.Runtime.RaiseComponentFailed(component, e);
         }
         catch (Exception again)
         {
-            Log.Error($"{component.GetType().Name} threw again while being switched off: {again.GetType().Name}: {again.Message}");
+            Log.Error($"{component.GetType().Name} failed again while being switched off: {again.GetType().Name}: {again.Message}");
         }
     }
 }

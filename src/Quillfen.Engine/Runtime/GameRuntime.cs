@@ -56,6 +56,9 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Esc was pressed: the top-most open panel should close. It never quits.</summary>
     public event Action? OnBack;
 
+    /// <summary>A component threw from a call of the engine and was switched off; the game went on.</summary>
+    public event Action<Component, Exception>? OnComponentFailed;
+
     public void AddSystem(IRuntimeSystem system) => systems.Add(system);
 
     public T? GetSystem<T>() where T : class, IRuntimeSystem => systems.OfType<T>().FirstOrDefault();
@@ -121,6 +124,8 @@ public sealed class GameRuntime : IDisposable
     internal Camera? MainCamera { get; set; }
 
     internal void RaiseBack() => OnBack?.Invoke();
+
+    internal void RaiseComponentFailed(Component component, Exception error) => OnComponentFailed?.Invoke(component, error);
 
     internal void AddRoot(GameObject root) => roots.Add(root);
 

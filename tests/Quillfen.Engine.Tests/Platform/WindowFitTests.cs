@@ -4,11 +4,11 @@ namespace Quillfen.Engine.Tests;
 
 public class WindowFitTests
 {
-    private static readonly ScreenRect WIDE = new(0, 0, 1920, 1080);
-    private static readonly ScreenRect RIGHT = new(1920, 0, 1280, 720);
+    private static readonly ScreenRect wide = new(0, 0, 1920, 1080);
+    private static readonly ScreenRect right = new(1920, 0, 1280, 720);
 
     private static List<ScreenRect> Monitors(string setup) =>
-        [.. (setup switch { "two" => new[] { WIDE, RIGHT }, "small" => [new ScreenRect(0, 0, 1280, 720)], _ => [WIDE] }).Select(WindowFit.WorkArea)];
+        [.. (setup switch { "two" => new[] { wide, right }, "small" => [new ScreenRect(0, 0, 1280, 720)], _ => [wide] }).Select(WindowFit.WorkArea)];
 
     [Theory]
     [InlineData("nothing stored", "one", 0, 0, 0, 0, false, 735, 132, 450, 800)]

@@ -9,7 +9,7 @@ namespace Quillfen.Tests;
 /// </summary>
 internal sealed class GameWindowRun
 {
-    private static readonly TimeSpan TIMEOUT = TimeSpan.FromMinutes(2);
+    private static readonly TimeSpan runLimit = TimeSpan.FromMinutes(2);
 
     private GameWindowRun(int exitCode, bool exited, string errors)
     {
@@ -53,7 +53,7 @@ internal sealed class GameWindowRun
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TIMEOUT);
+        using var timeout = new CancellationTokenSource(runLimit);
         bool exited = true;
         try
         {

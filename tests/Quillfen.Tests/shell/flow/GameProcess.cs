@@ -9,7 +9,7 @@ namespace Quillfen.Tests;
 /// </summary>
 internal static class GameProcess
 {
-    private static readonly TimeSpan TIMEOUT = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan timeout = TimeSpan.FromSeconds(60);
 
     public sealed record Outcome(int ExitCode, string Output, string Errors);
 
@@ -19,7 +19,7 @@ internal static class GameProcess
         using var process = Start(Prepare(game, home, args, environment));
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TIMEOUT))
+        if (!process.WaitForExit(timeout))
         {
             process.Kill(true);
             throw new TimeoutException("The game did not stop on its own.");
