@@ -4,6 +4,8 @@ using Quillfen.Engine;
 
 namespace Quillfen.Engine.Tests;
 
+// The log is process-wide.
+[Collection(SharedStateCollection.NAME)]
 public sealed class ComponentGuardTests : IDisposable
 {
     private const string SCENE = "Guarded";
