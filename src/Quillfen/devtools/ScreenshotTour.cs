@@ -4,7 +4,8 @@ using Quillfen.Engine;
 namespace Quillfen;
 
 /// <summary>
-/// Walks through the game as a player would, from the notice to a battle's results, writing a screenshot of each
+/// Walks through the game as a player would, from the notice through the changelog, the bug report form, the
+/// developer console (with --dev) and the guide to a battle's results, writing a screenshot of each
 /// stop into a folder, then quits. For reviewing the screens and for the window test.
 /// </summary>
 public sealed class ScreenshotTour : Component
@@ -16,6 +17,10 @@ public sealed class ScreenshotTour : Component
     public const string DRAG_SHOT = "stash-drag.png";
     public const string ITEM_SHOT = "item-panel.png";
     public const string MERGE_SHOT = "merge-prompt.png";
+    public const string CHANGELOG_SHOT = "changelog.png";
+    public const string BUG_REPORT_SHOT = "bug-report.png";
+    public const string CONSOLE_SHOT = "console.png";
+    public const string GUIDE_SHOT = "guide.png";
 
     private const float STEP_TIMEOUT = 20f;
 
@@ -39,7 +44,16 @@ public sealed class ScreenshotTour : Component
         FindObjectOfType<StartGameButton>()!.StartGame();
 
         yield return Until(() => InScene(SceneLoader.MAIN_MENU_SCENE) && LoadingScreen.Instance is { IsBlocking: false });
-        yield return Wait.Seconds(3f);
+        yield return Wait.Seconds(1f);
+        if (FindObjectOfType<ChangelogPanel>() is { IsOpen: true } changelog)
+        {
+            Capture(CHANGELOG_SHOT);
+            yield return null;
+            changelog.ClosePanel();
+        }
+        yield return BugReportStop();
+        yield return ConsoleStop();
+        yield return Wait.Seconds(1f);
         Capture(MAIN_MENU_SHOT);
         yield return null;
         yield return Stash();
@@ -48,6 +62,13 @@ public sealed class ScreenshotTour : Component
         yield return Until(() => FindObjectOfType<PuzzleGrid>() is { IsEnabled: true } && LoadingScreen.Instance is { IsBlocking: false });
         // Let the versus screen of a duel play out.
         yield return Wait.Seconds(4.5f);
+        if (TutorialGuide.Instance is { } guide && guide.IsPageOpen(TutorialGuide.BATTLE_BASICS))
+        {
+            Capture(GUIDE_SHOT);
+            yield return null;
+            guide.CloseAllPages();
+            yield return Wait.Seconds(0.5f);
+        }
         var solution = FindObjectOfType<PuzzleSolver>()!.FindSolution();
         var grid = FindObjectOfType<PuzzleGrid>()!;
         foreach (var block in solution) grid.SelectBlock(block);
@@ -88,7 +109,9 @@ public sealed class ScreenshotTour : Component
         yield return null;
 
         var board = FindObjectOfType<InventoryDisplay>()!;
-        var lifted = board.TileAt(StashSlot.Backpack, 0)!;
+        // Tiles found by their items: the console's stop may have put an item into the backpack first.
+        VisualItem TileOf(Item item) => board.GetActiveVisualItems().First(tile => tile.Item == item);
+        var lifted = TileOf(copies[0]);
         var headSlot = board.equipmentSlots[(int)ItemSlot.Head].Transform.WorldCenter;
         lifted.PickUp();
         var from = lifted.Transform.Position;
@@ -103,18 +126,51 @@ public sealed class ScreenshotTour : Component
         yield return Wait.Seconds(0.5f);
 
         var display = FindObjectOfType<ItemDisplay>()!;
-        display.DisplayItem(board.TileAt(StashSlot.Equipment, (int)ItemSlot.Head) ?? lifted);
+        display.DisplayItem(TileOf(copies[0]));
         yield return Wait.Seconds(1f);
         Capture(ITEM_SHOT);
         yield return null;
         display.CloseDisplay();
 
-        FindObjectOfType<ItemMerger>()!.MergeItems(board.TileAt(StashSlot.Backpack, 1)!, board.TileAt(StashSlot.Equipment, (int)ItemSlot.Head)!, true);
+        FindObjectOfType<ItemMerger>()!.MergeItems(TileOf(copies[1]), TileOf(copies[0]), true);
         yield return Wait.Seconds(1f);
         Capture(MERGE_SHOT);
         yield return null;
         FindObjectOfType<ConfirmationPanel>()!.ClosePanel();
         FindObjectOfType<MainMenuNavigation>()!.CloseAll();
+    }
+
+    // The form over the menu, with the settings it came from beneath it, filled in as a player would.
+    private IEnumerator BugReportStop()
+    {
+        var settings = FindObjectOfType<SettingsDisplay>()!;
+        settings.Panel.OpenPanel(true);
+        yield return Wait.Seconds(0.5f);
+        settings.OpenBugReport();
+        yield return Until(() => settings.bugReporterUI.IsOpen);
+        settings.bugReporterUI.bugTitleField.Value = "Bomb did not clear";
+        settings.bugReporterUI.bugDescriptionField.Value = "A bomb in my chain left the blocks around it in place.";
+        yield return Wait.Seconds(0.6f);
+        Capture(BUG_REPORT_SHOT);
+        yield return null;
+        settings.bugReporterUI.Close();
+        settings.Panel.ClosePanel(true);
+    }
+
+    private IEnumerator ConsoleStop()
+    {
+        if (FindObjectOfType<DeveloperConsole>() is not { devMode: true } console) yield break;
+        console.ToggleConsole();
+        foreach (string command in new[] { "gems 100", "item 3 2", "value", "theme 99", "jump" })
+        {
+            console.console.Value = command;
+            console.ExecuteCommand();
+        }
+        console.console.Value = "gold 5";
+        yield return Wait.Seconds(0.6f);
+        Capture(CONSOLE_SHOT);
+        yield return null;
+        console.ToggleConsole();
     }
 
     private static bool InScene(string name) => GameRuntime.Current.Scenes.ActiveSceneName == name;

@@ -22,12 +22,18 @@ public class WindowTests(ITestOutputHelper output)
     {
         string folder = GameWindowRun.ArtefactFolder("tour");
         foreach (string old in Directory.GetFiles(folder, "*.png")) File.Delete(old);
-        var run = await GameWindowRun.Start(output, "--tour", folder);
+        var run = await GameWindowRun.Start(output, "--tour", folder, "--dev");
 
         Assert.True(run.Exited, "The tour did not finish.");
         Assert.Equal(0, run.ExitCode);
         Assert.DoesNotContain("[Error]", run.Errors);
-        foreach (string shot in new[] { ScreenshotTour.MAIN_MENU_SHOT, ScreenshotTour.STASH_SHOT, ScreenshotTour.DRAG_SHOT, ScreenshotTour.ITEM_SHOT, ScreenshotTour.MERGE_SHOT, ScreenshotTour.BATTLE_SHOT, ScreenshotTour.RESULTS_SHOT })
+        string[] shots =
+        [
+            ScreenshotTour.CHANGELOG_SHOT, ScreenshotTour.BUG_REPORT_SHOT, ScreenshotTour.CONSOLE_SHOT, ScreenshotTour.MAIN_MENU_SHOT,
+            ScreenshotTour.STASH_SHOT, ScreenshotTour.DRAG_SHOT, ScreenshotTour.ITEM_SHOT, ScreenshotTour.MERGE_SHOT,
+            ScreenshotTour.GUIDE_SHOT, ScreenshotTour.BATTLE_SHOT, ScreenshotTour.RESULTS_SHOT,
+        ];
+        foreach (string shot in shots)
             GameWindowRun.AssertShowsSomething(Path.Combine(folder, shot));
     }
 }
