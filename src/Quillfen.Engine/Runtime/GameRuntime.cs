@@ -32,6 +32,8 @@ public sealed class GameRuntime : IDisposable
 
     public TweenRunner Tweens { get; } = new();
 
+    public DisplayMode Display { get; } = new();
+
     public SceneManager Scenes { get; }
 
     public IReadOnlyList<GameObject> Roots => roots;

@@ -24,6 +24,9 @@ public sealed class VersusScreen : Component
     public List<Color> typeColors = [];
 
     private WidgetGroup? canvasGroup;
+
+    /// <summary>The intro covers the board, from showing until it has left.</summary>
+    public bool IsShowing => canvasGroup is { BlocksTouches: true };
     private Vector2 leftOffscreenPos;
     private Vector2 rightOffscreenPos;
     private bool prepared;
