@@ -19,6 +19,7 @@ public static class Program
         {
             return WindowHost.Run(run, runtime =>
             {
+                GameWiring.Connect(runtime);
                 GameScenes.RegisterAll();
                 PictureGalleryScene.Register(runtime.Scenes);
                 runtime.Scenes.LoadScene(options.Gallery ? PictureGalleryScene.WIDGETS : SceneLoader.DISCLAIMER_SCENE);

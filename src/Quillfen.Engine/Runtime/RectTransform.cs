@@ -125,6 +125,9 @@ public sealed class RectTransform
         return this;
     }
 
+    /// <summary>Covers an area of the parent given from its top-left corner, in the parent's units.</summary>
+    public RectTransform PlaceAt(Rect area) => Place(Anchor.TopLeft, area.Position, area.Size, Anchor.TopLeft);
+
     private Vector2 ParentSize => Parent?.Size ?? Canvas.Size;
 
     private Rect ParentRect => Parent?.LocalRect ?? new Rect(Vector2.Zero, Canvas.Size);

@@ -31,20 +31,18 @@ public partial class BattleView : Component
     // Shown in this order, for the triggers present in a hit that was not evaded.
     private static readonly (int Trigger, string Text, bool Yellow)[] TRIGGER_TEXTS =
     [
-        (2, "Echo Attack!", false),
-        (0, "Critical Strike!", false),
-        (1, "Pierced Armor!", false),
-        (9, "Absorbed!", true),
-        (10, "Reflected!", true),
-        (11, "Stunned!", false),
-        (12, "Cascade Damage!", false),
-        (13, "Cleave!", false),
-        (14, "Nullified!", false),
-        (25, "Smitten!", false),
-        (26, "Shuffled!", true),
+        (EnchantmentIds.ECHO_ATTACK, "Echo Attack!", false),
+        (EnchantmentIds.CRITICAL_STRIKE, "Critical Strike!", false),
+        (EnchantmentIds.ARMOR_PIERCE, "Pierced Armor!", false),
+        (EnchantmentIds.ABSORPTION, "Absorbed!", true),
+        (EnchantmentIds.REFLECTION, "Reflected!", true),
+        (EnchantmentIds.STUN, "Stunned!", false),
+        (EnchantmentIds.CASCADE, "Cascade Damage!", false),
+        (EnchantmentIds.CLEAVE, "Cleave!", false),
+        (EnchantmentIds.NULLIFY, "Nullified!", false),
+        (EnchantmentIds.SMITE, "Smitten!", false),
+        (EnchantmentIds.SHUFFLE, "Shuffled!", true),
     ];
-
-    private const int EVASION = 7;
 
     public BattleBackgroundDisplay? battleBackground;
     public BattlerTeamDisplay? enemyTeamDisplay;
@@ -202,7 +200,7 @@ public partial class BattleView : Component
     // Queues the hit's feedback texts and plays the hit; returns the sound of the impact.
     private Effect Impact(BattleAction action, BattlerDisplay? defender, bool playerAttacks)
     {
-        if (action.Triggers.Contains(EVASION))
+        if (action.Triggers.Contains(EnchantmentIds.EVASION))
         {
             battleFeedback?.QueueFeedback("Evaded!", Color.White);
             return Effect.AttackMiss;
@@ -246,6 +244,8 @@ public partial class BattleView : Component
 
     public void OpenSecondWindPanel()
     {
+        // The scene's ad prompt is looked up when first needed, so it may be built before or after the screen.
+        secondWindPanel ??= FindObjectOfType<AdPromptPanel>();
         if (secondWindPanel == null)
         {
             OnSecondWindFailed?.Invoke();

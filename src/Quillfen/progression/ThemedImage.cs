@@ -35,7 +35,7 @@ public sealed class ThemedImage : Component
     public void UpdateType(Type newType)
     {
         type = newType;
-        UpdateColor(DataManager.Instance.CurrentTheme);
+        if (ScreenPalette.CurrentTheme is { } theme) UpdateColor(theme);
     }
 
     protected override void OnCreated()
@@ -44,7 +44,11 @@ public sealed class ThemedImage : Component
         DataManager.OnCurrentThemeChanged += UpdateColor;
     }
 
-    protected override void OnStart() => UpdateColor(DataManager.Instance.CurrentTheme);
+    // Screens built without a catalogue (some tests) keep the colour they were built with.
+    protected override void OnStart()
+    {
+        if (ScreenPalette.CurrentTheme is { } theme) UpdateColor(theme);
+    }
 
     protected override void OnDestroyed() => DataManager.OnCurrentThemeChanged -= UpdateColor;
 }

@@ -21,6 +21,8 @@ public sealed class AdPromptPanel : Component
     public Button cancelButton = null!;
 
     private ConfirmationPanel? confirmationPanel;
+
+    private ConfirmationPanel? Prompt => confirmationPanel ??= ConfirmationPanel.InScene();
     private GenericPanel genericPanel = null!;
     private IAdService? ads;
     private Response? response;
@@ -33,11 +35,11 @@ public sealed class AdPromptPanel : Component
     /// </summary>
     public static AdPromptPanel Create(GameObject parent, string offerText, string watchLabel = "Watch", string refuseLabel = "No thanks")
     {
-        var root = ShellWidgets.ClosedOverlay(parent, nameof(AdPromptPanel));
-        var box = ShellWidgets.Panel(root, "Panel", ShellWidgets.Center, Vector2.Zero, panelSize);
-        ShellWidgets.Label(box, "Offer", offerText, ShellWidgets.PROMPT_FONT_SIZE, ShellWidgets.TopCenter, new Vector2(0f, 290f), new Vector2(panelSize.X - 100f, 480f));
-        var watch = ShellWidgets.MakeButton(box, "Watch", watchLabel, ShellWidgets.BottomCenter, new Vector2(220f, -90f), buttonSize, ShellArt.Accept);
-        var refuse = ShellWidgets.MakeButton(box, "Refuse", refuseLabel, ShellWidgets.BottomCenter, new Vector2(-220f, -90f), buttonSize, ShellArt.Decline);
+        var root = ScreenKit.ClosedOverlay(parent, nameof(AdPromptPanel));
+        var box = ScreenKit.Panel(root, "Panel", Anchor.Center, Vector2.Zero, panelSize);
+        ScreenKit.Label(box, "Offer", offerText, ScreenKit.PROMPT_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 290f), new Vector2(panelSize.X - 100f, 480f));
+        var watch = ScreenKit.Button(box, "Watch", watchLabel, Anchor.BottomCenter, new Vector2(220f, -90f), buttonSize, ThemedImage.Type.ButtonPositive);
+        var refuse = ScreenKit.Button(box, "Refuse", refuseLabel, Anchor.BottomCenter, new Vector2(-220f, -90f), buttonSize, ThemedImage.Type.ButtonNegative);
         root.AddComponent<GenericPanel>();
         var component = new AdPromptPanel { watchAdButton = watch, cancelButton = refuse };
         root.AddComponent(component);
@@ -66,7 +68,7 @@ public sealed class AdPromptPanel : Component
             return;
         }
         watchAdButton.Interactable = true;
-        confirmationPanel?.Open(ADS_UNAVAILABLE, _ => { }, "", "Ok");
+        Prompt?.Open(ADS_UNAVAILABLE, _ => { }, "", "Ok");
     }
 
     public void RefuseAd()
@@ -87,12 +89,11 @@ public sealed class AdPromptPanel : Component
     {
         if (response == null) return;
         watchAdButton.Interactable = true;
-        confirmationPanel?.Open(AD_SKIPPED, _ => { }, "", "Ok");
+        Prompt?.Open(AD_SKIPPED, _ => { }, "", "Ok");
     }
 
     protected override void OnCreated()
     {
-        confirmationPanel = FindObjectOfType<ConfirmationPanel>();
         genericPanel = GetComponent<GenericPanel>()!;
         genericPanel.backAction = RefuseAd;
         ads = MobileServices.Instance?.Ads;

@@ -22,11 +22,11 @@ public sealed class PrivacyDisclaimer : Component
     /// <summary>Builds the notice under the parent: the text, the policy link and the accept button.</summary>
     public static PrivacyDisclaimer Create(GameObject parent)
     {
-        var box = ShellWidgets.Panel(parent, nameof(PrivacyDisclaimer), ShellWidgets.Center, Vector2.Zero, panelSize);
-        ShellWidgets.Label(box, "Title", "Before you play", ShellWidgets.TITLE_FONT_SIZE, ShellWidgets.TopCenter, new Vector2(0f, 110f), new Vector2(800f, 110f)).Color = ShellArt.PanelEdge;
-        ShellWidgets.Label(box, "Notice", NOTICE, ShellWidgets.PROMPT_FONT_SIZE, ShellWidgets.TopCenter, new Vector2(0f, 470f), new Vector2(820f, 560f));
-        var policy = ShellWidgets.MakeButton(box, "Policy", "Privacy policy", ShellWidgets.BottomCenter, new Vector2(-220f, -110f), buttonSize, ShellArt.Neutral, 44f);
-        var accept = ShellWidgets.MakeButton(box, "Accept", "Accept", ShellWidgets.BottomCenter, new Vector2(220f, -110f), buttonSize, ShellArt.Accept);
+        var box = ScreenKit.Panel(parent, nameof(PrivacyDisclaimer), Anchor.Center, Vector2.Zero, panelSize);
+        ScreenKit.Label(box, "Title", "Before you play", ScreenKit.TITLE_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 110f), new Vector2(800f, 110f), style: TextStyle.Title);
+        ScreenKit.Label(box, "Notice", NOTICE, ScreenKit.PROMPT_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 470f), new Vector2(820f, 560f));
+        var policy = ScreenKit.Button(box, "Policy", "Privacy policy", Anchor.BottomCenter, new Vector2(-220f, -110f), buttonSize, ThemedImage.Type.ButtonPrimary, 44f);
+        var accept = ScreenKit.Button(box, "Accept", "Accept", Anchor.BottomCenter, new Vector2(220f, -110f), buttonSize, ThemedImage.Type.ButtonPositive);
         var component = box.AddComponent<PrivacyDisclaimer>();
         policy.OnClick += component.OpenPrivacyPolicy;
         accept.OnClick += component.AcceptPolicy;

@@ -18,11 +18,11 @@ public sealed class TurnTests
         using var f = new BattleFixture(opponents: 2);
         using var random = NeverFires();
         f.Start();
-        f.Player.Enchantments![BattleLogic.STUN] = 1f;
+        f.Player.Enchantments![EnchantmentIds.STUN] = 1f;
         PlayerChain(f);
         BattleView.RaiseAnimationsCompleted();
         Assert.Same(f.Player, f.Battle.Attackers!.Frontliner);
-        f.Player.Enchantments[BattleLogic.STUN] = 0f;
+        f.Player.Enchantments[EnchantmentIds.STUN] = 0f;
         PlayerChain(f);
         BattleView.RaiseAnimationsCompleted();
         BattleView.RaiseAnimationsCompleted();

@@ -255,7 +255,7 @@ public sealed class PuzzleGridTests
         board[1, 6].typeSprites[(int)Block.Type.Wildcard] = wildcardSprite;
         board[1, 6].typeSprites[(int)Block.Type.Fire] = fireSprite;
         var sounds = new RecordingAudioBackend();
-        Audio.Backend = sounds;
+        board.Host.Runtime.Audio = sounds;
         new GameObject("Audio").AddComponent<AudioManager>();
         void Changed(List<Block> blocks) => changes.Add(blocks.Count);
         PuzzleGrid.OnBlockSelectionChanged += Changed;
@@ -283,7 +283,6 @@ public sealed class PuzzleGridTests
         finally
         {
             PuzzleGrid.OnBlockSelectionChanged -= Changed;
-            Audio.Backend = new SilentAudioBackend();
             PuzzleGrid.OnBlockSelectionConfirmed -= Confirmed;
         }
     }

@@ -11,7 +11,7 @@ public sealed class AdPromptPanelTests : IDisposable
     public AdPromptPanelTests()
     {
         new GameObject(nameof(MobileServices)).AddComponent<MobileServices>();
-        var popups = ShellWidgets.PopupLayer();
+        var popups = ScreenKit.PopupLayer();
         ConfirmationPanel.Create(popups);
         offer = AdPromptPanel.Create(popups, "Watch a short break to get back up?");
         fixture.Host.StepFrame();

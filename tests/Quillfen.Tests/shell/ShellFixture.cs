@@ -13,6 +13,7 @@ internal sealed class ShellFixture : IDisposable
         GamePaths.Override(folder, folder);
         SettingsStore.Reload();
         Host = new HeadlessHost();
+        GameWiring.Connect(Host.Runtime);
         Player = TestCatalog.NewPlayer();
     }
 

@@ -22,19 +22,19 @@ public sealed class SettingsDisplay : Component
     /// </summary>
     public static SettingsDisplay Create(GameObject parent)
     {
-        var root = ShellWidgets.ClosedOverlay(parent, nameof(SettingsDisplay));
-        var box = ShellWidgets.Panel(root, "Panel", ShellWidgets.Center, Vector2.Zero, panelSize);
-        ShellWidgets.Label(box, "Title", "Settings", ShellWidgets.TITLE_FONT_SIZE, ShellWidgets.TopCenter, new Vector2(0f, 100f), new Vector2(700f, 110f)).Color = ShellArt.PanelEdge;
-        var close = ShellWidgets.MakeButton(box, "Close", "X", new Vector2(1f, 0f), new Vector2(-90f, 90f), new Vector2(110f, 110f), ShellArt.Decline, 56f);
+        var root = ScreenKit.ClosedOverlay(parent, nameof(SettingsDisplay));
+        var box = ScreenKit.Panel(root, "Panel", Anchor.Center, Vector2.Zero, panelSize);
+        ScreenKit.Label(box, "Title", "Settings", ScreenKit.TITLE_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 100f), new Vector2(700f, 110f), style: TextStyle.Title);
+        var close = ScreenKit.Button(box, "Close", "X", new Vector2(1f, 0f), new Vector2(-90f, 90f), new Vector2(110f, 110f), ThemedImage.Type.ButtonNegative, 56f);
 
-        ShellWidgets.Label(box, "Music Label", "Music", ShellWidgets.BUTTON_FONT_SIZE, ShellWidgets.TopCenter, new Vector2(0f, 240f), new Vector2(720f, 70f), Alignment.MiddleLeft);
-        var music = ShellWidgets.MakeSlider(box, "Music", ShellWidgets.TopCenter, new Vector2(0f, 320f), sliderSize, ShellArt.Neutral);
-        ShellWidgets.Label(box, "Effects Label", "Sound effects", ShellWidgets.BUTTON_FONT_SIZE, ShellWidgets.TopCenter, new Vector2(0f, 420f), new Vector2(720f, 70f), Alignment.MiddleLeft);
-        var effects = ShellWidgets.MakeSlider(box, "Effects", ShellWidgets.TopCenter, new Vector2(0f, 500f), sliderSize, ShellArt.Neutral);
+        ScreenKit.Label(box, "Music Label", "Music", ScreenKit.BUTTON_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 240f), new Vector2(720f, 70f), Alignment.MiddleLeft);
+        var music = ScreenKit.Slider(box, "Music", Anchor.TopCenter, new Vector2(0f, 320f), sliderSize, ThemedImage.Type.ButtonPrimary);
+        ScreenKit.Label(box, "Effects Label", "Sound effects", ScreenKit.BUTTON_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 420f), new Vector2(720f, 70f), Alignment.MiddleLeft);
+        var effects = ScreenKit.Slider(box, "Effects", Anchor.TopCenter, new Vector2(0f, 500f), sliderSize, ThemedImage.Type.ButtonPrimary);
 
-        ShellWidgets.MakeButton(box, "Guide", "Guide", ShellWidgets.TopCenter, new Vector2(0f, 650f), wideButton, ShellArt.Neutral).Interactable = false;
-        ShellWidgets.MakeButton(box, "Bug Report", "Report a bug", ShellWidgets.TopCenter, new Vector2(0f, 810f), wideButton, ShellArt.Neutral).Interactable = false;
-        var delete = ShellWidgets.MakeButton(box, "Delete Data", "Delete game data", ShellWidgets.TopCenter, new Vector2(0f, 1010f), wideButton, ShellArt.Decline);
+        ScreenKit.Button(box, "Guide", "Guide", Anchor.TopCenter, new Vector2(0f, 650f), wideButton, ThemedImage.Type.ButtonPrimary).Interactable = false;
+        ScreenKit.Button(box, "Bug Report", "Report a bug", Anchor.TopCenter, new Vector2(0f, 810f), wideButton, ThemedImage.Type.ButtonPrimary).Interactable = false;
+        var delete = ScreenKit.Button(box, "Delete Data", "Delete game data", Anchor.TopCenter, new Vector2(0f, 1010f), wideButton, ThemedImage.Type.ButtonNegative);
 
         var panel = root.AddComponent<GenericPanel>();
         close.OnClick += () => panel.ClosePanel(false);

@@ -27,23 +27,29 @@ public sealed class ConfirmationPanel : Component
 
     public bool IsOpen => panel.IsOpen;
 
+    /// <summary>
+    /// The scene's prompt, for a component its builder did not hand one. Look it up when it is first needed, not
+    /// when the component is created, so a scene may build its parts in any order.
+    /// </summary>
+    public static ConfirmationPanel? InScene() => FindObjectOfType<ConfirmationPanel>();
+
     /// <summary>Builds a closed prompt under the parent (a popup layer, so it draws above the screen).</summary>
     public static ConfirmationPanel Create(GameObject parent)
     {
-        var root = ShellWidgets.ClosedOverlay(parent, nameof(ConfirmationPanel));
-        var box = ShellWidgets.Panel(root, "Panel", ShellWidgets.Center, Vector2.Zero, panelSize);
-        var promptText = ShellWidgets.Label(box, "Prompt", "", ShellWidgets.PROMPT_FONT_SIZE, ShellWidgets.TopCenter,
+        var root = ScreenKit.ClosedOverlay(parent, nameof(ConfirmationPanel));
+        var box = ScreenKit.Panel(root, "Panel", Anchor.Center, Vector2.Zero, panelSize);
+        var promptText = ScreenKit.Label(box, "Prompt", "", ScreenKit.PROMPT_FONT_SIZE, Anchor.TopCenter,
             new Vector2(0f, 260f), new Vector2(panelSize.X - 100f, 440f));
-        var confirm = ShellWidgets.MakeButton(box, "Accept", "Yes", ShellWidgets.BottomCenter, new Vector2(BUTTON_SPREAD, BUTTON_Y), buttonSize, ShellArt.Accept);
-        var cancel = ShellWidgets.MakeButton(box, "Decline", "No", ShellWidgets.BottomCenter, new Vector2(-BUTTON_SPREAD, BUTTON_Y), buttonSize, ShellArt.Decline);
+        var confirm = ScreenKit.Button(box, "Accept", "Yes", Anchor.BottomCenter, new Vector2(BUTTON_SPREAD, BUTTON_Y), buttonSize, ThemedImage.Type.ButtonPositive);
+        var cancel = ScreenKit.Button(box, "Decline", "No", Anchor.BottomCenter, new Vector2(-BUTTON_SPREAD, BUTTON_Y), buttonSize, ThemedImage.Type.ButtonNegative);
         root.AddComponent<GenericPanel>();
         var component = new ConfirmationPanel
         {
             prompt = promptText,
             confirmButton = confirm,
             cancelButton = cancel,
-            confirmText = ShellWidgets.LabelOf(confirm),
-            cancelText = ShellWidgets.LabelOf(cancel),
+            confirmText = ScreenKit.LabelOf(confirm),
+            cancelText = ScreenKit.LabelOf(cancel),
         };
         root.AddComponent(component);
         return component;

@@ -8,7 +8,7 @@ public sealed class ConfirmationPanelTests : IDisposable
 
     public ConfirmationPanelTests()
     {
-        prompt = ConfirmationPanel.Create(ShellWidgets.PopupLayer());
+        prompt = ConfirmationPanel.Create(ScreenKit.PopupLayer());
         fixture.Host.StepFrame();
     }
 
@@ -77,7 +77,7 @@ public sealed class ConfirmationPanelTests : IDisposable
     [Fact]
     public void EscapeClosesTheMostRecentlyOpenedPanelFirst()
     {
-        var settings = SettingsDisplay.Create(ShellWidgets.PopupLayer());
+        var settings = SettingsDisplay.Create(ScreenKit.PopupLayer());
         fixture.Host.StepFrame();
         settings.Panel.OpenPanel(false);
         prompt.Open("Delete?", Record, "No", "Yes");

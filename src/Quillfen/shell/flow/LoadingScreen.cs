@@ -36,13 +36,10 @@ public sealed class LoadingScreen : Service<LoadingScreen>
         root.Transform.Stretch();
         root.AddComponent<TopLayer>().order = TopLayer.LOADING;
         root.AddComponent<WidgetGroup>();
-        ShellWidgets.Fill(root, "Background", ShellArt.Screen);
-        ShellWidgets.Label(root, "Title", "Quillfen", 120f, ShellWidgets.Center, new Vector2(0f, -360f), new Vector2(900f, 180f)).Color = ShellArt.PanelEdge;
-        var spinner = ShellWidgets.Child(root, "Spinner");
-        spinner.Transform.Place(ShellWidgets.Center, new Vector2(0f, 40f), new Vector2(200f, 200f));
-        var spinnerImage = spinner.AddComponent<Image>();
-        spinnerImage.Sprite = GameArt.Get("spinner");
-        var tip = ShellWidgets.Label(root, "Tip", FIRST_TIP, ShellWidgets.PROMPT_FONT_SIZE, ShellWidgets.Center, new Vector2(0f, 300f), new Vector2(900f, 200f));
+        ScreenKit.Fill(root, "Background", ThemedImage.Type.Background);
+        ScreenKit.Label(root, "Title", "Quillfen", 120f, Anchor.Center, new Vector2(0f, -360f), new Vector2(900f, 180f), style: TextStyle.Title);
+        var spinner = ScreenKit.Picture(root, "Spinner", GameArt.Get("spinner"), Anchor.Center, new Vector2(0f, 40f), new Vector2(200f, 200f)).GameObject;
+        var tip = ScreenKit.Label(root, "Tip", FIRST_TIP, ScreenKit.PROMPT_FONT_SIZE, Anchor.Center, new Vector2(0f, 300f), new Vector2(900f, 200f), style: TextStyle.On(ThemedImage.Type.Background));
         var component = new LoadingScreen { loadingText = tip, spinningThing = spinner.Transform };
         root.AddComponent(component);
         return component;

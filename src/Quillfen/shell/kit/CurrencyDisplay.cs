@@ -16,8 +16,7 @@ public sealed class CurrencyDisplay : Component
     /// <summary>Builds the three counters in a row along the top of the parent.</summary>
     public static CurrencyDisplay Create(GameObject parent, Vector2 position)
     {
-        var root = ShellWidgets.Child(parent, nameof(CurrencyDisplay));
-        root.Transform.Place(ShellWidgets.TopCenter, position, new Vector2(3 * pillSize.X + 2 * PILL_GAP, pillSize.Y));
+        var root = ScreenKit.Node(parent, nameof(CurrencyDisplay), Anchor.TopCenter, position, new Vector2(3 * pillSize.X + 2 * PILL_GAP, pillSize.Y));
         float step = pillSize.X + PILL_GAP;
         var component = new CurrencyDisplay
         {
@@ -65,14 +64,10 @@ public sealed class CurrencyDisplay : Component
 
     private static CounterText Counter(GameObject parent, string name, string icon, float x)
     {
-        var pill = ShellWidgets.Box(parent, name, ShellWidgets.Center, new Vector2(x, 0f), pillSize, ShellArt.PanelInset, pillSize.Y / 2);
-        var iconObject = ShellWidgets.Child(pill.GameObject, "Icon");
-        iconObject.Transform.Place(new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(84f, 84f));
-        var image = iconObject.AddComponent<Image>();
-        image.Sprite = GameArt.Get(icon);
-        image.PreserveAspect = true;
-        var text = ShellWidgets.Label(pill.GameObject, "Counter", "0", ShellWidgets.BUTTON_FONT_SIZE, ShellWidgets.Center,
-            new Vector2(40f, 0f), new Vector2(pillSize.X - 120f, pillSize.Y), Alignment.MiddleCenter);
+        var pill = ScreenKit.Box(parent, name, Anchor.Center, new Vector2(x, 0f), pillSize, ThemedImage.Type.SlotDark, pillSize.Y / 2);
+        ScreenKit.Picture(pill.GameObject, "Icon", GameArt.Get(icon), Anchor.MiddleLeft, new Vector2(56f, 0f), new Vector2(84f, 84f)).PreserveAspect = true;
+        var text = ScreenKit.Label(pill.GameObject, "Counter", "0", ScreenKit.BUTTON_FONT_SIZE, Anchor.Center,
+            new Vector2(40f, 0f), new Vector2(pillSize.X - 120f, pillSize.Y), Alignment.MiddleCenter, TextStyle.On(ThemedImage.Type.SlotDark));
         return text.GameObject.AddComponent<CounterText>();
     }
 }

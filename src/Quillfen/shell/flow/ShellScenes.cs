@@ -1,0 +1,88 @@
+using System.Numerics;
+using Quillfen.Engine;
+using Role = Quillfen.ThemedImage.Type;
+
+namespace Quillfen;
+
+/// <summary>Builders of the shell's scenes: the privacy notice, the login screen and the main menu.</summary>
+public static class ShellScenes
+{
+    private static readonly Vector2 bigButton = new(560f, 190f);
+
+    /// <summary>The first scene: starts the long-lived services in their order, then shows the privacy notice.</summary>
+    public static void BuildDisclaimer()
+    {
+        StartServices();
+        var screen = ScreenKit.Screen("Disclaimer Screen");
+        PrivacyDisclaimer.Create(screen);
+    }
+
+    public static void BuildLogin()
+    {
+        var screen = ScreenKit.Screen("Login Screen");
+        Title(screen, new Vector2(0f, 560f));
+        ScreenKit.Label(screen, "Tagline", "Chain the blocks. Break the foe.", ScreenKit.PROMPT_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 760f), new Vector2(960f, 90f), style: TextStyle.Muted with { Role = Role.Background });
+        var start = ScreenKit.Button(screen, "Start", "Start", Anchor.BottomCenter, new Vector2(0f, -520f), bigButton, Role.ButtonPositive, 64f);
+        start.GameObject.AddComponent<StartGameButton>();
+    }
+
+    /// <summary>The main menu as far as the shell goes: the currency counters, the settings panel and the play button.</summary>
+    public static void BuildMainMenu()
+    {
+        var popups = ScreenKit.PopupLayer();
+        ConfirmationPanel.Create(popups);
+        var settings = SettingsDisplay.Create(popups);
+
+        var screen = ScreenKit.Screen("Main Menu");
+        var bar = ScreenKit.Box(screen, "Top Bar", Anchor.TopCenter, new Vector2(0f, 90f), new Vector2(1080f, 180f), Role.PanelPrimary, 0f);
+        bar.RaycastTarget = false;
+        CurrencyDisplay.Create(screen, new Vector2(-60f, 90f));
+        var gear = ScreenKit.Button(screen, "Settings", "", Anchor.TopRight, new Vector2(-80f, 90f), new Vector2(120f, 120f), Role.ButtonPrimary);
+        ScreenKit.Glyph(gear.GameObject, "Icon", ShellArt.Gear(), Anchor.Center, Vector2.Zero, new Vector2(84f, 84f), Role.ButtonPrimary);
+        gear.OnClick += () => settings.Panel.OpenPanel(false);
+
+        Scenery(screen);
+        Title(screen, new Vector2(0f, 330f));
+        var play = ScreenKit.Button(screen, "Play", "Play", Anchor.BottomCenter, new Vector2(0f, -250f), bigButton, Role.ButtonPositive, 72f);
+        play.GameObject.AddComponent<PlayButton>();
+        new GameObject(nameof(DailyQuest)).AddComponent<DailyQuest>();
+    }
+
+    /// <summary>The long-lived services, in start-up order; each keeps its first instance.</summary>
+    public static void StartServices()
+    {
+        GameOptions.Connect(GameRuntime.Current.Display);
+        new GameObject(nameof(DataManager)).AddComponent<DataManager>();
+        new GameObject(nameof(SaveManager)).AddComponent<SaveManager>();
+        new GameObject(nameof(TimeManager)).AddComponent<TimeManager>();
+        new GameObject(nameof(SceneLoader)).AddComponent<SceneLoader>();
+        if (LoadingScreen.Instance == null) LoadingScreen.Create();
+        new GameObject(nameof(AudioManager)).AddComponent<AudioManager>();
+        new GameObject(nameof(MobileServices)).AddComponent<MobileServices>();
+    }
+
+    /// <summary>The forest behind the menu, the hero idling on its path and a slime waiting for a fight.</summary>
+    private static void Scenery(GameObject screen)
+    {
+        ScreenKit.Picture(screen, "Scenery", GameArt.Get("biome_0_background"), Anchor.TopCenter, new Vector2(0f, 180f), new Vector2(1080f, 1080f), Anchor.TopCenter);
+        ScreenKit.Picture(screen, "Ground", GameArt.Get("biome_0_ground"), Anchor.TopCenter, new Vector2(0f, 1140f), new Vector2(1080f, 240f), Anchor.TopCenter);
+        Figure(screen, "hero", new Vector2(-230f, 940f));
+        Figure(screen, GameArt.CharacterSheetName(CharacterKind.Creature, 3, 0), new Vector2(250f, 980f), 0.75f);
+    }
+
+    private static void Figure(GameObject screen, string sheet, Vector2 position, float scale = 1f)
+    {
+        var image = ScreenKit.Picture(screen, sheet, null, Anchor.TopCenter, position, new Vector2(420f, 420f) * scale);
+        image.RaycastTarget = false;
+        var animator = image.GameObject.AddComponent<Animator>();
+        animator.Target = image;
+        animator.AddClip(new AnimationClip(Animator.IDLE, GameArt.CharacterClip(sheet, Animator.IDLE), 3f, Loop: true));
+        animator.SetTrigger(Animator.IDLE);
+    }
+
+    private static void Title(GameObject screen, Vector2 position)
+    {
+        ScreenKit.Shadow(screen, "Title Shadow", "Quillfen", 150f, Anchor.TopCenter, position + new Vector2(6f, 8f), new Vector2(1000f, 220f));
+        ScreenKit.Label(screen, "Title", "Quillfen", 150f, Anchor.TopCenter, position, new Vector2(1000f, 220f), style: TextStyle.Title);
+    }
+}

@@ -1,0 +1,91 @@
+using Quillfen.Engine;
+
+namespace Quillfen;
+
+/// <summary>
+/// The interface's one palette. Panels, frames, buttons, bars, plates and text take their colours from the current
+/// theme by role (<see cref="ThemedImage.Type"/>, through <see cref="ScreenKit"/>); what is here is what no theme
+/// changes: the ink that reads on a surface, dimming scrims, effect sparks, and the tables of what a colour means
+/// (elements, rarities, currencies). Pictures of the world keep their own colours and are drawn untinted.
+/// </summary>
+public static class ScreenPalette
+{
+    /// <summary>Cream ink for text and glyphs on dark surfaces.</summary>
+    public static readonly Color InkOnDark = Color.FromBytes(250, 242, 224);
+
+    /// <summary>Near-black ink for text and glyphs on light surfaces.</summary>
+    public static readonly Color InkOnLight = Color.FromBytes(30, 24, 42);
+
+    /// <summary>The tint of a picture shown as it was drawn.</summary>
+    public static readonly Color Untinted = Color.White;
+
+    /// <summary>A picture shown greyed out, such as the empty chest of a defeat.</summary>
+    public static readonly Color Faded = new(0.38f, 0.38f, 0.45f);
+
+    /// <summary>The dimming laid over the screen beneath an open panel.</summary>
+    public static readonly Color Scrim = new(0.02f, 0.02f, 0.06f, 0.72f);
+
+    /// <summary>The drop shadow behind big titles.</summary>
+    public static readonly Color TitleShadow = Color.Black.WithAlpha(0.55f);
+
+    public static readonly Color GemBlue = new(0.55f, 0.85f, 1f);
+    public static readonly Color GoldYellow = new(1f, 0.82f, 0.3f);
+    public static readonly Color ShardViolet = new(0.8f, 0.6f, 1f);
+
+    public static readonly Color DamageSpark = Color.FromBytes(255, 90, 70);
+    public static readonly Color HealSpark = Color.FromBytes(110, 230, 120);
+    public static readonly Color RepairSpark = Color.FromBytes(170, 225, 255);
+    public static readonly Color VersusSpark = Color.FromBytes(255, 220, 120);
+    public static readonly Color TreasureGlint = new(1f, 0.9f, 0.45f);
+    public static readonly Color TreasureEmber = new(1f, 0.6f, 0.2f);
+    public static readonly Color EnchantmentStar = new(1f, 0.85f, 0.25f);
+
+    // How far muted ink leans towards the surface it sits on.
+    private const float MUTED_INK = 0.27f;
+
+    private static readonly Color[] elementColors =
+    [
+        Color.FromBytes(150, 136, 170),
+        Color.FromBytes(150, 226, 240),
+        Color.FromBytes(242, 92, 40),
+        Color.FromBytes(44, 116, 226),
+        Color.FromBytes(112, 150, 58),
+    ];
+
+    /// <summary>The colour of an element, the one table for blocks, characters, badges and the versus screen.</summary>
+    public static Color Element(Element element)
+    {
+        int index = (int)element + 1;
+        return elementColors[index >= 0 && index < elementColors.Length ? index : 0];
+    }
+
+    /// <summary>The colour of a rarity, taken from the catalogue's table.</summary>
+    public static Color Rarity(ItemRarity rarity)
+    {
+        var c = DataManager.RarityColors[Math.Clamp((int)rarity, 0, DataManager.RarityColors.Count - 1)];
+        return Color.FromBytes(c.R, c.G, c.B, c.A);
+    }
+
+    /// <summary>The theme in use, or null before a catalogue with themes is loaded (some tests build screens bare).</summary>
+    public static Theme? CurrentTheme => DataManager.HasInstance && DataManager.Instance.Themes.Count > 0 ? DataManager.Instance.CurrentTheme : null;
+
+    /// <summary>A theme's colour for a role, or null for a role outside its table.</summary>
+    public static Color? RoleColor(Theme theme, ThemedImage.Type role) =>
+        theme.ColorForRole((int)role) is { } c ? Color.FromBytes(c.R, c.G, c.B, c.A) : null;
+
+    /// <summary>The ink that reads on a surface of the given colour.</summary>
+    public static Color InkOver(Color surface) =>
+        0.2126f * surface.R + 0.7152f * surface.G + 0.0722f * surface.B > 0.65f ? InkOnLight : InkOnDark;
+
+    /// <summary>The colour of text of a tone over, or in, a role of a theme; null for a role outside its table.</summary>
+    public static Color? InkFor(Theme theme, ThemedImage.Type role, ThemedInk.Tone tone)
+    {
+        if (RoleColor(theme, role) is not { } surface) return null;
+        return tone switch
+        {
+            ThemedInk.Tone.Accent => surface,
+            ThemedInk.Tone.Muted => Color.Lerp(InkOver(surface), surface, MUTED_INK) with { A = 1f },
+            _ => InkOver(surface),
+        };
+    }
+}
