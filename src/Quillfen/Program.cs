@@ -12,6 +12,11 @@ public static class Program
             Console.Error.WriteLine(error);
             return 2;
         }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.USAGE);
+            return 0;
+        }
         GamePaths.Override(options.DataDir, options.DesktopDir);
         Log.Info($"Quillfen {Application.Version} starting; data folder {GamePaths.DataFolder}");
         var run = new RunOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath };

@@ -6,9 +6,10 @@ namespace Quillfen.Engine;
 /// <summary>The window's size and position: fitted to the monitor at first, remembered between runs, kept across fullscreen.</summary>
 internal sealed class WindowPlacement
 {
-    public const int MIN_WIDTH = 450;
-    public const int MIN_HEIGHT = 800;
-    private const float SCREEN_HEIGHT_SHARE = 0.7f;
+    public const int MIN_WIDTH = 360;
+    public const int MIN_HEIGHT = 640;
+    // Most of the screen's height, leaving room for a taskbar and the title bar.
+    private const float SCREEN_HEIGHT_SHARE = 0.88f;
 
     private Vector2 windowedSize;
     private Vector2 windowedPosition;
@@ -25,6 +26,7 @@ internal sealed class WindowPlacement
         if (width < MIN_WIDTH || height < MIN_HEIGHT || width > 16384 || height > 16384)
         {
             height = Math.Max(MIN_HEIGHT, (int)(monitorHeight * SCREEN_HEIGHT_SHARE));
+            if (monitorHeight > 0) height = Math.Min(height, monitorHeight);
             width = Math.Max(MIN_WIDTH, height * 9 / 16);
             x = y = int.MinValue;
         }

@@ -9,7 +9,7 @@ public sealed partial class BattleHits
     private const int RING_COUNT = 3;
     private const float NUMBER_FONT_SIZE = 76f;
     private const float CALLOUT_FONT_SIZE = 60f;
-    private const float CALLOUT_Y = 700f;
+    private const float CALLOUT_Y = 300f;
 
     /// <summary>Builds the layer over the stage and the board that the hits are shown on.</summary>
     public static BattleHits Create(GameObject parent)
@@ -17,11 +17,11 @@ public sealed partial class BattleHits
         var root = new GameObject("Battle Hits", parent);
         root.Transform.Stretch();
         var hits = root.AddComponent<BattleHits>();
-        hits.damageColor = Color.FromBytes(255, 96, 80);
-        hits.healColor = Color.FromBytes(110, 230, 120);
-        hits.repairColor = Color.FromBytes(150, 215, 255);
-        hits.strongColor = Color.FromBytes(255, 214, 80);
-        hits.weakColor = Color.FromBytes(200, 200, 214);
+        hits.damageColor = ScreenPalette.DamageSpark;
+        hits.healColor = ScreenPalette.HealSpark;
+        hits.repairColor = ScreenPalette.RepairSpark;
+        hits.strongColor = ScreenPalette.StrongHit;
+        hits.weakColor = ScreenPalette.WeakHit;
         for (int i = 0; i < RING_COUNT; i++)
         {
             var ring = new GameObject($"Blast {i}", root);

@@ -18,7 +18,7 @@ public sealed partial class BattleHits : Component
     private const float LUNGE_TIME = 0.3f;
     private const float RECOIL = 0.12f;
     private const float RECOIL_TIME = 0.3f;
-    private const float NUMBER_RISE = 110f;
+    private const float NUMBER_RISE = 80f;
     private const float NUMBER_TIME = 1.1f;
     private const float NUMBER_HEIGHT = 330f;
     private const float CALLOUT_TIME = 1.2f;
@@ -72,7 +72,7 @@ public sealed partial class BattleHits : Component
     {
         if (!IsActiveAndEnabled) return;
         ShowNumber(defender, "-" + Displayed(action.Damage), damageColor);
-        if (playerAttacks) Callout(ElementMatchup.Of(chainType, action.Defender.Element));
+        if (playerAttacks) ShowCallout(ElementMatchup.Of(chainType, action.Defender.Element));
         if (GameOptions.MotionAllowed && defender.battlerImage is { } figure)
         {
             figure.Transform.KillTweens(complete: true);
@@ -123,7 +123,7 @@ public sealed partial class BattleHits : Component
         Tween.To(() => ring.Color.A, a => ring.Color = ring.Color.WithAlpha(a), 0f, BLAST_TIME).SetEase(Ease.InQuad).SetTarget(ring);
     }
 
-    private void Callout(ElementMatchup.Kind matchup)
+    public void ShowCallout(ElementMatchup.Kind matchup)
     {
         if (calloutText == null || matchup == ElementMatchup.Kind.Neutral) return;
         var text = calloutText;
@@ -136,7 +136,8 @@ public sealed partial class BattleHits : Component
         if (numberTexts.Count == 0) return;
         var text = numberTexts[nextNumber];
         nextNumber = (nextNumber + 1) % numberTexts.Count;
-        var start = at.Transform.WorldCenter - new Vector2(0f, NUMBER_HEIGHT / 2 - row * text.FontSize);
+        // From the figure's middle, rising short of the name above it.
+        var start = at.Transform.WorldCenter - new Vector2(0f, NUMBER_HEIGHT / 4 - row * text.FontSize);
         Pop(text, value, color, start, NUMBER_RISE, NUMBER_TIME);
     }
 

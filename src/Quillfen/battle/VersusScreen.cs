@@ -7,6 +7,9 @@ namespace Quillfen;
 /// <summary>The intro before a fight against a single opponent: two panels meet, "VS", then they cross and leave.</summary>
 public sealed class VersusScreen : Component
 {
+    /// <summary>One panel colour per element value, None first.</summary>
+    public const int TYPE_COLORS = 5;
+
     private const float VS_START_SCALE = 5f;
 
     public Image? blackBackground;

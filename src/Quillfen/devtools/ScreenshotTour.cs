@@ -9,9 +9,15 @@ namespace Quillfen;
 /// </summary>
 public sealed class ScreenshotTour : Component
 {
+    public const string NOTICE_SHOT = "notice.png";
     public const string MAIN_MENU_SHOT = "main-menu.png";
+    public const string SETTINGS_SHOT = "settings.png";
+    public const string VERSUS_SHOT = "versus.png";
     public const string BATTLE_SHOT = "battle.png";
+    public const string HIT_SHOT = "battle-hit.png";
     public const string RESULTS_SHOT = "results.png";
+
+    public static readonly IReadOnlyList<string> Shots = [NOTICE_SHOT, MAIN_MENU_SHOT, SETTINGS_SHOT, VERSUS_SHOT, BATTLE_SHOT, HIT_SHOT, RESULTS_SHOT];
 
     private const float STEP_TIMEOUT = 20f;
 
@@ -30,39 +36,68 @@ public sealed class ScreenshotTour : Component
     {
         Directory.CreateDirectory(folder);
         yield return Until(() => FindObjectOfType<PrivacyDisclaimer>() != null || InScene(SceneLoader.LOGIN_SCENE));
-        FindObjectOfType<PrivacyDisclaimer>()?.AcceptPolicy();
+        if (FindObjectOfType<PrivacyDisclaimer>() is { } notice)
+        {
+            yield return Until(OverlayGone);
+            yield return Capture(NOTICE_SHOT);
+            notice.AcceptPolicy();
+        }
         yield return Until(() => FindObjectOfType<StartGameButton>()?.GetComponent<Button>() is { IsInteractable: true });
         FindObjectOfType<StartGameButton>()!.StartGame();
 
-        yield return Until(() => InScene(SceneLoader.MAIN_MENU_SCENE) && LoadingScreen.Instance is { IsBlocking: false });
+        yield return Until(() => InScene(SceneLoader.MAIN_MENU_SCENE) && OverlayGone());
         yield return Wait.Seconds(3f);
-        Capture(MAIN_MENU_SHOT);
+        yield return Capture(MAIN_MENU_SHOT);
+        var settings = FindObjectOfType<SettingsDisplay>()!;
+        settings.Panel.OpenPanel(true);
+        yield return Wait.Seconds(1f);
+        yield return Capture(SETTINGS_SHOT);
+        settings.Panel.ClosePanel(true);
         FindObjectOfType<PlayButton>()!.LoadAdventureBattle();
 
-        yield return Until(() => FindObjectOfType<PuzzleGrid>() is { IsEnabled: true } && LoadingScreen.Instance is { IsBlocking: false });
-        // Let the versus screen of a duel play out.
-        yield return Wait.Seconds(4.5f);
+        yield return Until(() => FindObjectOfType<PuzzleGrid>() is { IsEnabled: true } && OverlayGone());
+        // A battle against a team has no versus screen of its own; show it anyway for the picture.
+        var versus = FindObjectOfType<VersusScreen>()!;
+        if (!versus.IsShowing) versus.ShowScreen(FindObjectOfType<BattleLogic>()!.Battle!);
+        yield return Wait.Seconds(versus.animLength + 0.4f);
+        yield return Capture(VERSUS_SHOT);
+        yield return Until(() => !versus.IsShowing);
+        yield return Wait.Seconds(0.5f);
         var solution = FindObjectOfType<PuzzleSolver>()!.FindSolution();
         var grid = FindObjectOfType<PuzzleGrid>()!;
         foreach (var block in solution) grid.SelectBlock(block);
         yield return Wait.Seconds(0.3f);
-        Capture(BATTLE_SHOT);
-        // The picture is taken when this frame is drawn; confirming now would break the chain before that.
-        yield return null;
+        yield return Capture(BATTLE_SHOT);
         grid.FinalizeBlockSelection();
+        var hits = FindObjectOfType<BattleHits>()!;
+        yield return Until(() => hits.NumbersInFlight > 0);
+        yield return Wait.Seconds(0.25f);
+        yield return Capture(HIT_SHOT);
 
         yield return Wait.Seconds(1.5f);
         FindObjectOfType<BattleLogic>()!.ForceVictory();
-        yield return Wait.Seconds(4f);
-        Capture(RESULTS_SHOT);
-        yield return null;
+        var results = FindObjectOfType<BattleRewardsDisplay>()!;
+        yield return Until(() => results.returnButton.GameObject.ActiveInHierarchy || results.stashWarning.ActiveInHierarchy);
+        // One reward picked to be left behind.
+        results.visualItemRewards.FirstOrDefault(tile => tile.GameObject.ActiveInHierarchy && tile.Item != null)?.ToggleSelect();
+        yield return Wait.Seconds(0.5f);
+        yield return Capture(RESULTS_SHOT);
         yield return null;
         Application.Quit();
     }
 
+    // Pictures are taken only once the loading overlay has fully gone.
+    private static bool OverlayGone() => LoadingScreen.Instance is { IsBlocking: false, Opacity: 0f };
+
     private static bool InScene(string name) => GameRuntime.Current.Scenes.ActiveSceneName == name;
 
-    private void Capture(string name) => ScreenCapture.Request(Path.Combine(folder, name));
+    // The picture is taken when this frame is drawn: anything the tour does next waits a frame, or the picture would
+    // already show it starting (a scene switch's overlay fading in over the screen just pictured).
+    private IEnumerator Capture(string name)
+    {
+        ScreenCapture.Request(Path.Combine(folder, name));
+        yield return null;
+    }
 
     private static IEnumerator Until(Func<bool> condition)
     {

@@ -27,7 +27,7 @@ public class WindowTests(ITestOutputHelper output)
         Assert.True(run.Exited, "The tour did not finish.");
         Assert.Equal(0, run.ExitCode);
         Assert.DoesNotContain("[Error]", run.Errors);
-        foreach (string shot in new[] { ScreenshotTour.MAIN_MENU_SHOT, ScreenshotTour.BATTLE_SHOT, ScreenshotTour.RESULTS_SHOT })
+        foreach (string shot in ScreenshotTour.Shots)
             GameWindowRun.AssertShowsSomething(Path.Combine(folder, shot));
     }
 }

@@ -51,7 +51,6 @@ public static class ShellScenes
     /// <summary>The long-lived services, in start-up order; each keeps its first instance.</summary>
     public static void StartServices()
     {
-        GameOptions.Connect(GameRuntime.Current.Display);
         new GameObject(nameof(DataManager)).AddComponent<DataManager>();
         new GameObject(nameof(SaveManager)).AddComponent<SaveManager>();
         new GameObject(nameof(TimeManager)).AddComponent<TimeManager>();

@@ -181,6 +181,14 @@ public static class ScreenKit
         return button;
     }
 
+    /// <summary>Gives a button built by <see cref="Button"/> another role: face, lip and label ink.</summary>
+    public static void Recolor(Button button, Role role)
+    {
+        foreach (var surface in button.GameObject.GetComponentsInChildren<ThemedImage>()) surface.UpdateType(role);
+        var label = LabelOf(button);
+        Theme(label, TextStyle.On(role));
+    }
+
     public static Text LabelOf(Button button) => button.GameObject.FindChild("Label")!.GetComponent<Text>()!;
 
     /// <summary>A white icon on a surface of a role, inked like text on it (a cog on a button).</summary>
