@@ -9,7 +9,7 @@ public sealed partial class BattleLogic
     public const float SMITE_SHARE = 0.1f;
     public const float REFLECTION_SHARE = 0.2f;
 
-    private static readonly Block.Type[] ELEMENT_TYPES = [Block.Type.Air, Block.Type.Fire, Block.Type.Water, Block.Type.Earth];
+    private static readonly Block.Type[] elementTypes = [Block.Type.Air, Block.Type.Fire, Block.Type.Water, Block.Type.Earth];
 
     /// <summary>The player's chain as an action: element damage with type modifiers, heart heal and shield repair.</summary>
     public BattleAction GenerateBlockAction(IReadOnlyList<Block> blocks)
@@ -28,7 +28,7 @@ public sealed partial class BattleLogic
             counts[(int)Block.Type.Wildcard] = 0;
         }
         float damage = PlayerData.Instance.Character.Damage;
-        foreach (var type in ELEMENT_TYPES)
+        foreach (var type in elementTypes)
             if (counts[(int)type] > 0) action.Damage += damage * counts[(int)type] * CalculateTypeDamageModifier(type);
         action.Heal = attacker.HealthMax * counts[(int)Block.Type.Heart] * DataManager.BASE_HEAL;
         action.Repair = attacker.ArmorMax * counts[(int)Block.Type.Shield] * DataManager.BASE_REPAIR;

@@ -29,7 +29,7 @@ public partial class BattleView : Component
     public static readonly Color YELLOW = new(1f, 0.9215686f, 0.01568627f, 1f);
 
     // Shown in this order, for the triggers present in a hit that was not evaded.
-    private static readonly (int Trigger, string Text, bool Yellow)[] TRIGGER_TEXTS =
+    private static readonly (int Trigger, string Text, bool Yellow)[] triggerTexts =
     [
         (EnchantmentIds.ECHO_ATTACK, "Echo Attack!", false),
         (EnchantmentIds.CRITICAL_STRIKE, "Critical Strike!", false),
@@ -205,7 +205,7 @@ public partial class BattleView : Component
             battleFeedback?.QueueFeedback("Evaded!", Color.White);
             return Effect.AttackMiss;
         }
-        foreach (var (trigger, text, yellow) in TRIGGER_TEXTS)
+        foreach (var (trigger, text, yellow) in triggerTexts)
             if (action.Triggers.Contains(trigger)) battleFeedback?.QueueFeedback(text, yellow ? YELLOW : RED);
         defender?.DoHitAnimation();
         defender?.TriggerDamageParticles(DAMAGE_PARTICLES);

@@ -4,7 +4,8 @@ using Quillfen.Engine;
 namespace Quillfen;
 
 /// <summary>
-/// Walks through the game as a player would, from the notice to a battle's results, writing a screenshot of each
+/// Walks through the game as a player would, from the notice through the changelog, the bug report form, the
+/// developer console (with --dev) and the guide to a battle's results, writing a screenshot of each
 /// stop into a folder, then quits. For reviewing the screens and for the window test.
 /// </summary>
 public sealed class ScreenshotTour : Component
@@ -16,8 +17,10 @@ public sealed class ScreenshotTour : Component
     public const string BATTLE_SHOT = "battle.png";
     public const string HIT_SHOT = "battle-hit.png";
     public const string RESULTS_SHOT = "results.png";
-
-    public static readonly IReadOnlyList<string> Shots = [NOTICE_SHOT, MAIN_MENU_SHOT, SETTINGS_SHOT, VERSUS_SHOT, BATTLE_SHOT, HIT_SHOT, RESULTS_SHOT];
+    public const string CHANGELOG_SHOT = "changelog.png";
+    public const string BUG_REPORT_SHOT = "bug-report.png";
+    public const string CONSOLE_SHOT = "console.png";
+    public const string GUIDE_SHOT = "guide.png";
 
     private const float STEP_TIMEOUT = 20f;
 
@@ -46,7 +49,15 @@ public sealed class ScreenshotTour : Component
         FindObjectOfType<StartGameButton>()!.StartGame();
 
         yield return Until(() => InScene(SceneLoader.MAIN_MENU_SCENE) && OverlayGone());
-        yield return Wait.Seconds(3f);
+        yield return Wait.Seconds(1f);
+        if (FindObjectOfType<ChangelogPanel>() is { IsOpen: true } changelog)
+        {
+            yield return Capture(CHANGELOG_SHOT);
+            changelog.ClosePanel();
+        }
+        yield return BugReportStop();
+        yield return ConsoleStop();
+        yield return Wait.Seconds(1f);
         yield return Capture(MAIN_MENU_SHOT);
         var settings = FindObjectOfType<SettingsDisplay>()!;
         settings.Panel.OpenPanel(true);
@@ -63,6 +74,12 @@ public sealed class ScreenshotTour : Component
         yield return Capture(VERSUS_SHOT);
         yield return Until(() => !versus.IsShowing);
         yield return Wait.Seconds(0.5f);
+        if (TutorialGuide.Instance is { } guide && guide.IsPageOpen(TutorialGuide.BATTLE_BASICS))
+        {
+            yield return Capture(GUIDE_SHOT);
+            guide.CloseAllPages();
+            yield return Wait.Seconds(0.5f);
+        }
         var solution = FindObjectOfType<PuzzleSolver>()!.FindSolution();
         var grid = FindObjectOfType<PuzzleGrid>()!;
         foreach (var block in solution) grid.SelectBlock(block);
@@ -88,6 +105,37 @@ public sealed class ScreenshotTour : Component
 
     // Pictures are taken only once the loading overlay has fully gone.
     private static bool OverlayGone() => LoadingScreen.Instance is { IsBlocking: false, Opacity: 0f };
+
+    // The form over the menu, with the settings it came from beneath it, filled in as a player would.
+    private IEnumerator BugReportStop()
+    {
+        var settings = FindObjectOfType<SettingsDisplay>()!;
+        settings.Panel.OpenPanel(true);
+        yield return Wait.Seconds(0.5f);
+        settings.OpenBugReport();
+        yield return Until(() => settings.bugReporterUI.IsOpen);
+        settings.bugReporterUI.bugTitleField.Value = "Bomb did not clear";
+        settings.bugReporterUI.bugDescriptionField.Value = "A bomb in my chain left the blocks around it in place.";
+        yield return Wait.Seconds(0.6f);
+        yield return Capture(BUG_REPORT_SHOT);
+        settings.bugReporterUI.Close();
+        settings.Panel.ClosePanel(true);
+    }
+
+    private IEnumerator ConsoleStop()
+    {
+        if (FindObjectOfType<DeveloperConsole>() is not { devMode: true } console) yield break;
+        console.ToggleConsole();
+        foreach (string command in new[] { "gems 100", "item 3 2", "value", "theme 99", "jump" })
+        {
+            console.console.Value = command;
+            console.ExecuteCommand();
+        }
+        console.console.Value = "gold 5";
+        yield return Wait.Seconds(0.6f);
+        yield return Capture(CONSOLE_SHOT);
+        console.ToggleConsole();
+    }
 
     private static bool InScene(string name) => GameRuntime.Current.Scenes.ActiveSceneName == name;
 

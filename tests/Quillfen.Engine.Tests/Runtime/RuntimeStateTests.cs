@@ -4,7 +4,7 @@ namespace Quillfen.Engine.Tests;
 
 public class RuntimeStateTests
 {
-    private static readonly TimeSpan WAIT = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan wait = TimeSpan.FromSeconds(10);
 
     [Fact]
     public async Task TwoHostsRunningAtOnceKeepTheirOwnScreenFontsAudioBackActionAndCamera()
@@ -31,11 +31,11 @@ public class RuntimeStateTests
         int backed = 0;
         host.Runtime.OnBack += () => backed++;
         var camera = Camera.Main;
-        Assert.True(step.SignalAndWait(WAIT));
+        Assert.True(step.SignalAndWait(wait));
 
         for (int i = 0; i < backs; i++) host.Back();
         new EffectsSource().PlayOneShot(new SoundClip("tone", new float[16]));
-        Assert.True(step.SignalAndWait(WAIT));
+        Assert.True(step.SignalAndWait(wait));
 
         Assert.Same(host.Runtime, GameRuntime.Current);
         Assert.False(host.Runtime.IsDisposed);

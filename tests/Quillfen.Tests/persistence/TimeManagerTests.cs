@@ -8,7 +8,7 @@ namespace Quillfen.Tests;
 
 public sealed class TimeManagerTests : IDisposable
 {
-    private static readonly DateTime DEVICE_NOW = new(2021, 3, 14, 15, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTime deviceNow = new(2021, 3, 14, 15, 0, 0, DateTimeKind.Utc);
 
     private readonly SaveFolder folder = new();
     private readonly HttpListener listener = new();
@@ -16,7 +16,7 @@ public sealed class TimeManagerTests : IDisposable
 
     public TimeManagerTests()
     {
-        ServerClock.Device = new ManualClock(DEVICE_NOW);
+        ServerClock.Device = new ManualClock(deviceNow);
         var probe = new TcpListener(IPAddress.Loopback, 0);
         probe.Start();
         int port = ((IPEndPoint)probe.LocalEndpoint).Port;
@@ -68,6 +68,8 @@ public sealed class TimeManagerTests : IDisposable
     [InlineData(200, "2021-2-30-15-9-26", 0)]
     [InlineData(500, "2021-3-14-15-9-26 internal error", 0)]
     [InlineData(200, "9999-12-31-23-59-59", 0)]
+    [InlineData(200, "2021-3-16-14-0-0", 169_200)]
+    [InlineData(200, "2021-3-17-15-0-1", 0)]
     public void AnAnswerSetsTheOffsetOrResetsItWhenMalformed(int status, string body, int offsetSeconds)
     {
         ServerClock.Offset = TimeSpan.FromHours(1);
@@ -77,7 +79,7 @@ public sealed class TimeManagerTests : IDisposable
 
         Assert.True(manager.IsTimeUpdated);
         Assert.Equal(TimeSpan.FromSeconds(offsetSeconds), manager.timeOffset);
-        Assert.Equal(DEVICE_NOW.AddSeconds(offsetSeconds), manager.UTCNow);
+        Assert.Equal(deviceNow.AddSeconds(offsetSeconds), manager.UTCNow);
     }
 
     [Fact]

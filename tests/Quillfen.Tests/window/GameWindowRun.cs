@@ -9,7 +9,7 @@ namespace Quillfen.Tests;
 /// </summary>
 internal sealed class GameWindowRun
 {
-    private static readonly TimeSpan TIMEOUT = TimeSpan.FromMinutes(2);
+    private static readonly TimeSpan runLimit = TimeSpan.FromMinutes(2);
 
     private GameWindowRun(int exitCode, bool exited, string errors)
     {
@@ -53,7 +53,7 @@ internal sealed class GameWindowRun
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TIMEOUT);
+        using var timeout = new CancellationTokenSource(runLimit);
         bool exited = true;
         try
         {
@@ -84,7 +84,7 @@ internal sealed class GameWindowRun
         Assert.All(Enumerable.Range(0, width * height), i => Assert.Equal(255, rgba[i * 4 + 3]));
     }
 
-    private static string? FindGame()
+    internal static string? FindGame()
     {
         var testDir = new DirectoryInfo(AppContext.BaseDirectory);
         string configuration = testDir.Parent!.Name;

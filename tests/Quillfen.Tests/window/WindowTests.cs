@@ -22,12 +22,18 @@ public class WindowTests(ITestOutputHelper output)
     {
         string folder = GameWindowRun.ArtefactFolder("tour");
         foreach (string old in Directory.GetFiles(folder, "*.png")) File.Delete(old);
-        var run = await GameWindowRun.Start(output, "--tour", folder);
+        var run = await GameWindowRun.Start(output, "--tour", folder, "--dev");
 
         Assert.True(run.Exited, "The tour did not finish.");
         Assert.Equal(0, run.ExitCode);
         Assert.DoesNotContain("[Error]", run.Errors);
-        foreach (string shot in ScreenshotTour.Shots)
+        string[] shots =
+        [
+            ScreenshotTour.NOTICE_SHOT, ScreenshotTour.CHANGELOG_SHOT, ScreenshotTour.BUG_REPORT_SHOT, ScreenshotTour.CONSOLE_SHOT,
+            ScreenshotTour.MAIN_MENU_SHOT, ScreenshotTour.SETTINGS_SHOT, ScreenshotTour.VERSUS_SHOT, ScreenshotTour.GUIDE_SHOT,
+            ScreenshotTour.BATTLE_SHOT, ScreenshotTour.HIT_SHOT, ScreenshotTour.RESULTS_SHOT,
+        ];
+        foreach (string shot in shots)
             GameWindowRun.AssertShowsSomething(Path.Combine(folder, shot));
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillfen.Engine;
 
 namespace Quillfen.Shell;
 
@@ -6,6 +7,9 @@ namespace Quillfen.Shell;
 public sealed record CommandLine
 {
     public bool Gallery { get; init; }
+
+    /// <summary>Developer mode: backquote opens the developer console.</summary>
+    public bool Dev { get; init; }
 
     public int? Frames { get; init; }
 
@@ -22,7 +26,7 @@ public sealed record CommandLine
     public bool Help { get; init; }
 
     public const string USAGE =
-        "Usage: Quillfen [--help] [--gallery] [--frames N] [--screenshot file.png] [--data-dir folder] [--desktop-dir folder] [--tour folder]";
+        "Usage: Quillfen [--help] [--gallery] [--dev] [--frames N] [--screenshot file.png] [--data-dir folder] [--desktop-dir folder] [--tour folder]";
 
     /// <summary>Reads the arguments; unknown options and missing or bad values are errors, never guesses.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out CommandLine result, out string error)
@@ -40,6 +44,11 @@ public sealed record CommandLine
             if (arg == "--gallery")
             {
                 result = result with { Gallery = true };
+                continue;
+            }
+            if (arg == "--dev")
+            {
+                result = result with { Dev = true };
                 continue;
             }
             if (arg is not ("--frames" or "--screenshot" or "--data-dir" or "--desktop-dir" or "--tour"))
@@ -80,4 +89,20 @@ public sealed record CommandLine
         if (result.ScreenshotPath != null && result.Frames == null) result = result with { Frames = 1 };
         return true;
     }
+
+    /// <summary>
+    /// The first folder or file named on the command line that the game cannot use, as one line naming the
+    /// option, the path and the problem; null when all can be used. Missing folders are made on the way.
+    /// </summary>
+    public string? PathProblem()
+    {
+        if (DataDir != null && GamePaths.FolderProblem(DataDir) is { } data) return Problem("--data-dir", DataDir, data);
+        if (DesktopDir != null && GamePaths.FolderProblem(DesktopDir) is { } desktop) return Problem("--desktop-dir", DesktopDir, desktop);
+        if (TourDir != null && GamePaths.FolderProblem(TourDir, probeWrite: true) is { } tour) return Problem("--tour", TourDir, tour);
+        if (ScreenshotPath == null) return null;
+        if (!ScreenshotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return Problem("--screenshot", ScreenshotPath, "a screenshot is a .png file");
+        return GamePaths.FileProblem(ScreenshotPath) is { } shot ? Problem("--screenshot", ScreenshotPath, shot) : null;
+    }
+
+    private static string Problem(string option, string path, string problem) => $"{option} \"{path}\" cannot be used: {problem}.";
 }

@@ -7,7 +7,7 @@ namespace Quillfen;
 
 /// <summary>
 /// The settings panel: music and effects volumes with their values, the desktop options, the guide, the bug report,
-/// deleting the save and quitting.
+/// the data folder, deleting the save and quitting.
 /// </summary>
 public sealed class SettingsDisplay : Component
 {
@@ -25,14 +25,12 @@ public sealed class SettingsDisplay : Component
     public Slider SFXSlider = null!;
     public Text musicValue = null!;
     public Text SFXValue = null!;
+    public BugReporterUI bugReporterUI = null!;
 
     private GenericPanel genericPanel = null!;
     public GenericPanel Panel => genericPanel;
 
-    /// <summary>
-    /// Builds a closed settings panel under the parent. The guide and bug-report buttons are shown but not
-    /// pressable until the guide and the reporter exist.
-    /// </summary>
+    /// <summary>Builds a closed settings panel under the parent, with the bug report form beside it.</summary>
     public static SettingsDisplay Create(GameObject parent)
     {
         var root = ScreenKit.ClosedOverlay(parent, nameof(SettingsDisplay));
@@ -52,20 +50,47 @@ public sealed class SettingsDisplay : Component
         Row(box, "Battle speed", y += ROW_HEIGHT, () => Speed(GameOptions.BattleSpeed),
             () => GameOptions.BattleSpeed = GameOptions.BattleSpeed % GameOptions.MAX_BATTLE_SPEED + 1);
 
-        y += ROW_HEIGHT + 130f;
-        ScreenKit.Button(box, "Guide", "Guide", Anchor.TopCenter, new Vector2(-185f, y), halfButton, Role.ButtonPrimary).Interactable = false;
-        ScreenKit.Button(box, "Bug Report", "Report a bug", Anchor.TopCenter, new Vector2(185f, y), halfButton, Role.ButtonPrimary).Interactable = false;
-        var delete = ScreenKit.Button(box, "Delete Data", "Delete game data", Anchor.TopCenter, new Vector2(0f, y += 150f), wideButton, Role.ButtonNegative);
-        var quit = ScreenKit.Button(box, "Quit", QUIT_TEXT, Anchor.TopCenter, new Vector2(0f, y + 150f), wideButton, Role.ButtonSecondary);
+        y += ROW_HEIGHT + 40f;
+        var delete = ScreenKit.Button(box, "Delete Data", "Delete game data", Anchor.TopCenter, new Vector2(-185f, y + 280f), halfButton, Role.ButtonNegative, 40f);
+        var quit = ScreenKit.Button(box, "Quit", QUIT_TEXT, Anchor.TopCenter, new Vector2(185f, y + 280f), halfButton, Role.ButtonSecondary, 40f);
 
         var panel = root.AddComponent<GenericPanel>();
         close.OnClick += () => panel.ClosePanel(false);
         delete.GameObject.AddComponent(new DeleteDataButton { settingsPanel = panel });
         quit.OnClick += Quit;
         var component = new SettingsDisplay { musicSlider = music, SFXSlider = effects, musicValue = musicValue, SFXValue = effectsValue };
+        ServiceRow(box, component, y);
+        component.bugReporterUI = BugReporterUI.Create(parent, root.GetComponent<WidgetGroup>());
         root.AddComponent(component);
         return component;
     }
+
+    /// <summary>The guide, the bug report and the data folder above the delete and quit buttons, the version beneath them.</summary>
+    private static void ServiceRow(GameObject box, SettingsDisplay settings, float y)
+    {
+        var guide = ScreenKit.Button(box, "Guide", "Guide", Anchor.TopCenter, new Vector2(-185f, y), halfButton, Role.ButtonPrimary);
+        var report = ScreenKit.Button(box, "Bug Report", "Report a bug", Anchor.TopCenter, new Vector2(185f, y), halfButton, Role.ButtonPrimary);
+        var folder = ScreenKit.Button(box, "Data Folder", "Open data folder", Anchor.TopCenter, new Vector2(0f, y + 140f), wideButton, Role.ButtonSecondary);
+        guide.OnClick += settings.OpenGuide;
+        report.OnClick += settings.OpenBugReport;
+        folder.OnClick += settings.OpenDataFolder;
+        var version = ScreenKit.Label(box, nameof(VersionText), "", 40f, Anchor.TopCenter, new Vector2(0f, y + 390f), new Vector2(720f, 60f), style: TextStyle.Muted);
+        version.GameObject.AddComponent<VersionText>();
+    }
+
+    /// <summary>Opens the guide's contents in place of the settings.</summary>
+    public void OpenGuide()
+    {
+        if (TutorialGuide.Instance is not { } guide) return;
+        guide.OpenContents();
+        genericPanel.ClosePanel(true);
+    }
+
+    /// <summary>Opens the bug report form; the settings stay open beneath it.</summary>
+    public void OpenBugReport() => bugReporterUI.Open();
+
+    /// <summary>The folder with the save, the settings, the log and the reports, in the system's file browser.</summary>
+    public void OpenDataFolder() => FolderLink.Open(GamePaths.DataFolder);
 
     /// <summary>Writes the save, then leaves the game.</summary>
     public static void Quit()
