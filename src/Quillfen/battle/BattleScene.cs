@@ -12,6 +12,7 @@ public static class BattleScene
         var popups = ScreenKit.PopupLayer();
         ConfirmationPanel.Create(popups);
         AdPromptPanel.Create(popups, REVIVAL_OFFER, "Watch", "Give up");
+        ItemTooltip.Create(popups);
 
         // The engine finds the board and the solver when it is created, and the screen finds the engine.
         var grid = PuzzleGrid.Create(null, PuzzleGrid.DEFAULT_DIMENSION, Block.SPRITE_NAMES.Select(GameArt.Get).ToList());

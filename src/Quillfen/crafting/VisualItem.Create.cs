@@ -9,6 +9,9 @@ public sealed partial class VisualItem
     private const float FRAME_INSET = 8f;
     private const float SUNRAYS_OPACITY = 0.35f;
 
+    // Only the middle of a dragged tile counts as over a slot, so it lands where the player aims its centre.
+    private const float DROP_AREA_INSET = 0.3f;
+
     /// <summary>
     /// Builds a hidden tile of the given size: a dark halo behind the rarity frame, the item picture, the level,
     /// a star per enchantment, and a pale wash that marks the tile as selected.
@@ -18,6 +21,7 @@ public sealed partial class VisualItem
         var root = ScreenKit.Node(parent, name, Anchor.Center, Vector2.Zero, new Vector2(size));
         var halo = root.AddComponent<Image>();
         halo.Color = Color.Black.WithAlpha(0f);
+        root.AddComponent<OverlapArea>().Inset = size * DROP_AREA_INSET;
         var tile = root.AddComponent<VisualItem>();
         tile.selectionBackgroundImage = halo;
         tile.backgroundImage = Part(root, "Frame", FRAME_INSET, ScreenPalette.Untinted);

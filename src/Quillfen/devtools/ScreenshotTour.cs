@@ -17,6 +17,10 @@ public sealed class ScreenshotTour : Component
     public const string BATTLE_SHOT = "battle.png";
     public const string HIT_SHOT = "battle-hit.png";
     public const string RESULTS_SHOT = "results.png";
+    public const string STASH_SHOT = "stash.png";
+    public const string DRAG_SHOT = "stash-drag.png";
+    public const string ITEM_SHOT = "item-panel.png";
+    public const string MERGE_SHOT = "merge-prompt.png";
     public const string CHANGELOG_SHOT = "changelog.png";
     public const string BUG_REPORT_SHOT = "bug-report.png";
     public const string CONSOLE_SHOT = "console.png";
@@ -64,6 +68,7 @@ public sealed class ScreenshotTour : Component
         yield return Wait.Seconds(1f);
         yield return Capture(SETTINGS_SHOT);
         settings.Panel.ClosePanel(true);
+        yield return Stash();
         FindObjectOfType<PlayButton>()!.LoadAdventureBattle();
 
         yield return Until(() => FindObjectOfType<PuzzleGrid>() is { IsEnabled: true } && OverlayGone());
@@ -105,6 +110,55 @@ public sealed class ScreenshotTour : Component
 
     // Pictures are taken only once the loading overlay has fully gone.
     private static bool OverlayGone() => LoadingScreen.Instance is { IsBlocking: false, Opacity: 0f };
+
+    /// <summary>The stash with a few items: at rest, with a tile in the air over its slot, an item's panel, and a merge's question.</summary>
+    private IEnumerator Stash()
+    {
+        var catalogue = DataManager.Instance;
+        var player = PlayerData.Instance;
+        var helmet = catalogue.ItemData.First(kind => kind.Slot == (int)ItemSlot.Head && kind.Rarity == (int)ItemRarity.Rare);
+        var copies = new[] { catalogue.CreateItem(helmet.ID), catalogue.CreateItem(helmet.ID) };
+        foreach (var copy in copies)
+        {
+            catalogue.EnchantItem(copy);
+            player.AddToBackpack(copy);
+        }
+        foreach (var rarity in new[] { ItemRarity.Common, ItemRarity.Uncommon, ItemRarity.Epic, ItemRarity.Legendary })
+            player.AddToBackpack(catalogue.CreateRandomItem(rarity));
+        player.AdjustGold(2500);
+        player.AdjustShards(1200);
+        FindObjectOfType<MainMenuNavigation>()!.OpenStash();
+        yield return Wait.Seconds(1.5f);
+        yield return Capture(STASH_SHOT);
+
+        var board = FindObjectOfType<InventoryDisplay>()!;
+        // Tiles found by their items: the console's stop may have put an item into the backpack first.
+        VisualItem TileOf(Item item) => board.GetActiveVisualItems().First(tile => tile.Item == item);
+        var lifted = TileOf(copies[0]);
+        var headSlot = board.equipmentSlots[(int)ItemSlot.Head].Transform.WorldCenter;
+        lifted.PickUp();
+        var from = lifted.Transform.Position;
+        for (float t = 0f; t < 1f; t += GameTime.DeltaTime)
+        {
+            lifted.Transform.Position = System.Numerics.Vector2.Lerp(from, headSlot + new System.Numerics.Vector2(40f, 30f), Math.Min(1f, t * 1.5f));
+            yield return null;
+        }
+        yield return Capture(DRAG_SHOT);
+        lifted.Drop();
+        yield return Wait.Seconds(0.5f);
+
+        var display = FindObjectOfType<ItemDisplay>()!;
+        display.DisplayItem(TileOf(copies[0]));
+        yield return Wait.Seconds(1f);
+        yield return Capture(ITEM_SHOT);
+        display.CloseDisplay();
+
+        FindObjectOfType<ItemMerger>()!.MergeItems(TileOf(copies[1]), TileOf(copies[0]), true);
+        yield return Wait.Seconds(1f);
+        yield return Capture(MERGE_SHOT);
+        FindObjectOfType<ConfirmationPanel>()!.ClosePanel();
+        FindObjectOfType<MainMenuNavigation>()!.CloseAll();
+    }
 
     // The form over the menu, with the settings it came from beneath it, filled in as a player would.
     private IEnumerator BugReportStop()

@@ -19,6 +19,9 @@ public sealed class GenericPanel : Component, IBackTarget
 
     public bool IsOpen => canvasGroup.BlocksTouches;
 
+    /// <summary>Open and done fading in.</summary>
+    public bool IsFullyShown => IsOpen && canvasGroup.Alpha >= 1f;
+
     public bool IsOpenForBack => IsOpen;
 
     public void OpenPanel(bool silent = false)
