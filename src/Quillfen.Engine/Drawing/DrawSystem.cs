@@ -12,6 +12,7 @@ public sealed class DrawSystem : IRuntimeSystem
     public void Build(GameRuntime runtime)
     {
         DrawList.Clear();
+        // Indexed: enumerating the read-only list would allocate every frame.
         var roots = runtime.Roots;
         for (int i = 0; i < roots.Count; i++) Walk(roots[i], 1f);
     }

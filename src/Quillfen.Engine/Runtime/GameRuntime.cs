@@ -34,6 +34,8 @@ public sealed class GameRuntime : IDisposable
 
     public TweenRunner Tweens { get; } = new();
 
+    public DisplayMode Display { get; } = new();
+
     public SceneManager Scenes { get; }
 
     /// <summary>The window's size and the canvas letterboxed in it.</summary>
@@ -56,12 +58,16 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Esc was pressed: the top-most open panel should close. It never quits.</summary>
     public event Action? OnBack;
 
+    /// <summary>A component threw from a call of the engine and was switched off; the game went on.</summary>
+    public event Action<Component, Exception>? OnComponentFailed;
+
     public void AddSystem(IRuntimeSystem system) => systems.Add(system);
 
+    /// <summary>The system of a kind; a plain loop, as components ask for input through it every frame.</summary>
     public T? GetSystem<T>() where T : class, IRuntimeSystem
     {
-        foreach (var system in systems)
-            if (system is T match) return match;
+        for (int i = 0; i < systems.Count; i++)
+            if (systems[i] is T system) return system;
         return null;
     }
 
@@ -90,13 +96,14 @@ public sealed class GameRuntime : IDisposable
     public void NotifyFocus(bool hasFocus)
     {
         foreach (var component in components.ToArray())
-            if (component.IsActiveAndEnabled) component.OnFocusChanged(hasFocus);
+            if (component.IsActiveAndEnabled) ComponentGuard.Run(component, nameof(Component.OnFocusChanged), () => component.OnFocusChanged(hasFocus));
     }
 
     public void NotifyQuit()
     {
+        // One component failing here must not cost the others their quit, the save among them.
         foreach (var component in components.ToArray())
-            if (!component.IsDestroyed) component.OnQuit();
+            if (!component.IsDestroyed) ComponentGuard.Run(component, nameof(Component.OnQuit), component.OnQuit);
     }
 
     public List<T> FindAll<T>(bool includeInactive) where T : class
@@ -125,6 +132,8 @@ public sealed class GameRuntime : IDisposable
     internal Camera? MainCamera { get; set; }
 
     internal void RaiseBack() => OnBack?.Invoke();
+
+    internal void RaiseComponentFailed(Component component, Exception error) => OnComponentFailed?.Invoke(component, error);
 
     internal void AddRoot(GameObject root) => roots.Add(root);
 
@@ -181,7 +190,7 @@ public sealed class GameRuntime : IDisposable
             foreach (var component in batch)
             {
                 component.StartPending = false;
-                if (component.IsActiveAndEnabled && !component.Started) component.RunStart();
+                if (component.IsActiveAndEnabled && !component.Started) ComponentGuard.Run(component, "OnStart", component.RunStart);
             }
         }
     }

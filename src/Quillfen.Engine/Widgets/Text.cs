@@ -95,6 +95,7 @@ public sealed class Text : Graphic
         var scale = Transform.LossyScale;
         float size = fontSize * MathF.Abs(scale.Y);
         float rotation = Transform.WorldRotation;
+        // Indexed, not enumerated: an enumerator over the interface would be a fresh object every frame.
         var segments = layout.Segments;
         for (int i = 0; i < segments.Count; i++)
         {

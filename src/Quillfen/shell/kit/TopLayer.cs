@@ -10,6 +10,9 @@ public sealed class TopLayer : Component
 {
     public const int POPUPS = 100;
     public const int GUIDE = 150;
+
+    /// <summary>Currency icons and sparks flying over the screens and their panels.</summary>
+    public const int FLIGHTS = 200;
     public const int LOADING = 900;
     public const int SPONSOR_BREAK = 1000;
     public const int DEVELOPER_CONSOLE = 1100;
@@ -36,7 +39,7 @@ public sealed class TopLayer : Component
     private static void Arrange()
     {
         layers.RemoveAll(layer => layer.IsDestroyed);
-        // An insertion sort is stable, keeping equal layers in the order they came, and sorts in place.
+        // An insertion sort is stable, keeping equal layers in the order they came, and allocates nothing each frame.
         for (int i = 1; i < layers.Count; i++)
         {
             var layer = layers[i];
