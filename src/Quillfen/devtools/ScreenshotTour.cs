@@ -12,6 +12,19 @@ public sealed class ScreenshotTour : Component
     public const string MAIN_MENU_SHOT = "main-menu.png";
     public const string BATTLE_SHOT = "battle.png";
     public const string RESULTS_SHOT = "results.png";
+    public const string QUESTS_SHOT = "quests.png";
+    public const string QUEST_SHOT = "quest.png";
+    public const string MILESTONES_SHOT = "milestones.png";
+    public const string BOUNTY_SHOT = "bounty.png";
+    public const string PRESTIGE_SHOT = "prestige.png";
+    public const string THEMES_SHOT = "themes.png";
+    public const string THEMED_MAIN_MENU_SHOT = "main-menu-themed.png";
+    public const string THEMED_BATTLE_SHOT = "battle-themed.png";
+
+    /// <summary>The theme of the tour's second walk through the menu and a battle: a light one, unlike the default.</summary>
+    public const int SECOND_THEME = 3;
+
+    private const float PANEL_SETTLE = 0.6f;
 
     private const float STEP_TIMEOUT = 20f;
 
@@ -37,8 +50,57 @@ public sealed class ScreenshotTour : Component
         yield return Until(() => InScene(SceneLoader.MAIN_MENU_SCENE) && LoadingScreen.Instance is { IsBlocking: false });
         yield return Wait.Seconds(3f);
         Capture(MAIN_MENU_SHOT);
-        FindObjectOfType<PlayButton>()!.LoadAdventureBattle();
+        yield return ProgressionPanels();
+        yield return Battle(BATTLE_SHOT);
+        FindObjectOfType<BattleLogic>()!.ForceVictory();
+        yield return Wait.Seconds(4f);
+        Capture(RESULTS_SHOT);
+        yield return Until(() => FindObjectOfType<BattleRewardsDisplay>() is { returnButton.GameObject.ActiveInHierarchy: true });
+        FindObjectOfType<BattleRewardsDisplay>()!.AcceptRewards();
 
+        yield return Until(() => InScene(SceneLoader.MAIN_MENU_SCENE) && LoadingScreen.Instance is { IsBlocking: false });
+        DataManager.Instance.CurrentTheme = DataManager.Instance.Themes[SECOND_THEME];
+        yield return Wait.Seconds(2f);
+        Capture(THEMED_MAIN_MENU_SHOT);
+        yield return null;
+        yield return Battle(THEMED_BATTLE_SHOT);
+        yield return null;
+        Application.Quit();
+    }
+
+    // The quest list and a quest, the milestones and a bounty, the prestige shop and the themes, each over the menu.
+    private IEnumerator ProgressionPanels()
+    {
+        FindObjectOfType<QuestPanel>()!.OpenPanel();
+        yield return Shot(QUESTS_SHOT);
+        if (PlayerData.Instance.ActiveQuests is [var quest, ..])
+        {
+            FindObjectOfType<QuestDisplay>()!.DisplayQuest(quest);
+            yield return Shot(QUEST_SHOT);
+            BackNavigation.GoBack();
+        }
+        BackNavigation.GoBack();
+
+        FindObjectOfType<ProgressionDisplay>()!.OpenPanel();
+        yield return Shot(MILESTONES_SHOT);
+        FindObjectOfType<BountyPanel>()!.DisplayBounty(0);
+        yield return Shot(BOUNTY_SHOT);
+        BackNavigation.GoBack();
+        BackNavigation.GoBack();
+
+        FindObjectOfType<PrestigePanel>()!.OpenPanel();
+        yield return Shot(PRESTIGE_SHOT);
+        FindObjectOfType<ThemeSelectionPanel>()!.OpenPanel();
+        yield return Shot(THEMES_SHOT);
+        BackNavigation.GoBack();
+        BackNavigation.GoBack();
+        yield return Wait.Seconds(PANEL_SETTLE);
+    }
+
+    // From the menu into an adventure battle, pictured with a chain drawn; the chain is then confirmed.
+    private IEnumerator Battle(string shot)
+    {
+        FindObjectOfType<PlayButton>()!.LoadAdventureBattle();
         yield return Until(() => FindObjectOfType<PuzzleGrid>() is { IsEnabled: true } && LoadingScreen.Instance is { IsBlocking: false });
         // Let the versus screen of a duel play out.
         yield return Wait.Seconds(4.5f);
@@ -46,18 +108,18 @@ public sealed class ScreenshotTour : Component
         var grid = FindObjectOfType<PuzzleGrid>()!;
         foreach (var block in solution) grid.SelectBlock(block);
         yield return Wait.Seconds(0.3f);
-        Capture(BATTLE_SHOT);
+        Capture(shot);
         // The picture is taken when this frame is drawn; confirming now would break the chain before that.
         yield return null;
         grid.FinalizeBlockSelection();
-
         yield return Wait.Seconds(1.5f);
-        FindObjectOfType<BattleLogic>()!.ForceVictory();
-        yield return Wait.Seconds(4f);
-        Capture(RESULTS_SHOT);
+    }
+
+    private IEnumerator Shot(string name)
+    {
+        yield return Wait.Seconds(PANEL_SETTLE);
+        Capture(name);
         yield return null;
-        yield return null;
-        Application.Quit();
     }
 
     private static bool InScene(string name) => GameRuntime.Current.Scenes.ActiveSceneName == name;

@@ -26,7 +26,7 @@ public static class ShellScenes
         start.GameObject.AddComponent<StartGameButton>();
     }
 
-    /// <summary>The main menu as far as the shell goes: the currency counters, the settings panel and the play button.</summary>
+    /// <summary>The main menu: the currency counters, the settings panel, the progression strip and the play button.</summary>
     public static void BuildMainMenu()
     {
         var popups = ScreenKit.PopupLayer();
@@ -42,7 +42,8 @@ public static class ShellScenes
         gear.OnClick += () => settings.Panel.OpenPanel(false);
 
         Scenery(screen);
-        Title(screen, new Vector2(0f, 330f));
+        Title(screen, new Vector2(0f, 450f));
+        ProgressionStrip.Create(screen, popups);
         var play = ScreenKit.Button(screen, "Play", "Play", Anchor.BottomCenter, new Vector2(0f, -250f), bigButton, Role.ButtonPositive, 72f);
         play.GameObject.AddComponent<PlayButton>();
         new GameObject(nameof(DailyQuest)).AddComponent<DailyQuest>();

@@ -13,7 +13,7 @@ namespace Quillfen;
 /// <item>Roots: <see cref="Screen"/>, <see cref="PopupLayer"/>, <see cref="ClosedOverlay"/>.</item>
 /// <item>Placement only: <see cref="Node(GameObject, string)"/> and its overloads.</item>
 /// <item>Themed surfaces: <see cref="Fill"/>, <see cref="Box"/>, <see cref="Plate"/>, <see cref="Panel"/>.</item>
-/// <item>Themed text and controls: <see cref="Label"/> (and its <see cref="Shadow"/>), <see cref="Button"/>, <see cref="Slider"/>, <see cref="Glyph"/>.</item>
+/// <item>Themed text and controls: <see cref="Label"/> (and its <see cref="Shadow"/>), <see cref="Button"/> (and <see cref="Recolor"/>), <see cref="Slider"/>, <see cref="Glyph"/>.</item>
 /// <item>World pictures in their own colours: <see cref="Picture(GameObject, string, Sprite?, Vector2, Vector2, Vector2, Vector2?)"/> (a sprite from <see cref="GameArt"/>).</item>
 /// <item>Fixed colours and the element, rarity and currency tables: <see cref="ScreenPalette"/>.</item>
 /// </list>
@@ -179,6 +179,14 @@ public static class ScreenKit
     }
 
     public static Text LabelOf(Button button) => button.GameObject.FindChild("Label")!.GetComponent<Text>()!;
+
+    /// <summary>Gives a kit button another role: its face, its lip and the ink of its label follow.</summary>
+    public static void Recolor(Button button, Role role)
+    {
+        button.GetComponent<ThemedImage>()?.UpdateType(role);
+        button.GameObject.FindChild("Lip")?.GetComponent<ThemedImage>()?.UpdateType(role);
+        Theme(LabelOf(button), TextStyle.On(role));
+    }
 
     /// <summary>A white icon on a surface of a role, inked like text on it (a cog on a button).</summary>
     public static Image Glyph(GameObject parent, string name, Sprite sprite, Vector2 anchor, Vector2 position, Vector2 size, Role surface)
