@@ -19,9 +19,11 @@ public static class Program
         {
             return WindowHost.Run(run, runtime =>
             {
+                GameWiring.Connect(runtime);
                 GameScenes.RegisterAll();
                 PictureGalleryScene.Register(runtime.Scenes);
                 runtime.Scenes.LoadScene(options.Gallery ? PictureGalleryScene.WIDGETS : SceneLoader.DISCLAIMER_SCENE);
+                DeveloperConsole.Create(options.Dev || options.Gallery);
                 if (options.TourDir != null) ScreenshotTour.Begin(options.TourDir);
             });
         }

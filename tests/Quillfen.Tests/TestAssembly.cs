@@ -1,2 +1,4 @@
-// The game keeps global state (clock, random source, player state, static events), so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Most tests share the game's global state (the player state, static events, the long-lived services, the random
+// source, the data folder), so by default every class joins the one assembly-wide collection and they run one at a
+// time. Classes that touch none of it name a collection of their own and run beside them.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerAssembly)]

@@ -1,6 +1,6 @@
 namespace Quillfen.Tests;
 
-/// <summary>Sets up the data catalogue and a fresh player state without a scene.</summary>
+/// <summary>Sets up the data catalogue, the records' listeners and a fresh player state without a scene.</summary>
 internal static class TestCatalog
 {
     private static GameData? shipped;
@@ -10,7 +10,11 @@ internal static class TestCatalog
 
     public static GameData ReadShipped() => DataManager.ReadDataFolder(DataManager.DataFolder);
 
-    public static DataManager Install(GameData? data = null) => DataManager.Install(data ?? Shipped);
+    public static DataManager Install(GameData? data = null)
+    {
+        GameWiring.ConnectRecords();
+        return DataManager.Install(data ?? Shipped);
+    }
 
     /// <summary>Installs the catalogue and a new, empty player state (no map, no bosses) as the live one.</summary>
     public static PlayerData NewPlayer(GameData? data = null)

@@ -23,6 +23,6 @@ public sealed class EffectsSource
     public void PlayOneShot(SoundClip clip, float volumeScale = 1f)
     {
         float scale = float.IsFinite(volumeScale) ? Math.Max(volumeScale, 0f) : 0f;
-        Audio.Backend.PlayOneShot(clip, volume * scale, pitch);
+        GameRuntime.Current.Audio.PlayOneShot(clip, volume * scale, pitch);
     }
 }

@@ -1,6 +1,6 @@
 namespace Quillfen.Engine;
 
-/// <summary>The music player: one clip at a time, looping or not, through <see cref="Audio.Backend"/>.</summary>
+/// <summary>The music player: one clip at a time, looping or not, through the current runtime's <see cref="GameRuntime.Audio"/>.</summary>
 public sealed class MusicSource
 {
     private float volume = 1f;
@@ -18,7 +18,7 @@ public sealed class MusicSource
         set
         {
             volume = Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, 1f);
-            Audio.Backend.SetMusicVolume(volume);
+            GameRuntime.Current.Audio.SetMusicVolume(volume);
         }
     }
 
@@ -28,18 +28,18 @@ public sealed class MusicSource
         set
         {
             pitch = AudioLimits.ClampPitch(value);
-            Audio.Backend.SetMusicPitch(pitch);
+            GameRuntime.Current.Audio.SetMusicPitch(pitch);
         }
     }
 
-    public bool IsPlaying => Audio.Backend.IsMusicPlaying;
+    public bool IsPlaying => GameRuntime.Current.Audio.IsMusicPlaying;
 
     /// <summary>Plays <see cref="Clip"/> from its start; nothing when no clip is set.</summary>
     public void Play()
     {
         if (Clip == null) return;
-        Audio.Backend.PlayMusic(Clip, Loop, volume, pitch);
+        GameRuntime.Current.Audio.PlayMusic(Clip, Loop, volume, pitch);
     }
 
-    public void Stop() => Audio.Backend.StopMusic();
+    public void Stop() => GameRuntime.Current.Audio.StopMusic();
 }

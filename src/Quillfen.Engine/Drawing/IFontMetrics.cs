@@ -21,14 +21,14 @@ public sealed class HeadlessFontMetrics : IFontMetrics
 }
 
 /// <summary>The metrics every text widget lays out with; the window host swaps in the loaded font's.</summary>
-public static class Fonts
+public sealed class Fonts
 {
-    public static IFontMetrics Metrics { get; set; } = new HeadlessFontMetrics();
+    public IFontMetrics Metrics { get; private set; } = new HeadlessFontMetrics();
 
     /// <summary>Bumped when the metrics change, so texts lay themselves out again.</summary>
-    public static int Version { get; private set; }
+    public int Version { get; private set; }
 
-    public static void Use(IFontMetrics metrics)
+    public void Use(IFontMetrics metrics)
     {
         Metrics = metrics;
         Version++;

@@ -13,8 +13,6 @@ public sealed partial class HeadlessHost : IDisposable
         FrameTime = frameTime;
         Application.QuitRequested = false;
         Runtime = new GameRuntime();
-        Fonts.Use(new HeadlessFontMetrics());
-        Screen.SetWindowSize((int)Canvas.REFERENCE_WIDTH, (int)Canvas.REFERENCE_HEIGHT);
         WidgetRuntime.Install(Runtime, Input);
     }
 

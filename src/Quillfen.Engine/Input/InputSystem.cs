@@ -19,9 +19,6 @@ public sealed class InputSystem : IRuntimeSystem
 
     public InputSystem(IInputSource source) => this.source = source;
 
-    /// <summary>Esc was pressed: the top-most open panel should close. It never quits.</summary>
-    public static event Action? OnBack;
-
     public InputFrame Frame { get; } = new();
 
     /// <summary>The input field that receives typed text.</summary>
@@ -44,8 +41,8 @@ public sealed class InputSystem : IRuntimeSystem
         source.Poll(Frame);
         if (Focused is { } focused && (focused.IsDestroyed || !focused.IsActiveAndEnabled)) Focus(null);
         RoutePointer(runtime);
-        RouteKeys();
-        OverlapArea.CheckAll();
+        RouteKeys(runtime);
+        OverlapArea.CheckAll(runtime.OverlapAreas);
     }
 
     public void PostLateUpdate(GameRuntime runtime) { }
@@ -121,14 +118,14 @@ public sealed class InputSystem : IRuntimeSystem
         pointer.Dragging = false;
     }
 
-    private void RouteKeys()
+    private void RouteKeys(GameRuntime runtime)
     {
         foreach (var key in Frame.KeysPressed)
         {
             if (key == Key.Escape)
             {
                 Focus(null);
-                OnBack?.Invoke();
+                runtime.RaiseBack();
             }
             else Focused?.HandleKey(key);
         }

@@ -6,9 +6,6 @@ namespace Quillfen.Engine;
 /// </summary>
 public sealed class OverlapArea : Component
 {
-    private static readonly List<OverlapArea> active = new();
-    private static readonly List<OverlapArea> checking = new();
-
     private readonly HashSet<OverlapArea> touching = new();
     private Rect bounds;
 
@@ -23,20 +20,22 @@ public sealed class OverlapArea : Component
 
     public Rect Bounds => bounds;
 
-    protected override void OnEnabled() => active.Add(this);
+    protected override void OnEnabled() => GameObject.Runtime.OverlapAreas.Active.Add(this);
 
     protected override void OnDisabled()
     {
-        active.Remove(this);
+        GameObject.Runtime.OverlapAreas.Active.Remove(this);
         foreach (var other in touching) other.touching.Remove(this);
         touching.Clear();
     }
 
-    internal static void CheckAll()
+    internal static void CheckAll(OverlapAreaSet areas)
     {
+        var active = areas.Active;
         for (int i = active.Count - 1; i >= 0; i--)
-            if (active[i].IsDestroyed || active[i].GameObject.Runtime != GameRuntime.Current) active.RemoveAt(i);
+            if (active[i].IsDestroyed) active.RemoveAt(i);
         // Handlers may switch areas off; work on a copy and skip the ones that left.
+        var checking = areas.Checking;
         checking.Clear();
         checking.AddRange(active);
         foreach (var area in checking) area.bounds = area.WorldBounds();

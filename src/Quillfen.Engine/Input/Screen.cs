@@ -2,20 +2,20 @@ using System.Numerics;
 
 namespace Quillfen.Engine;
 
-/// <summary>The window in pixels and where the letterboxed canvas sits in it.</summary>
-public static class Screen
+/// <summary>The window in pixels and where the letterboxed canvas sits in it; each runtime has its own.</summary>
+public sealed class Screen
 {
-    public static int Width { get; private set; } = (int)Canvas.REFERENCE_WIDTH;
+    public int Width { get; private set; } = (int)Canvas.REFERENCE_WIDTH;
 
-    public static int Height { get; private set; } = (int)Canvas.REFERENCE_HEIGHT;
+    public int Height { get; private set; } = (int)Canvas.REFERENCE_HEIGHT;
 
     /// <summary>Window pixels per canvas unit.</summary>
-    public static float Scale { get; private set; } = 1f;
+    public float Scale { get; private set; } = 1f;
 
     /// <summary>Window pixel of the canvas's top-left corner.</summary>
-    public static Vector2 Offset { get; private set; }
+    public Vector2 Offset { get; private set; }
 
-    public static void SetWindowSize(int width, int height)
+    public void SetWindowSize(int width, int height)
     {
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
@@ -23,7 +23,7 @@ public static class Screen
         Offset = new Vector2((Width - Canvas.REFERENCE_WIDTH * Scale) / 2, (Height - Canvas.REFERENCE_HEIGHT * Scale) / 2);
     }
 
-    public static Vector2 ToCanvas(Vector2 windowPixel) => (windowPixel - Offset) / Scale;
+    public Vector2 ToCanvas(Vector2 windowPixel) => (windowPixel - Offset) / Scale;
 
-    public static Vector2 ToWindow(Vector2 canvasPoint) => canvasPoint * Scale + Offset;
+    public Vector2 ToWindow(Vector2 canvasPoint) => canvasPoint * Scale + Offset;
 }

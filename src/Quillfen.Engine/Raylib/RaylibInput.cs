@@ -7,11 +7,15 @@ public sealed class RaylibInput : IInputSource
 {
     private static readonly (KeyboardKey From, Key To)[] keys = BuildKeys();
 
+    private readonly Screen screen;
+
+    public RaylibInput(Screen screen) => this.screen = screen;
+
     public void Poll(InputFrame frame)
     {
         var mouse = Raylib.GetMousePosition();
         frame.ScreenPosition = mouse;
-        frame.PointerPosition = Screen.ToCanvas(mouse);
+        frame.PointerPosition = screen.ToCanvas(mouse);
         frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         frame.KeysHeld.Clear();
         foreach (var (from, to) in keys)

@@ -24,15 +24,17 @@ public sealed class RaylibRenderer : IRenderer
 
     private readonly Dictionary<PixelImage, Uploaded> textures = new(ReferenceEqualityComparer.Instance);
     private readonly RaylibFont font;
+    private readonly Screen screen;
     private RenderTexture2D target;
     private readonly Texture2D white;
     private readonly Vector2 whiteUv;
     private int frame;
     private bool disposed;
 
-    public RaylibRenderer(RaylibFont font)
+    public RaylibRenderer(RaylibFont font, Screen screen)
     {
         this.font = font;
+        this.screen = screen;
         target = Raylib.LoadRenderTexture((int)Canvas.REFERENCE_WIDTH, (int)Canvas.REFERENCE_HEIGHT);
         white = Raylib.GetShapesTexture();
         var rect = Raylib.GetShapesTextureRectangle();
@@ -57,7 +59,7 @@ public sealed class RaylibRenderer : IRenderer
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RColor.Black);
         var source = new Rectangle(0, 0, Canvas.REFERENCE_WIDTH, -Canvas.REFERENCE_HEIGHT);
-        var dest = new Rectangle(Screen.Offset.X, Screen.Offset.Y, Canvas.REFERENCE_WIDTH * Screen.Scale, Canvas.REFERENCE_HEIGHT * Screen.Scale);
+        var dest = new Rectangle(screen.Offset.X, screen.Offset.Y, Canvas.REFERENCE_WIDTH * screen.Scale, Canvas.REFERENCE_HEIGHT * screen.Scale);
         Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0, RColor.White);
         Raylib.EndDrawing();
         if (frame % EVICT_AFTER_FRAMES == 0) EvictUnused();

@@ -27,15 +27,15 @@ public static class WindowHost
         placement.Restore();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
+        var runtime = new GameRuntime();
         var font = RaylibFont.Load();
-        Fonts.Use(font);
-        var renderer = new RaylibRenderer(font);
+        runtime.Fonts.Use(font);
+        var renderer = new RaylibRenderer(font, runtime.Screen);
         var audio = new RaylibAudioBackend();
         audio.Initialize();
-        Audio.Backend = audio;
-        var runtime = new GameRuntime();
+        runtime.Audio = audio;
         Application.QuitRequested = false;
-        WidgetRuntime.Install(runtime, new RaylibInput());
+        WidgetRuntime.Install(runtime, new RaylibInput(runtime.Screen));
         try
         {
             start(runtime);
@@ -46,11 +46,9 @@ public static class WindowHost
         {
             placement.Save();
             runtime.Dispose();
-            Audio.Backend = new SilentAudioBackend();
             audio.Shutdown();
             renderer.Dispose();
             font.Dispose();
-            Fonts.Use(new HeadlessFontMetrics());
             Raylib.CloseWindow();
         }
     }
@@ -76,10 +74,10 @@ public static class WindowHost
                 focused = !focused;
                 runtime.NotifyFocus(focused);
             }
-            Screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            runtime.Screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             // The runtime caps a long stall (a minimised or dragged window) to one short step.
             runtime.Step(Raylib.GetFrameTime());
-            Audio.Backend.Update();
+            runtime.Audio.Update();
             renderer.Render(drawing.DrawList);
             while (ScreenCapture.TryTake(out string requested)) renderer.SaveScreenshot(requested);
             if (frame != options.Frames) continue;

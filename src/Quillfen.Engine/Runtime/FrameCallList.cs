@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Quillfen.Engine;
@@ -5,7 +6,8 @@ namespace Quillfen.Engine;
 /// <summary>The components whose class overrides one frame call, so a frame visits only those that do work.</summary>
 internal sealed class FrameCallList(string methodName)
 {
-    private static readonly Dictionary<(Type, string), bool> overrides = new();
+    // Shared by every runtime, and runtimes may run on several threads at once (tests side by side).
+    private static readonly ConcurrentDictionary<(Type, string), bool> overrides = new();
 
     private readonly List<Component> members = new();
     private readonly List<Component> snapshot = new();
@@ -36,15 +38,9 @@ internal sealed class FrameCallList(string methodName)
             if (component.IsActiveAndEnabled && component.Started) call(component);
     }
 
-    private bool Overrides(Type type)
+    private bool Overrides(Type type) => overrides.GetOrAdd((type, methodName), static key =>
     {
-        var key = (type, methodName);
-        if (!overrides.TryGetValue(key, out bool result))
-        {
-            var method = type.GetMethod(methodName, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
-            result = method != null && method.DeclaringType != typeof(Component);
-            overrides[key] = result;
-        }
-        return result;
-    }
+        var method = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+        return method != null && method.DeclaringType != typeof(Component);
+    });
 }

@@ -5,7 +5,8 @@ namespace Quillfen.Engine;
 /// </summary>
 public sealed class GameRuntime : IDisposable
 {
-    private static GameRuntime? current;
+    // Current for one flow of execution, so hosts run side by side on other threads never see each other's objects.
+    private static readonly AsyncLocal<GameRuntime?> current = new();
 
     private readonly List<GameObject> roots = new();
     private readonly List<Component> components = new();
@@ -15,16 +16,17 @@ public sealed class GameRuntime : IDisposable
     private readonly List<Component> startQueue = new();
     private readonly List<object> destroyQueue = new();
     private readonly List<IRuntimeSystem> systems = new();
+    private IAudioBackend audio = new SilentAudioBackend();
 
     public GameRuntime()
     {
         Scenes = new SceneManager(this);
-        current?.Dispose();
-        current = this;
+        current.Value?.Dispose();
+        current.Value = this;
     }
 
     /// <summary>The runtime that objects created now belong to; one is made on first use.</summary>
-    public static GameRuntime Current => current ??= new GameRuntime();
+    public static GameRuntime Current => current.Value ?? new GameRuntime();
 
     public GameClock Clock { get; } = new();
 
@@ -34,9 +36,25 @@ public sealed class GameRuntime : IDisposable
 
     public SceneManager Scenes { get; }
 
+    /// <summary>The window's size and the canvas letterboxed in it.</summary>
+    public Screen Screen { get; } = new();
+
+    /// <summary>The metrics texts are laid out with.</summary>
+    public Fonts Fonts { get; } = new();
+
+    /// <summary>What every audio source plays through; silent until the window host installs a real one.</summary>
+    public IAudioBackend Audio
+    {
+        get => audio;
+        set => audio = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
     public IReadOnlyList<GameObject> Roots => roots;
 
     public bool IsDisposed { get; private set; }
+
+    /// <summary>Esc was pressed: the top-most open panel should close. It never quits.</summary>
+    public event Action? OnBack;
 
     public void AddSystem(IRuntimeSystem system) => systems.Add(system);
 
@@ -92,8 +110,16 @@ public sealed class GameRuntime : IDisposable
         Routines.Clear();
         Tweens.Clear();
         IsDisposed = true;
-        if (current == this) current = null;
+        if (current.Value == this) current.Value = null;
     }
+
+    /// <summary>The enabled overlap areas, checked against each other every frame.</summary>
+    internal OverlapAreaSet OverlapAreas { get; } = new();
+
+    /// <summary>The camera <see cref="Camera.Main"/> found last.</summary>
+    internal Camera? MainCamera { get; set; }
+
+    internal void RaiseBack() => OnBack?.Invoke();
 
     internal void AddRoot(GameObject root) => roots.Add(root);
 

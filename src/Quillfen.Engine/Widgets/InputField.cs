@@ -89,10 +89,17 @@ public sealed class InputField : Component, IPointerClickHandler
         bool show = IsFocused && (int)(GameTime.UnscaledTime / CARET_BLINK_SECONDS) % 2 == 0;
         Caret.Enabled = show;
         if (!show || TextComponent == null) return;
-        var rect = TextComponent.Transform.LocalRect;
-        float width = TextComponent.PreferredWidth;
-        float x = rect.X + (rect.Width - width) * TextComponent.Alignment.Horizontal() + width + CARET_GAP;
-        Caret.Transform.Position = TextComponent.Transform.TransformPoint(new Vector2(x, rect.Center.Y));
+        // The caret follows the end of the last line, so a field that wraps keeps it where typing goes.
+        var text = TextComponent;
+        var rect = text.Transform.LocalRect;
+        var layout = text.Layout;
+        float width = layout.LineCount == 0 ? 0f : layout.LineWidths[^1];
+        float lineHeight = GameObject.Runtime.Fonts.Metrics.LineHeight(text.FontSize);
+        int lineCount = Math.Max(1, layout.LineCount);
+        float top = rect.Y + (rect.Height - lineCount * lineHeight) * text.Alignment.Vertical();
+        float x = rect.X + (rect.Width - width) * text.Alignment.Horizontal() + width + CARET_GAP;
+        float y = top + (lineCount - 0.5f) * lineHeight;
+        Caret.Transform.Position = text.Transform.TransformPoint(new Vector2(x, y));
     }
 
     private string Limit(string text) => CharacterLimit > 0 && text.Length > CharacterLimit ? text[..CharacterLimit] : text;

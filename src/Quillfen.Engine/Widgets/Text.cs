@@ -71,7 +71,7 @@ public sealed class Text : Graphic
     }
 
     /// <summary>Height of the laid-out lines.</summary>
-    public float PreferredHeight => Layout.LineCount * Fonts.Metrics.LineHeight(fontSize);
+    public float PreferredHeight => Layout.LineCount * GameObject.Runtime.Fonts.Metrics.LineHeight(fontSize);
 
     public float PreferredWidth => Layout.Width;
 
@@ -83,7 +83,7 @@ public sealed class Text : Graphic
         list.NoteText(this);
         var rect = Transform.LocalRect;
         var matrix = Transform.WorldMatrix;
-        float lineHeight = Fonts.Metrics.LineHeight(fontSize);
+        float lineHeight = GameObject.Runtime.Fonts.Metrics.LineHeight(fontSize);
         float top = rect.Y + (rect.Height - layout.LineCount * lineHeight) * Alignment.Vertical();
         float h = Alignment.Horizontal();
         var scale = Transform.LossyScale;
@@ -101,10 +101,10 @@ public sealed class Text : Graphic
     private void EnsureLayout()
     {
         float width = Transform.Width;
-        if (!dirty && laidOutFontVersion == Fonts.Version && (!wrap || width == laidOutWidth)) return;
-        layout.Build(runs, fontSize, width, wrap, Fonts.Metrics);
+        if (!dirty && laidOutFontVersion == GameObject.Runtime.Fonts.Version && (!wrap || width == laidOutWidth)) return;
+        layout.Build(runs, fontSize, width, wrap, GameObject.Runtime.Fonts.Metrics);
         laidOutWidth = width;
-        laidOutFontVersion = Fonts.Version;
+        laidOutFontVersion = GameObject.Runtime.Fonts.Version;
         dirty = false;
     }
 }

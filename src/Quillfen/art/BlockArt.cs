@@ -99,7 +99,7 @@ internal static class BlockArt
         s.Fill(s.Ellipse(58, 70, 16, 11), Color.White.WithAlpha(0.45f));
         var fuse = new Curve(82, 28).Quad(96, 6, 122, 18).Points;
         var fuseMask = s.Stroke(fuse, 6);
-        s.Fill(fuseMask.Dilated(2.5f), Palette.Ink);
+        s.Fill(fuseMask.Dilated(2.5f), Palette.Outline);
         s.Fill(fuseMask, Palette.Rgb(214, 170, 110));
         s.Fill(s.Circle(126, 18, 16).Blurred(4), Palette.Rgb(255, 200, 60), 1f, BlendMode.Add);
         s.Fill(s.Poly(Star(V(126, 18), 15, 5, 6, 0)), Palette.Rgb(255, 240, 170));
@@ -120,7 +120,7 @@ internal static class BlockArt
     {
         var s = new Surface(96, 96);
         var c = new Vector2(48, 48);
-        var color = Palette.Element(element);
+        var color = ScreenPalette.Element((Element)element);
         var disc = s.Circle(c, 40);
         Palette.Shape(s, disc, Paint.Radial(V(40, 34), 52, Palette.Lighten(color, 0.35f), Palette.Darken(color, 0.35f)), 3.5f);
         s.Fill(disc.Clone().Subtract(disc.Eroded(5)), Palette.Lighten(color, 0.5f), 0.6f);

@@ -30,11 +30,11 @@ internal static class CharacterArt
             case CharacterKind.Boss:
                 body = bossBodies[d.Variant % BOSSES];
                 element = d.Variant % 4;
-                color = Palette.Shift(Palette.Darken(Palette.Element(element), 0.15f), d.Variant / BOSSES * 40f + (d.Variant >= 4 ? 25f : 0f));
+                color = Palette.Shift(Palette.Darken(ScreenPalette.Element((Element)element), 0.15f), d.Variant / BOSSES * 40f + (d.Variant >= 4 ? 25f : 0f));
                 break;
             default:
                 body = (Body)(d.Variant % CREATURE_BODIES);
-                color = Palette.Shift(Palette.Element(element), d.Variant / CREATURE_BODIES * 38f);
+                color = Palette.Shift(ScreenPalette.Element((Element)element), d.Variant / CREATURE_BODIES * 38f);
                 break;
         }
         var figure = new Surface(s.Width, s.Height);
@@ -66,9 +66,9 @@ internal static class CharacterArt
     private static void Eye(Surface s, float x, float y, float r, bool angry, Color? iris = null)
     {
         Part(s, s.Ellipse(x, y, r * 0.85f, r), Color.White);
-        s.Fill(s.Circle(x + r * 0.3f, y + r * 0.1f, r * 0.5f), iris ?? Palette.Ink);
+        s.Fill(s.Circle(x + r * 0.3f, y + r * 0.1f, r * 0.5f), iris ?? Palette.Outline);
         s.Fill(s.Circle(x + r * 0.42f, y - r * 0.12f, r * 0.18f), Color.White);
-        if (angry) s.Fill(s.Line(x - r * 0.9f, y - r * 1.25f, x + r * 0.9f, y - r * 0.7f, r * 0.45f), Palette.Ink);
+        if (angry) s.Fill(s.Line(x - r * 0.9f, y - r * 1.25f, x + r * 0.9f, y - r * 0.7f, r * 0.45f), Palette.Outline);
     }
 
     private static void DrawSlime(Surface s, Color c, int element)
@@ -79,7 +79,7 @@ internal static class CharacterArt
         s.Fill(s.Circle(70, 150, 7), Color.White.WithAlpha(0.35f));
         Eye(s, 146, 160, 17, element >= 0);
         Eye(s, 192, 158, 15, element >= 0);
-        s.Fill(s.Stroke(new Curve(150, 196).Quad(172, 212, 196, 194).Points, 5), Palette.Ink);
+        s.Fill(s.Stroke(new Curve(150, 196).Quad(172, 212, 196, 194).Points, 5), Palette.Outline);
         Crest(s, c, element, V(120, 92));
     }
 
@@ -114,7 +114,7 @@ internal static class CharacterArt
         s.Fill(s.Rounded(206, 130, 42, 14, 7), Palette.Lighten(c, 0.4f));
         s.Fill(s.Poly(V(214, 144), V(220, 156), V(226, 144)), Color.White);
         s.Fill(s.Poly(V(230, 144), V(236, 154), V(240, 144)), Color.White);
-        s.Fill(s.Ellipse(246, 118, 8, 6), Palette.Ink);
+        s.Fill(s.Ellipse(246, 118, 8, 6), Palette.Outline);
         Eye(s, 200, 104, 11, true, Palette.Rgb(230, 60, 40));
         Crest(s, c, element, V(178, 78));
     }
@@ -127,7 +127,7 @@ internal static class CharacterArt
         s.Fill(s.Poly(Symbols.Flame, V(146, 132), 48, -62f), Palette.Lighten(c, 0.85f), 0.7f);
         Eye(s, 150, 124, 14, false);
         Eye(s, 186, 124, 14, false);
-        s.Fill(s.Ellipse(170, 156, 10, 7), Palette.Ink);
+        s.Fill(s.Ellipse(170, 156, 10, 7), Palette.Outline);
         for (int i = 0; i < 4; i++)
             s.Fill(s.Circle(60 + i * 30, 206 - (i % 2) * 14, 5 - i * 0.6f).Blurred(2), Palette.Lighten(c, 0.6f), 1f, BlendMode.Add);
         Crest(s, c, element, V(206, 68));
@@ -136,7 +136,7 @@ internal static class CharacterArt
     private static void DrawGolem(Surface s, Color c, int element)
     {
         var rock = Color.Lerp(Palette.Rgb(130, 120, 112), c, 0.35f);
-        var glow = Palette.Lighten(element >= 0 ? Palette.Element(element) : Palette.Rgb(200, 120, 255), 0.3f);
+        var glow = Palette.Lighten(element >= 0 ? ScreenPalette.Element((Element)element) : Palette.Rgb(200, 120, 255), 0.3f);
         var noise = new Noise(element + 7);
         Paint stone = Paint.From((x, y) =>
         {
@@ -176,13 +176,13 @@ internal static class CharacterArt
             s.Fill(s.Rounded(120, 56, 40, 34, 12), Palette.Rgb(250, 214, 180));
             Eye(s, 140, 70, 7, false, Palette.Rgb(40, 80, 160));
             Eye(s, 156, 70, 6, false, Palette.Rgb(40, 80, 160));
-            s.Fill(s.Stroke(new Curve(138, 84).Quad(148, 90, 156, 84).Points, 3), Palette.Ink);
+            s.Fill(s.Stroke(new Curve(138, 84).Quad(148, 90, 156, 84).Points, 3), Palette.Outline);
             Part(s, s.Poly(V(112, 30), V(128, 4), V(136, 30)), Palette.Rgb(220, 60, 60));
         }
         else
         {
-            s.Fill(s.Rounded(118, 58, 44, 12, 5), Palette.Ink);
-            var eyes = element >= 0 ? Palette.Lighten(Palette.Element(element), 0.3f) : Palette.Rgb(255, 80, 80);
+            s.Fill(s.Rounded(118, 58, 44, 12, 5), Palette.Outline);
+            var eyes = element >= 0 ? Palette.Lighten(ScreenPalette.Element((Element)element), 0.3f) : Palette.Rgb(255, 80, 80);
             s.Fill(s.Rounded(124, 60, 32, 8, 4).Blurred(3), eyes, 1f, BlendMode.Add);
             s.Fill(s.Circle(132, 64, 3).Union(s.Circle(150, 64, 3)), Color.White);
             Crest(s, c, element, V(124, 32));

@@ -103,7 +103,7 @@ internal sealed class CharacterSheet
     {
         var icon = new Surface(FRAME, FRAME);
         var c = icon.Center;
-        var color = descriptor.Kind == CharacterKind.Hero ? Palette.Rgb(70, 110, 200) : Palette.Element(descriptor.Element);
+        var color = descriptor.Kind == CharacterKind.Hero ? Palette.Rgb(70, 110, 200) : ScreenPalette.Element((Element)descriptor.Element);
         if (descriptor.Kind == CharacterKind.Boss) color = Palette.Rgb(150, 40, 60);
         var disc = icon.Circle(c, 116);
         Palette.Shape(icon, disc, Paint.Radial(c - new Vector2(0, 40), 170, Palette.Lighten(color, 0.25f), Palette.Darken(color, 0.55f)), 5f, 0f);

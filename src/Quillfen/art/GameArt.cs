@@ -30,18 +30,25 @@ public static class GameArt
     public static Sprite Get(string name)
     {
         if (SplitFrameName(name) is var (sheetName, frame)) return CharacterFrames(sheetName)[frame];
+        Func<Sprite>? generate;
         lock (gate)
         {
-            if (cache.TryGetValue(name, out var sprite)) return sprite;
-            if (!generators.TryGetValue(name, out var generate)) return Missing(name);
-            sprite = generate();
-            cache[name] = sprite;
-            return sprite;
+            if (cache.TryGetValue(name, out var cached)) return cached;
+            if (!generators.TryGetValue(name, out generate)) return Missing(name);
         }
+        // Drawn outside the lock so that pictures can be drawn side by side; drawing is deterministic, so when two
+        // threads draw the same picture the first one kept is as good as the other.
+        var sprite = generate();
+        lock (gate) return cache.TryAdd(name, sprite) ? sprite : cache[name];
     }
 
     /// <summary>Draws the picture afresh, bypassing the cache (benchmarks and determinism checks).</summary>
-    internal static Sprite Generate(string name) => generators[name]();
+    internal static Sprite Generate(string name)
+    {
+        Func<Sprite> generate;
+        lock (gate) generate = generators[name];
+        return generate();
+    }
 
     /// <summary>Draws a character sheet afresh, bypassing the cache.</summary>
     internal static IReadOnlyList<Sprite> GenerateCharacterFrames(string sheetName) =>
@@ -75,22 +82,18 @@ public static class GameArt
 
     private static CharacterSheet Sheet(string sheetName)
     {
+        var descriptor = ParseSheetName(sheetName);
         lock (gate)
         {
-            if (sheets.TryGetValue(sheetName, out var sheet)) return sheet;
-            var descriptor = ParseSheetName(sheetName);
+            if (sheets.TryGetValue(sheetName, out var cached)) return cached;
             if (descriptor == null)
             {
                 WarnOnce(sheetName, $"No character sheet named '{sheetName}'; showing the placeholder.");
-                sheet = CharacterSheet.Placeholder(Fallback());
+                return sheets[sheetName] = CharacterSheet.Placeholder(Fallback());
             }
-            else
-            {
-                sheet = CharacterSheet.Generate(descriptor.Value);
-            }
-            sheets[sheetName] = sheet;
-            return sheet;
         }
+        var sheet = CharacterSheet.Generate(descriptor.Value);
+        lock (gate) return sheets.TryAdd(sheetName, sheet) ? sheet : sheets[sheetName];
     }
 
     /// <summary>"creature_fire_2/idle_0" → the sheet and the frame's index in it.</summary>

@@ -33,10 +33,10 @@ internal static class ItemArt
                 table[kind == 0 ? $"item_{SlotNames[slot]}" : $"item_{SlotNames[slot]}_{kind}"] = () => Icon(s, k);
             }
         }
-        for (int r = 0; r < Palette.Rarity.Length; r++)
+        for (int r = 0; r < DataManager.RarityColors.Count; r++)
         {
             int rarity = r;
-            table[$"frame_rarity_{r}"] = () => Frame(Palette.Rarity[rarity]);
+            table[$"frame_rarity_{r}"] = () => Frame(ScreenPalette.Rarity((ItemRarity)rarity));
         }
         table["slot_empty"] = () => EmptySlot(-1);
         for (int slot = 0; slot < SlotNames.Length; slot++)
@@ -109,7 +109,7 @@ internal static class ItemArt
                 break;
             default:
                 Part(s, s.Poly(new Curve(22, 100).Cubic(18, 40, 40, 18, 64, 18).Cubic(88, 18, 110, 40, 106, 100).Points), m, 18, 100);
-                s.Fill(s.Rounded(30, 58, 68, 12, 5).Union(s.Rounded(58, 58, 12, 36, 5)), Palette.Ink);
+                s.Fill(s.Rounded(30, 58, 68, 12, 5).Union(s.Rounded(58, 58, 12, 36, 5)), Palette.Outline);
                 Part(s, s.Rounded(58, 10, 12, 30, 5), kind == 3 ? metal : gold, 10, 40, 3);
                 break;
         }

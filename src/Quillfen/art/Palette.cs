@@ -3,10 +3,14 @@ using Quillfen.Engine;
 
 namespace Quillfen;
 
-/// <summary>The shared colours and the house style: dark ink outlines, soft shadows, glossy tops.</summary>
+/// <summary>
+/// The colours pictures of the world are drawn in, and their house style: dark outlines, soft shadows, glossy tops.
+/// Element and rarity colours come from <see cref="ScreenPalette"/>, the one table of each.
+/// </summary>
 internal static class Palette
 {
-    public static readonly Color Ink = Rgb(30, 24, 42);
+    /// <summary>The dark outline every shape is drawn with.</summary>
+    public static readonly Color Outline = Rgb(30, 24, 42);
     public static readonly Color ShadowColor = new(0.05f, 0.03f, 0.1f, 0.45f);
     public static readonly Color Metal = Rgb(214, 222, 236);
     public static readonly Color MetalDark = Rgb(120, 132, 156);
@@ -18,21 +22,6 @@ internal static class Palette
     public static readonly Color SlateDark = Rgb(32, 30, 46);
     public static readonly Color Parchment = Rgb(238, 222, 186);
     public static readonly Color ParchmentDark = Rgb(200, 172, 126);
-
-    /// <summary>Element colours: None, Air, Fire, Water, Earth.</summary>
-    public static Color Element(int element) => element switch
-    {
-        0 => Rgb(150, 226, 240),
-        1 => Rgb(242, 92, 40),
-        2 => Rgb(44, 116, 226),
-        3 => Rgb(112, 150, 58),
-        _ => Rgb(150, 136, 170),
-    };
-
-    public static readonly Color[] Rarity =
-    [
-        Rgb(215, 215, 215), Rgb(57, 175, 65), Rgb(80, 175, 220), Rgb(155, 100, 255), Rgb(255, 135, 25),
-    ];
 
     public static Color Rgb(int r, int g, int b, float a = 1f) => new(r / 255f, g / 255f, b / 255f, a);
 
@@ -61,7 +50,7 @@ internal static class Palette
     {
         var outer = outline > 0 ? shape.Dilated(outline) : shape;
         if (shadow > 0) s.Shadow(outer, 3f * shadow, new Vector2(0, 2f + 2f * shadow), ShadowColor);
-        if (outline > 0) s.Fill(outer, Ink);
+        if (outline > 0) s.Fill(outer, Outline);
         s.Fill(shape, fill);
     }
 

@@ -92,7 +92,7 @@ internal static class UiArt
                 break;
             default:
                 s.Fill(outer.Clone().Subtract(inner), Palette.Vertical(2, 46, Palette.Rgb(240, 220, 170), Palette.Rgb(140, 100, 60)));
-                s.Fill(outer.Outline(2), Palette.Ink);
+                s.Fill(outer.Outline(2), Palette.Outline);
                 break;
         }
         return s;
@@ -114,7 +114,7 @@ internal static class UiArt
             Palette.Shape(s, s.Rounded(x, 20, 16, 160, 4), Palette.Vertical(20, 180, Palette.Gold, Palette.GoldDark), 3f, 0);
         Palette.Shape(s, s.Rounded(20, 20, 216, 18, 6), Palette.Vertical(20, 38, Palette.Gold, Palette.GoldDark), 3f, 0);
         Palette.Shape(s, s.Rounded(108, 26, 40, 50, 8), Palette.Vertical(26, 76, Palette.Rgb(255, 236, 150), Palette.GoldDark), 3f, 0.4f);
-        s.Fill(s.Circle(128, 44, 6).Union(s.Poly(V(124, 46), V(132, 46), V(134, 64), V(122, 64))), Palette.Ink);
+        s.Fill(s.Circle(128, 44, 6).Union(s.Poly(V(124, 46), V(132, 46), V(134, 64), V(122, 64))), Palette.Outline);
         return s;
     }
 
@@ -141,7 +141,7 @@ internal static class UiArt
         s.Fill(ribbon.Clone().Subtract(ribbon.Eroded(8)), Palette.Lighten(light, 0.4f), 0.7f);
         var emblem = victory ? s.Poly(Star(V(384, 60), 56, 24, 5)) : s.Poly(Symbols.ShieldCrest, V(384, 62), 48);
         Palette.Shape(s, emblem, Palette.Vertical(4, 116, victory ? Palette.Rgb(255, 250, 200) : Palette.Rgb(170, 170, 190), victory ? Palette.GoldDark : Palette.Rgb(70, 70, 90)), 4f, 1f);
-        if (!victory) s.Fill(s.Stroke([V(370, 30), V(392, 60), V(376, 80), V(398, 108)], 5), Palette.Ink);
+        if (!victory) s.Fill(s.Stroke([V(370, 30), V(392, 60), V(376, 80), V(398, 108)], 5), Palette.Outline);
         return s;
     }
 

@@ -1,4 +1,5 @@
 using Quillfen.Engine;
+using static Quillfen.EnchantmentIds;
 
 namespace Quillfen;
 
@@ -8,37 +9,7 @@ public sealed partial class BattleLogic
     public const float SMITE_SHARE = 0.1f;
     public const float REFLECTION_SHARE = 0.2f;
 
-    // Enchantment IDs, which index every enchantment array.
-    public const int CRITICAL_STRIKE = 0;
-    public const int ARMOR_PIERCE = 1;
-    public const int ECHO_ATTACK = 2;
-    public const int LIFE_STEAL = 3;
-    public const int KILL_HEAL = 4;
-    public const int VENOM = 5;
-    public const int KILL_REPAIR = 6;
-    public const int EVASION = 7;
-    public const int ARMOR_STEAL = 8;
-    public const int ABSORPTION = 9;
-    public const int REFLECTION = 10;
-    public const int STUN = 11;
-    public const int CASCADE = 12;
-    public const int CLEAVE = 13;
-    public const int NULLIFY = 14;
-    public const int FIRE_POWER = 15;
-    public const int FIRE_RESISTANCE = 16;
-    public const int WATER_POWER = 17;
-    public const int WATER_RESISTANCE = 18;
-    public const int AIR_POWER = 19;
-    public const int AIR_RESISTANCE = 20;
-    public const int EARTH_POWER = 21;
-    public const int EARTH_RESISTANCE = 22;
-    public const int HEAL_BOOST = 23;
-    public const int REPAIR_BOOST = 24;
-    public const int SMITE = 25;
-    public const int SHUFFLE = 26;
-    public const int HEAL_STRIKE = 27;
-
-    private static readonly Block.Type[] ELEMENT_TYPES = [Block.Type.Air, Block.Type.Fire, Block.Type.Water, Block.Type.Earth];
+    private static readonly Block.Type[] elementTypes = [Block.Type.Air, Block.Type.Fire, Block.Type.Water, Block.Type.Earth];
 
     /// <summary>The player's chain as an action: element damage with type modifiers, heart heal and shield repair.</summary>
     public BattleAction GenerateBlockAction(IReadOnlyList<Block> blocks)
@@ -57,7 +28,7 @@ public sealed partial class BattleLogic
             counts[(int)Block.Type.Wildcard] = 0;
         }
         float damage = PlayerData.Instance.Character.Damage;
-        foreach (var type in ELEMENT_TYPES)
+        foreach (var type in elementTypes)
             if (counts[(int)type] > 0) action.Damage += damage * counts[(int)type] * CalculateTypeDamageModifier(type);
         action.Heal = attacker.HealthMax * counts[(int)Block.Type.Heart] * DataManager.BASE_HEAL;
         action.Repair = attacker.ArmorMax * counts[(int)Block.Type.Shield] * DataManager.BASE_REPAIR;

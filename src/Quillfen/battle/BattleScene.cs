@@ -9,7 +9,6 @@ public static class BattleScene
 
     public static void Build()
     {
-        // Prompts first: the surrender button and the revival look them up when they are created.
         var popups = ScreenKit.PopupLayer();
         ConfirmationPanel.Create(popups);
         AdPromptPanel.Create(popups, REVIVAL_OFFER, "Watch", "Give up");

@@ -29,22 +29,20 @@ public partial class BattleView : Component
     public static readonly Color YELLOW = new(1f, 0.9215686f, 0.01568627f, 1f);
 
     // Shown in this order, for the triggers present in a hit that was not evaded.
-    private static readonly (int Trigger, string Text, bool Yellow)[] TRIGGER_TEXTS =
+    private static readonly (int Trigger, string Text, bool Yellow)[] triggerTexts =
     [
-        (2, "Echo Attack!", false),
-        (0, "Critical Strike!", false),
-        (1, "Pierced Armor!", false),
-        (9, "Absorbed!", true),
-        (10, "Reflected!", true),
-        (11, "Stunned!", false),
-        (12, "Cascade Damage!", false),
-        (13, "Cleave!", false),
-        (14, "Nullified!", false),
-        (25, "Smitten!", false),
-        (26, "Shuffled!", true),
+        (EnchantmentIds.ECHO_ATTACK, "Echo Attack!", false),
+        (EnchantmentIds.CRITICAL_STRIKE, "Critical Strike!", false),
+        (EnchantmentIds.ARMOR_PIERCE, "Pierced Armor!", false),
+        (EnchantmentIds.ABSORPTION, "Absorbed!", true),
+        (EnchantmentIds.REFLECTION, "Reflected!", true),
+        (EnchantmentIds.STUN, "Stunned!", false),
+        (EnchantmentIds.CASCADE, "Cascade Damage!", false),
+        (EnchantmentIds.CLEAVE, "Cleave!", false),
+        (EnchantmentIds.NULLIFY, "Nullified!", false),
+        (EnchantmentIds.SMITE, "Smitten!", false),
+        (EnchantmentIds.SHUFFLE, "Shuffled!", true),
     ];
-
-    private const int EVASION = 7;
 
     public BattleBackgroundDisplay? battleBackground;
     public BattlerTeamDisplay? enemyTeamDisplay;
@@ -198,12 +196,12 @@ public partial class BattleView : Component
     // Queues the hit's feedback texts and plays the hit; returns the sound of the impact.
     private Effect Impact(BattleAction action, BattlerDisplay? defender)
     {
-        if (action.Triggers.Contains(EVASION))
+        if (action.Triggers.Contains(EnchantmentIds.EVASION))
         {
             battleFeedback?.QueueFeedback("Evaded!", Color.White);
             return Effect.AttackMiss;
         }
-        foreach (var (trigger, text, yellow) in TRIGGER_TEXTS)
+        foreach (var (trigger, text, yellow) in triggerTexts)
             if (action.Triggers.Contains(trigger)) battleFeedback?.QueueFeedback(text, yellow ? YELLOW : RED);
         defender?.DoHitAnimation();
         defender?.TriggerDamageParticles(DAMAGE_PARTICLES);
@@ -241,6 +239,8 @@ public partial class BattleView : Component
 
     public void OpenSecondWindPanel()
     {
+        // The scene's ad prompt is looked up when first needed, so it may be built before or after the screen.
+        secondWindPanel ??= FindObjectOfType<AdPromptPanel>();
         if (secondWindPanel == null)
         {
             OnSecondWindFailed?.Invoke();

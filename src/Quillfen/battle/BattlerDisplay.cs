@@ -9,7 +9,7 @@ public sealed class BattlerDisplay : Component
     private const float SLIDE_DISTANCE = 250f;
     private const float SLIDE_TIME = 1f;
     private const float DEATH_FADE_TIME = 1f;
-    private static readonly string[] CLIPS = ["Idle", "Attack", "Hit", "Die"];
+    private static readonly string[] clipNames = ["Idle", "Attack", "Hit", "Die"];
 
     public Text? label;
     public Animator? animator;
@@ -118,7 +118,7 @@ public sealed class BattlerDisplay : Component
     {
         if (animator == null || characterID == shownCharacter) return;
         shownCharacter = characterID;
-        foreach (var clip in CLIPS)
+        foreach (var clip in clipNames)
             animator.AddClip(new AnimationClip(clip, BattleArt.CharacterClip(characterID, clip), clip == "Idle" ? 3f : 10f, clip == "Idle"));
         animator.SetTrigger("Idle");
     }

@@ -13,10 +13,8 @@ public sealed class SurrenderButton : Component
 
     protected override void OnCreated()
     {
-        confirmationPanel = FindObjectOfType<ConfirmationPanel>();
         battleLogic = FindObjectOfType<BattleLogic>();
         if (battleLogic == null) GameObject.SetActive(false);
-        if (confirmationPanel == null) Log.Error("Surrender Button requires a confirmation panel in the scene!");
     }
 
     protected override void OnEnabled()
@@ -30,7 +28,12 @@ public sealed class SurrenderButton : Component
         if (button != null) button.OnClick -= PromptSurrender;
     }
 
-    public void PromptSurrender() => confirmationPanel?.Open("Do you really wish to surrender?", Surrender, "No", "Yes");
+    public void PromptSurrender()
+    {
+        confirmationPanel ??= ConfirmationPanel.InScene();
+        if (confirmationPanel == null) Log.Error("Surrender Button requires a confirmation panel in the scene!");
+        else confirmationPanel.Open("Do you really wish to surrender?", Surrender, "No", "Yes");
+    }
 
     public void Surrender(bool accepted)
     {

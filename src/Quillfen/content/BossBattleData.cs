@@ -2,20 +2,17 @@ namespace Quillfen;
 
 /// <summary>
 /// One boss of the current run: its character, its milestone and the board, background and reward items rolled
-/// once on its first battle. While it exists it marks itself complete when its boss battle is won.
+/// once on its first battle. While it exists it marks itself complete when its boss battle is won (connected in
+/// <see cref="GameWiring"/>).
 /// </summary>
 public sealed class BossBattleData
 {
-    private static readonly WeakListeners<BossBattleData> liveRecords = new();
-
-    static BossBattleData()
-    {
-        BattleRewardsDisplay.OnAcceptBattleRewards += battle => liveRecords.ForEach(record => record.CheckBattleCompletion(battle));
-    }
+    /// <summary>Every boss record that still exists.</summary>
+    public static WeakListeners<BossBattleData> Live { get; } = new();
 
     public BossBattleData()
     {
-        liveRecords.Add(this);
+        Live.Add(this);
     }
 
     public int CharacterID { get; set; }

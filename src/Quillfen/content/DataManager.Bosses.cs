@@ -4,7 +4,7 @@ namespace Quillfen;
 
 public sealed partial class DataManager
 {
-    private static readonly Biome[] ANY_BIOME = [Biome.Desert, Biome.Forest, Biome.Nether, Biome.Snowlands];
+    private static readonly Biome[] anyBiome = [Biome.Desert, Biome.Forest, Biome.Nether, Biome.Snowlands];
 
     /// <summary>The boss characters shuffled onto the milestones, one record per boss, not yet rolled.</summary>
     public List<BossBattleData> GenerateBosses()
@@ -25,7 +25,7 @@ public sealed partial class DataManager
     public BossBattleData GenerateBossData(BossBattleData bossData)
     {
         var element = characterData[bossData.CharacterID].Element;
-        if (element == Element.None) bossData.Biome = ANY_BIOME[GameRandom.Range(0, ANY_BIOME.Length)];
+        if (element == Element.None) bossData.Biome = anyBiome[GameRandom.Range(0, anyBiome.Length)];
         else bossData.Biome = ElementBiome(element);
         bossData.PuzzleSeed = RandomPuzzleSeed;
 

@@ -4,21 +4,16 @@ namespace Quillfen;
 
 /// <summary>
 /// The queue of biomes the player travels through; the first is the current one. While a map exists it removes
-/// won battle locations and validates itself whenever a map is assigned to the player.
+/// won battle locations and validates itself whenever a map is assigned to the player (connected in <see cref="GameWiring"/>).
 /// </summary>
 public sealed class GameMap
 {
-    private static readonly WeakListeners<GameMap> liveMaps = new();
-
-    static GameMap()
-    {
-        BattleRewardsDisplay.OnAcceptBattleRewards += battle => liveMaps.ForEach(map => map.RemoveBattleLocation(battle));
-        PlayerData.OnGameMapAssigned += () => liveMaps.ForEach(map => map.ValidateMap());
-    }
+    /// <summary>Every map that still exists.</summary>
+    public static WeakListeners<GameMap> Live { get; } = new();
 
     public GameMap()
     {
-        liveMaps.Add(this);
+        Live.Add(this);
     }
 
     public List<MapBiome> Biomes { get; set; } = [];

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillfen.Engine;
+using Role = Quillfen.ThemedImage.Type;
 
 namespace Quillfen;
 
@@ -15,9 +16,6 @@ public static class PictureGalleryScene
     private const float CELL = 160f;
     private const float GAP = 14f;
 
-    private static readonly Color ink = Color.FromBytes(244, 200, 90);
-    private static readonly Color button = Color.FromBytes(62, 124, 201);
-
     private static int page;
 
     public static void Register(SceneManager scenes)
@@ -31,49 +29,40 @@ public static class PictureGalleryScene
     private static void BuildWidgets()
     {
         GalleryScene.Build();
-        var go = WidgetFactory.CreateButton(null, "To pictures", "Pictures →", button, 36).GameObject;
-        go.Transform.Place(new Vector2(1, 0), new Vector2(-130, 60), new Vector2(220, 80));
-        go.GetComponent<Button>()!.OnClick += () => Show(0);
+        var layer = new GameObject("Review");
+        layer.Transform.Stretch();
+        ScreenKit.Button(layer, "To pictures", "Pictures →", Anchor.TopRight, new Vector2(-130, 60), new Vector2(220, 80), Role.ButtonPrimary, 36).OnClick += () => Show(0);
     }
 
     private static void BuildPictures()
     {
         new GameObject("Main Camera").AddComponent<Camera>();
-        var root = WidgetFactory.CreateImage(null, "Pictures", Color.FromBytes(24, 20, 32)).GameObject;
-        root.Transform.Stretch();
+        var root = ScreenKit.Screen("Pictures");
         var (title, names) = Pages[page];
-        var heading = WidgetFactory.CreateText(root, "Title", $"{title}  ({page + 1}/{Pages.Count})", 60, ink);
-        heading.Transform.Place(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(1000, 90));
+        ScreenKit.Label(root, "Title", $"{title}  ({page + 1}/{Pages.Count})", 60, Anchor.TopCenter, new Vector2(0, 70), new Vector2(1000, 90), style: TextStyle.Title);
 
-        var grid = new GameObject("Grid", root);
-        grid.Transform.Place(new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(COLUMNS * (CELL + GAP), 1600), new Vector2(0.5f, 0));
+        var grid = ScreenKit.Node(root, "Grid", Anchor.TopCenter, new Vector2(0, 140), new Vector2(COLUMNS * (CELL + GAP), 1600), Anchor.TopCenter);
         var layout = grid.AddComponent<GridLayout>();
         layout.CellSize = new Vector2(CELL, CELL + 34);
         layout.Spacing = new Vector2(GAP, GAP);
         layout.ColumnCount = COLUMNS;
         foreach (string name in names) Cell(grid, name);
 
-        NavigationButton(root, "← Back", new Vector2(0, 1), new Vector2(170, -80), () => { if (page > 0) Show(page - 1); else Load(WIDGETS); });
-        if (page + 1 < Pages.Count) NavigationButton(root, "Next →", new Vector2(1, 1), new Vector2(-170, -80), () => Show(page + 1));
+        NavigationButton(root, "← Back", Anchor.BottomLeft, new Vector2(170, -80), () => { if (page > 0) Show(page - 1); else Load(WIDGETS); });
+        if (page + 1 < Pages.Count) NavigationButton(root, "Next →", Anchor.BottomRight, new Vector2(-170, -80), () => Show(page + 1));
     }
 
     private static void Cell(GameObject grid, string name)
     {
-        var cell = new GameObject(name, grid);
-        var back = cell.AddComponent<Image>();
-        back.Color = new Color(1, 1, 1, 0.05f);
-        var picture = WidgetFactory.CreateImage(cell, "Picture", Color.White, GameArt.Get(name));
+        var cell = ScreenKit.Plate(grid, name, new Rect(0, 0, CELL, CELL + 34), Role.PanelPrimary).GameObject;
+        var picture = ScreenKit.Picture(cell, "Picture", GameArt.Get(name), Anchor.TopCenter, new Vector2(0, 6), new Vector2(CELL - 12, CELL - 12), Anchor.TopCenter);
         picture.PreserveAspect = true;
-        picture.Transform.Place(new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(CELL - 12, CELL - 12), new Vector2(0.5f, 0));
-        var label = WidgetFactory.CreateText(cell, "Name", name, 18, new Color(1, 1, 1, 0.7f));
-        label.Transform.Place(new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(CELL, 30));
+        ScreenKit.Label(cell, "Name", name, 18, Anchor.BottomCenter, new Vector2(0, -16), new Vector2(CELL, 30), style: TextStyle.Muted);
     }
 
     private static void NavigationButton(GameObject root, string text, Vector2 anchor, Vector2 position, Action click)
     {
-        var go = WidgetFactory.CreateButton(root, text, text, button, 40).GameObject;
-        go.Transform.Place(anchor, position, new Vector2(280, 100));
-        go.GetComponent<Button>()!.OnClick += click;
+        ScreenKit.Button(root, text, text, anchor, position, new Vector2(280, 100), Role.ButtonPrimary, 40).OnClick += click;
     }
 
     private static void Show(int index)

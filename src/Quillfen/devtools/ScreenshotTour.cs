@@ -4,14 +4,20 @@ using Quillfen.Engine;
 namespace Quillfen;
 
 /// <summary>
-/// Walks through the game as a player would, from the notice to a battle's results, writing a screenshot of each
-/// stop into a folder, then quits. For reviewing the screens and for the window test.
+/// Walks through the game as a player would, from the notice through the changelog, the bug report form, the
+/// developer console (with --dev), the quest, milestone, bounty, prestige and theme panels and the guide to a battle's
+/// results, then through the menu and a battle again in a second theme, writing a screenshot of each stop into a
+/// folder, then quits. For reviewing the screens and for the window test.
 /// </summary>
 public sealed class ScreenshotTour : Component
 {
     public const string MAIN_MENU_SHOT = "main-menu.png";
     public const string BATTLE_SHOT = "battle.png";
     public const string RESULTS_SHOT = "results.png";
+    public const string CHANGELOG_SHOT = "changelog.png";
+    public const string BUG_REPORT_SHOT = "bug-report.png";
+    public const string CONSOLE_SHOT = "console.png";
+    public const string GUIDE_SHOT = "guide.png";
     public const string QUESTS_SHOT = "quests.png";
     public const string QUEST_SHOT = "quest.png";
     public const string MILESTONES_SHOT = "milestones.png";
@@ -21,7 +27,7 @@ public sealed class ScreenshotTour : Component
     public const string THEMED_MAIN_MENU_SHOT = "main-menu-themed.png";
     public const string THEMED_BATTLE_SHOT = "battle-themed.png";
 
-    /// <summary>The theme of the tour's second walk through the menu and a battle: a light one, unlike the default.</summary>
+    /// <summary>The theme of the second walk through the menu and a battle: a light one, unlike the default.</summary>
     public const int SECOND_THEME = 3;
 
     private const float PANEL_SETTLE = 0.6f;
@@ -48,8 +54,18 @@ public sealed class ScreenshotTour : Component
         FindObjectOfType<StartGameButton>()!.StartGame();
 
         yield return Until(() => InScene(SceneLoader.MAIN_MENU_SCENE) && LoadingScreen.Instance is { IsBlocking: false });
-        yield return Wait.Seconds(3f);
+        yield return Wait.Seconds(1f);
+        if (FindObjectOfType<ChangelogPanel>() is { IsOpen: true } changelog)
+        {
+            Capture(CHANGELOG_SHOT);
+            yield return null;
+            changelog.ClosePanel();
+        }
+        yield return BugReportStop();
+        yield return ConsoleStop();
+        yield return Wait.Seconds(1f);
         Capture(MAIN_MENU_SHOT);
+        yield return null;
         yield return ProgressionPanels();
         yield return Battle(BATTLE_SHOT);
         FindObjectOfType<BattleLogic>()!.ForceVictory();
@@ -97,13 +113,21 @@ public sealed class ScreenshotTour : Component
         yield return Wait.Seconds(PANEL_SETTLE);
     }
 
-    // From the menu into an adventure battle, pictured with a chain drawn; the chain is then confirmed.
+    // From the menu into an adventure battle (past the guide's page, pictured the first time), pictured with a chain
+    // drawn; the chain is then confirmed.
     private IEnumerator Battle(string shot)
     {
         FindObjectOfType<PlayButton>()!.LoadAdventureBattle();
         yield return Until(() => FindObjectOfType<PuzzleGrid>() is { IsEnabled: true } && LoadingScreen.Instance is { IsBlocking: false });
         // Let the versus screen of a duel play out.
         yield return Wait.Seconds(4.5f);
+        if (TutorialGuide.Instance is { } guide && guide.IsPageOpen(TutorialGuide.BATTLE_BASICS))
+        {
+            Capture(GUIDE_SHOT);
+            yield return null;
+            guide.CloseAllPages();
+            yield return Wait.Seconds(0.5f);
+        }
         var solution = FindObjectOfType<PuzzleSolver>()!.FindSolution();
         var grid = FindObjectOfType<PuzzleGrid>()!;
         foreach (var block in solution) grid.SelectBlock(block);
@@ -120,6 +144,39 @@ public sealed class ScreenshotTour : Component
         yield return Wait.Seconds(PANEL_SETTLE);
         Capture(name);
         yield return null;
+    }
+
+    // The form over the menu, with the settings it came from beneath it, filled in as a player would.
+    private IEnumerator BugReportStop()
+    {
+        var settings = FindObjectOfType<SettingsDisplay>()!;
+        settings.Panel.OpenPanel(true);
+        yield return Wait.Seconds(0.5f);
+        settings.OpenBugReport();
+        yield return Until(() => settings.bugReporterUI.IsOpen);
+        settings.bugReporterUI.bugTitleField.Value = "Bomb did not clear";
+        settings.bugReporterUI.bugDescriptionField.Value = "A bomb in my chain left the blocks around it in place.";
+        yield return Wait.Seconds(0.6f);
+        Capture(BUG_REPORT_SHOT);
+        yield return null;
+        settings.bugReporterUI.Close();
+        settings.Panel.ClosePanel(true);
+    }
+
+    private IEnumerator ConsoleStop()
+    {
+        if (FindObjectOfType<DeveloperConsole>() is not { devMode: true } console) yield break;
+        console.ToggleConsole();
+        foreach (string command in new[] { "gems 100", "item 3 2", "value", "theme 99", "jump" })
+        {
+            console.console.Value = command;
+            console.ExecuteCommand();
+        }
+        console.console.Value = "gold 5";
+        yield return Wait.Seconds(0.6f);
+        Capture(CONSOLE_SHOT);
+        yield return null;
+        console.ToggleConsole();
     }
 
     private static bool InScene(string name) => GameRuntime.Current.Scenes.ActiveSceneName == name;

@@ -10,8 +10,11 @@ namespace Quillfen;
 /// </summary>
 public sealed partial class SaveManager : Service<SaveManager>
 {
+    // These two keep the names the save format's documentation gives them.
+#pragma warning disable IDE1006
     public const string saveFileName = "PlayerData.QF";
     public const string remoteSaveName = "PlayerDataQF";
+#pragma warning restore IDE1006
 
     private const int SERVICE_CHECKS = 3;
     private const float SERVICE_CHECK_INTERVAL = 1f;

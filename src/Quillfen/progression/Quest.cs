@@ -6,16 +6,10 @@ namespace Quillfen;
 /// A set of tasks with a reward, held in the player's active quests. The quests the live player state holds
 /// check themselves whenever any task completes, so quests read from a save take part as soon as it is
 /// installed, and a quest the state no longer holds (claimed, or left over from a save that failed to read)
-/// takes no part.
+/// takes no part. <see cref="GameWiring"/> connects <see cref="UpdateHeldQuests"/> to every task completion.
 /// </summary>
 public sealed class Quest
 {
-    static Quest()
-    {
-        // A snapshot, since a listener may claim a completed quest and so change the list.
-        QuestTask.OnQuestTaskComplete += () => Array.ForEach(PlayerData.Instance.ActiveQuests.ToArray(), quest => quest.UpdateQuest());
-    }
-
     /// <summary>Every task of some quest is complete.</summary>
     public static event Action? OnQuestComplete;
 
@@ -34,6 +28,13 @@ public sealed class Quest
     public void AssignTasks(List<QuestTask> tasks) => Tasks = tasks;
 
     public void AssignReward(Reward reward) => Reward = reward;
+
+    /// <summary>Lets every quest the live player state holds check itself.</summary>
+    public static void UpdateHeldQuests()
+    {
+        // A snapshot, since a listener may claim a completed quest and so change the list.
+        Array.ForEach(PlayerData.Instance.ActiveQuests.ToArray(), quest => quest.UpdateQuest());
+    }
 
     public void UpdateQuest()
     {

@@ -4,16 +4,12 @@ namespace Quillfen;
 
 /// <summary>
 /// Kill a number of enemies of one character kind, or of any kind when <see cref="TargetID"/> is −1. The kill
-/// tasks of the live player state's quests count every kill the battle engine announces (read ones included).
+/// tasks of the live player state's quests count every kill the battle engine announces (read ones included);
+/// <see cref="GameWiring"/> connects <see cref="CountKill"/> to the announcement.
 /// </summary>
 public sealed class QuestTaskKill : QuestTask
 {
     public const int ANY_TARGET = -1;
-
-    static QuestTaskKill()
-    {
-        BattleLogic.OnBattlerKilled += CountKill;
-    }
 
     public int TargetID { get; set; } = ANY_TARGET;
 
@@ -37,7 +33,8 @@ public sealed class QuestTaskKill : QuestTask
             : $"Kill x{count} {DataManager.Instance.GetCharacterName(id)}";
     }
 
-    private static void CountKill(Battler battler)
+    /// <summary>Counts a kill on every kill task of the quests the live player state holds.</summary>
+    public static void CountKill(Battler battler)
     {
         var tasks = PlayerData.Instance.ActiveQuests.SelectMany(quest => quest.Tasks).OfType<QuestTaskKill>().ToArray();
         foreach (var task in tasks) task.UpdateQuestTaskProgress(battler);

@@ -8,14 +8,14 @@ namespace Quillfen;
 /// </summary>
 public sealed class PuzzleSolver : Component
 {
-    private static readonly (int X, int Y)[] NEIGHBOUR_ORDER =
+    private static readonly (int X, int Y)[] neighbourOrder =
         [(-1, 1), (0, 1), (1, 1), (1, 0), (1, -1), (0, -1), (-1, -1), (-1, 0)];
 
     /// <summary>The board searched; when not set, the scene's board is found when the solver is created.</summary>
     public PuzzleGrid? puzzleGrid;
 
     // Returned for every dead end; never added to, since only non-empty results are extended.
-    private static readonly List<Block> NO_CHAIN = [];
+    private static readonly List<Block> noChain = [];
 
     private Block[,] blocks = new Block[0, 0];
     private int gridDimension;
@@ -76,11 +76,11 @@ public sealed class PuzzleSolver : Component
     private List<Block> Walk(Block block)
     {
         var (x, y) = block.Coordinates;
-        if (visitedBlocks[x, y]) return NO_CHAIN;
+        if (visitedBlocks[x, y]) return noChain;
         visitedBlocks[x, y] = true;
-        if (block.BlockType != currentBlockType && block.BlockType != Block.Type.Wildcard) return NO_CHAIN;
+        if (block.BlockType != currentBlockType && block.BlockType != Block.Type.Wildcard) return noChain;
         List<Block>? longest = null;
-        foreach (var (dx, dy) in NEIGHBOUR_ORDER)
+        foreach (var (dx, dy) in neighbourOrder)
         {
             int nx = x + dx, ny = y + dy;
             if (nx < 0 || ny < 0 || nx >= gridDimension || ny >= gridDimension) continue;
@@ -88,7 +88,7 @@ public sealed class PuzzleSolver : Component
             if (result.Count > (longest?.Count ?? 0)) longest = result;
         }
         // A tail of wildcards alone is dropped; a non-empty result always holds a block of the chained type.
-        if (block.BlockType == Block.Type.Wildcard && longest is null) return NO_CHAIN;
+        if (block.BlockType == Block.Type.Wildcard && longest is null) return noChain;
         longest ??= [];
         longest.Add(block);
         return longest;

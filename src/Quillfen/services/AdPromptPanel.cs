@@ -21,6 +21,8 @@ public sealed class AdPromptPanel : Component
     public Button cancelButton = null!;
 
     private ConfirmationPanel? confirmationPanel;
+
+    private ConfirmationPanel? Prompt => confirmationPanel ??= ConfirmationPanel.InScene();
     private GenericPanel genericPanel = null!;
     private IAdService? ads;
     private Response? response;
@@ -66,7 +68,7 @@ public sealed class AdPromptPanel : Component
             return;
         }
         watchAdButton.Interactable = true;
-        confirmationPanel?.Open(ADS_UNAVAILABLE, _ => { }, "", "Ok");
+        Prompt?.Open(ADS_UNAVAILABLE, _ => { }, "", "Ok");
     }
 
     public void RefuseAd()
@@ -87,12 +89,11 @@ public sealed class AdPromptPanel : Component
     {
         if (response == null) return;
         watchAdButton.Interactable = true;
-        confirmationPanel?.Open(AD_SKIPPED, _ => { }, "", "Ok");
+        Prompt?.Open(AD_SKIPPED, _ => { }, "", "Ok");
     }
 
     protected override void OnCreated()
     {
-        confirmationPanel = FindObjectOfType<ConfirmationPanel>();
         genericPanel = GetComponent<GenericPanel>()!;
         genericPanel.backAction = RefuseAd;
         ads = MobileServices.Instance?.Ads;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Quillfen.Engine;
 
 namespace Quillfen;
@@ -6,6 +5,9 @@ namespace Quillfen;
 /// <summary>Opens web addresses in the player's browser; anything but an absolute http or https address is refused.</summary>
 public static class WebLink
 {
+    /// <summary>What opens checked links and folders; tests put a recorder here.</summary>
+    public static ILinkLauncher Launcher { get; set; } = new SystemLauncher();
+
     /// <summary>Only web pages: a file: address or a bare path would run or open something on the player's machine.</summary>
     public static bool IsOpenable(string? url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
@@ -19,7 +21,7 @@ public static class WebLink
         }
         try
         {
-            using var process = Process.Start(new ProcessStartInfo(new Uri(url!).AbsoluteUri) { UseShellExecute = true });
+            Launcher.Launch(new Uri(url!).AbsoluteUri);
             return true;
         }
         catch (Exception e)

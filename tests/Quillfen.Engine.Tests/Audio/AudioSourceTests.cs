@@ -8,13 +8,9 @@ public sealed class AudioSourceTests : IDisposable
     private readonly RecordingAudioBackend backend = new();
     private readonly SoundClip clip = new("tone", new float[4410]);
 
-    public AudioSourceTests() => Audio.Backend = backend;
+    public AudioSourceTests() => host.Runtime.Audio = backend;
 
-    public void Dispose()
-    {
-        Audio.Backend = new SilentAudioBackend();
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void OneShotsPlayAtTheSourceVolumeTimesTheirScaleAndAtThePitchSetBeforeThem()

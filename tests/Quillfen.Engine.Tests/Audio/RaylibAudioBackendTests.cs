@@ -6,6 +6,7 @@ namespace Quillfen.Engine.Tests;
 /// Runs the real device layer. Whether this machine has a sound device or not, the backend must neither throw nor crash,
 /// and without one it says so in exactly one log line.
 /// </summary>
+[Collection(SharedStateCollection.NAME)]
 public sealed class RaylibAudioBackendTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("quillfen-audio-").FullName;

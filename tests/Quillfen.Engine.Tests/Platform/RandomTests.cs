@@ -2,6 +2,7 @@ using Quillfen.Engine;
 
 namespace Quillfen.Engine.Tests;
 
+[Collection(SharedStateCollection.NAME)]
 public class RandomTests
 {
     [Fact]
@@ -19,10 +20,10 @@ public class RandomTests
         var random = new XorShift128(42);
         int[] draws = Enumerable.Range(0, 5).Select(_ => random.Range(0, 100_000)).ToArray();
         // Recorded once; a change here breaks every stored puzzle seed.
-        Assert.Equal(Recorded42, draws);
+        Assert.Equal(recorded42, draws);
     }
 
-    private static readonly int[] Recorded42 = [70683, 39962, 72395, 8347, 23394];
+    private static readonly int[] recorded42 = [70683, 39962, 72395, 8347, 23394];
 
     [Fact]
     public void IntegerRangesAreHalfOpenAndFloatsReachBothEnds()

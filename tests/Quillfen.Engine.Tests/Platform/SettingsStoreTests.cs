@@ -2,6 +2,7 @@ using Quillfen.Engine;
 
 namespace Quillfen.Engine.Tests;
 
+[Collection(SharedStateCollection.NAME)]
 public sealed class SettingsStoreTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("quillfen-settings-").FullName;

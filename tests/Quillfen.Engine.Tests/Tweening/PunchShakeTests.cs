@@ -3,6 +3,7 @@ using Quillfen.Engine;
 
 namespace Quillfen.Engine.Tests;
 
+[Collection(SharedStateCollection.NAME)]
 public class PunchShakeTests
 {
     [Fact]

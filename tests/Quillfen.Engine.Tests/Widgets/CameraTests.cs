@@ -12,17 +12,10 @@ public class CameraTests
     public void ScreenAndWorldPositionsConvertThroughTheLetterbox(int windowW, int windowH, float sx, float sy, float wx, float wy)
     {
         using var host = new HeadlessHost();
-        Screen.SetWindowSize(windowW, windowH);
-        try
-        {
-            var camera = Camera.Main;
+        host.Runtime.Screen.SetWindowSize(windowW, windowH);
+        var camera = Camera.Main;
 
-            Assert.Equal(new Vector2(wx, wy), camera.ScreenToWorld(new Vector2(sx, sy)));
-            Assert.Equal(new Vector2(sx, sy), camera.WorldToScreen(new Vector2(wx, wy)));
-        }
-        finally
-        {
-            Screen.SetWindowSize((int)Canvas.REFERENCE_WIDTH, (int)Canvas.REFERENCE_HEIGHT);
-        }
+        Assert.Equal(new Vector2(wx, wy), camera.ScreenToWorld(new Vector2(sx, sy)));
+        Assert.Equal(new Vector2(sx, sy), camera.WorldToScreen(new Vector2(wx, wy)));
     }
 }

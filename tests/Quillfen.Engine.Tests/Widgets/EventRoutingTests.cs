@@ -147,7 +147,7 @@ public class EventRoutingTests
         field.OnSubmit += s => submitted = s;
         int backs = 0;
         void OnBack() => backs++;
-        InputSystem.OnBack += OnBack;
+        host.Runtime.OnBack += OnBack;
         try
         {
             host.StepFrame();
@@ -162,7 +162,7 @@ public class EventRoutingTests
         }
         finally
         {
-            InputSystem.OnBack -= OnBack;
+            host.Runtime.OnBack -= OnBack;
         }
 
         Assert.Equal(new[] { "ab", "a", "ac" }, changes);

@@ -2,6 +2,7 @@ using Quillfen.Engine;
 
 namespace Quillfen.Engine.Tests;
 
+[Collection(SharedStateCollection.NAME)]
 public class ParticleEffectTests
 {
     [Fact]

@@ -2,7 +2,9 @@ using Quillfen.Engine;
 
 namespace Quillfen.Tests;
 
-public class GameArtTests
+// Drawing is pure and the art set locks its cache, so these run beside the rest; they share one set of drawings.
+[Collection(nameof(GameArtTests))]
+public class GameArtTests : IClassFixture<GeneratedArt>
 {
     private static (int W, int H) DocumentedSize(string name) => name switch
     {
@@ -106,31 +108,6 @@ public class GameArtTests
         Assert.True(Skew(GameArt.CharacterClip("creature_water_1", "Attack")[2]) < 0);
     }
 
-    [Fact]
-    public void AnUnknownNameGivesThePlaceholderAndWarnsOnce()
-    {
-        var warnings = new List<string>();
-        void Listen(LogLevel level, string message)
-        {
-            if (level == LogLevel.Warning) warnings.Add(message);
-        }
-        Log.OnLine += Listen;
-        try
-        {
-            var first = GameArt.Get("no_such_picture");
-            var second = GameArt.Get("no_such_picture");
-            Assert.Same(first, second);
-            Assert.True(OpaqueFraction(first) > 0.9);
-            Assert.Equal(GameArt.CharacterFrameNames.Count, GameArt.CharacterFrames("creature_plasma_1").Count);
-            GameArt.CharacterFrames("creature_plasma_1");
-        }
-        finally
-        {
-            Log.OnLine -= Listen;
-        }
-        Assert.Equal(2, warnings.Count);
-    }
-
     [Theory]
     [InlineData("block_wildcard")]
     [InlineData("item_head_1")]
@@ -138,13 +115,13 @@ public class GameArtTests
     [InlineData("panel")]
     public void GenerationIsDeterministic(string name)
     {
-        Assert.Equal(GameArt.Generate(name).Image.Pixels, GameArt.Generate(name).Image.Pixels);
+        Assert.Equal(GameArt.Get(name).Image.Pixels, GameArt.Generate(name).Image.Pixels);
     }
 
     [Fact]
     public void CharacterGenerationIsDeterministic()
     {
-        Assert.Equal(GameArt.GenerateCharacterFrames("boss_3")[0].Image.Pixels, GameArt.GenerateCharacterFrames("boss_3")[0].Image.Pixels);
+        Assert.Equal(GameArt.CharacterFrames("boss_3")[0].Image.Pixels, GameArt.GenerateCharacterFrames("boss_3")[0].Image.Pixels);
     }
 
     private static IEnumerable<(int X, int Y, Color C)> Pixels(Sprite sprite)
@@ -154,7 +131,7 @@ public class GameArtTests
                 yield return (x, y, sprite.Image.GetPixel((int)sprite.Region.X + x, (int)sprite.Region.Y + y));
     }
 
-    private static double OpaqueFraction(Sprite sprite) => Pixels(sprite).Count(p => p.C.A > 0.1f) / (double)(sprite.Region.Width * sprite.Region.Height);
+    internal static double OpaqueFraction(Sprite sprite) => Pixels(sprite).Count(p => p.C.A > 0.1f) / (double)(sprite.Region.Width * sprite.Region.Height);
 
     private static double SilhouetteDifference(Sprite a, Sprite b)
     {

@@ -5,6 +5,7 @@ using Quillfen.Engine;
 
 namespace Quillfen.Tests;
 
+[Collection(nameof(PngWriterTests))]
 public class PngWriterTests
 {
     [Fact]

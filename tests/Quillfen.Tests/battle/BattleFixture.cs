@@ -8,7 +8,11 @@ internal sealed class BattleFixture : IDisposable
     public const int ENCHANTMENT_COUNT = 28;
 
     // The order in which one resolution tests its chance enchantments when nothing evades.
-    public static readonly int[] DRAW_ORDER = [7, 0, 1, 9, 13, 11, 14, 25, 10, 26];
+    public static readonly int[] DRAW_ORDER =
+    [
+        EnchantmentIds.EVASION, EnchantmentIds.CRITICAL_STRIKE, EnchantmentIds.ARMOR_PIERCE, EnchantmentIds.ABSORPTION, EnchantmentIds.CLEAVE,
+        EnchantmentIds.STUN, EnchantmentIds.NULLIFY, EnchantmentIds.SMITE, EnchantmentIds.REFLECTION, EnchantmentIds.SHUFFLE,
+    ];
 
     private IDisposable? random;
 

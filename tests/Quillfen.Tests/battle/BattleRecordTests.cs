@@ -52,11 +52,11 @@ public class BattleRecordTests
         var action = new BattleAction(new Battler(), new Battler()) { Damage = 4f, Heal = 2f };
         var copy = action.Copy();
 
-        copy.Triggers.Add(7);
-        action.Triggers.Add(2);
+        copy.Triggers.Add(EnchantmentIds.EVASION);
+        action.Triggers.Add(EnchantmentIds.ECHO_ATTACK);
         copy.Damage = 9f;
 
-        Assert.Equal([7, 2], action.Triggers);
+        Assert.Equal([EnchantmentIds.EVASION, EnchantmentIds.ECHO_ATTACK], action.Triggers);
         Assert.Same(action.Triggers, copy.Triggers);
         Assert.Equal((4f, 2f), (action.Damage, copy.Heal));
     }

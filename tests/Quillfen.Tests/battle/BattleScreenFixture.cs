@@ -15,8 +15,8 @@ internal sealed class BattleScreenFixture : IDisposable
     {
         GamePaths.Override(folder, folder);
         SettingsStore.Reload();
-        Audio.Backend = Recording;
         Host = new HeadlessHost();
+        Host.Runtime.Audio = Recording;
         TestCatalog.NewPlayer();
         if (withAudio) new GameObject("Audio").AddComponent<AudioManager>();
         // The screen is driven by hand here, so the engine must not start a battle of its own.
@@ -45,7 +45,6 @@ internal sealed class BattleScreenFixture : IDisposable
     {
         BattleView.OnAnimationsCompleted -= CountCompleted;
         Host.Dispose();
-        Audio.Backend = new SilentAudioBackend();
         SettingsStore.Reload();
         Log.Close();
         Directory.Delete(folder, true);

@@ -36,9 +36,9 @@ public sealed class BattleViewTests
         screen.Start(BattleScreenFixture.Battle(player, Battle.BattleType.Adventure, enemy, BattleScreenFixture.Fighter(2)));
 
         var first = new BattleAction(player, enemy) { Damage = 30f };
-        first.Triggers.Add(0);
+        first.Triggers.Add(EnchantmentIds.CRITICAL_STRIKE);
         var echo = first.Copy();
-        echo.Triggers.Add(2);
+        echo.Triggers.Add(EnchantmentIds.ECHO_ATTACK);
 
         var shown = screen.PlayTurn(first, echo);
 
@@ -55,7 +55,7 @@ public sealed class BattleViewTests
         screen.Start(BattleScreenFixture.Battle(player, Battle.BattleType.Adventure, enemy, BattleScreenFixture.Fighter(2)));
         screen.Recording.Clear();
         var action = new BattleAction(player, enemy) { Damage = 50f };
-        action.Triggers.AddRange([7, 26]);
+        action.Triggers.AddRange([EnchantmentIds.EVASION, EnchantmentIds.SHUFFLE]);
 
         var shown = screen.PlayTurn(action);
 

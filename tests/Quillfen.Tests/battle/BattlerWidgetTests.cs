@@ -147,7 +147,7 @@ public sealed class BattlerWidgetTests
         try
         {
             new GameObject("BattleLogic").AddComponent<BattleLogic>();
-            new GameObject("Surrender").AddComponent<SurrenderButton>();
+            new GameObject("Surrender").AddComponent<SurrenderButton>().PromptSurrender();
         }
         finally
         {

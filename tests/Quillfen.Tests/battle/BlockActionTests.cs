@@ -42,8 +42,8 @@ public sealed class BlockActionTests
     public void HealAndRepairBoostsRaiseTheBlockAmounts()
     {
         using var fixture = new BattleFixture();
-        fixture.Player.Enchantments![BattleLogic.HEAL_BOOST] = 0.5f;
-        fixture.Player.Enchantments[BattleLogic.REPAIR_BOOST] = 0.25f;
+        fixture.Player.Enchantments![EnchantmentIds.HEAL_BOOST] = 0.5f;
+        fixture.Player.Enchantments[EnchantmentIds.REPAIR_BOOST] = 0.25f;
         fixture.Start();
         var heal = fixture.Logic.GenerateBlockAction(BattleFixture.Blocks(Block.Type.Heart, Block.Type.Heart, Block.Type.Heart));
         var repair = fixture.Logic.GenerateBlockAction(BattleFixture.Blocks(Block.Type.Shield, Block.Type.Shield, Block.Type.Shield));
@@ -68,10 +68,10 @@ public sealed class BlockActionTests
         fixture.Enemy.Element = defender;
         (int powerID, int resistanceID) = type switch
         {
-            Block.Type.Air => (BattleLogic.AIR_POWER, BattleLogic.AIR_RESISTANCE),
-            Block.Type.Fire => (BattleLogic.FIRE_POWER, BattleLogic.FIRE_RESISTANCE),
-            Block.Type.Water => (BattleLogic.WATER_POWER, BattleLogic.WATER_RESISTANCE),
-            _ => (BattleLogic.EARTH_POWER, BattleLogic.EARTH_RESISTANCE),
+            Block.Type.Air => (EnchantmentIds.AIR_POWER, EnchantmentIds.AIR_RESISTANCE),
+            Block.Type.Fire => (EnchantmentIds.FIRE_POWER, EnchantmentIds.FIRE_RESISTANCE),
+            Block.Type.Water => (EnchantmentIds.WATER_POWER, EnchantmentIds.WATER_RESISTANCE),
+            _ => (EnchantmentIds.EARTH_POWER, EnchantmentIds.EARTH_RESISTANCE),
         };
         fixture.Player.Enchantments![powerID] = power;
         fixture.Enemy.Enchantments![resistanceID] = resistance;

@@ -10,15 +10,14 @@ public sealed class CurrencyParticlesTests : IDisposable
 
     public CurrencyParticlesTests()
     {
-        Audio.Backend = recorder;
         host = new HeadlessHost();
+        host.Runtime.Audio = recorder;
         new GameObject("Audio").AddComponent<AudioManager>();
     }
 
     public void Dispose()
     {
         host.Dispose();
-        Audio.Backend = new SilentAudioBackend();
     }
 
     [Fact]

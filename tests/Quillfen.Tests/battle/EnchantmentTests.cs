@@ -17,25 +17,25 @@ public sealed class EnchantmentTests
     public void CriticalStrikeTriplesTheBaseDamage()
     {
         using var f = Fight();
-        f.Player.Enchantments![BattleLogic.CRITICAL_STRIKE] = ON;
-        var script = f.Script(BattleFixture.Hit(0));
+        f.Player.Enchantments![EnchantmentIds.CRITICAL_STRIKE] = ON;
+        var script = f.Script(BattleFixture.Hit(EnchantmentIds.CRITICAL_STRIKE));
         f.PlayerHits(10);
         Assert.Equal(70f, f.Enemy.Health, 4);
-        Assert.Equal([0], f.Resolved.Single().Triggers);
+        Assert.Equal([EnchantmentIds.CRITICAL_STRIKE], f.Resolved.Single().Triggers);
         Assert.Equal(0, script.ValuesLeft);
     }
 
     [Theory]
     [InlineData(20f, new int[0], 15f, 95f, new int[0])]
-    [InlineData(20f, new[] { 1 }, 20f, 90f, new[] { 1 })]
-    [InlineData(20f, new[] { 9 }, 10f, 100f, new[] { 9 })]
-    [InlineData(20f, new[] { 1, 9 }, 15f, 95f, new int[0])]
+    [InlineData(20f, new[] { EnchantmentIds.ARMOR_PIERCE }, 20f, 90f, new[] { EnchantmentIds.ARMOR_PIERCE })]
+    [InlineData(20f, new[] { EnchantmentIds.ABSORPTION }, 10f, 100f, new[] { EnchantmentIds.ABSORPTION })]
+    [InlineData(20f, new[] { EnchantmentIds.ARMOR_PIERCE, EnchantmentIds.ABSORPTION }, 15f, 95f, new int[0])]
     [InlineData(3f, new int[0], 0f, 93f, new int[0])]
     public void ArmourTakesItsShareUnlessPiercedOrAbsorbed(float armor, int[] firing, float armorLeft, float healthLeft, int[] recorded)
     {
         using var f = Fight(block: 0.5f, armor: armor);
-        f.Player.Enchantments![BattleLogic.ARMOR_PIERCE] = ON;
-        f.Enemy.Enchantments![BattleLogic.ABSORPTION] = ON;
+        f.Player.Enchantments![EnchantmentIds.ARMOR_PIERCE] = ON;
+        f.Enemy.Enchantments![EnchantmentIds.ABSORPTION] = ON;
         f.Script(BattleFixture.Hit(firing));
         f.PlayerHits(10);
         Assert.Equal(armorLeft, f.Enemy.Armor, 4);
@@ -47,7 +47,7 @@ public sealed class EnchantmentTests
     public void VenomAddsDamagePerStackGatheredBeforeTheHit()
     {
         using var f = Fight();
-        f.Player.Enchantments![BattleLogic.VENOM] = 0.5f;
+        f.Player.Enchantments![EnchantmentIds.VENOM] = 0.5f;
         f.Script(BattleFixture.Hit().Concat(BattleFixture.Hit()).Concat(BattleFixture.Hit()));
         f.PlayerHits(10);
         f.PlayerHits(10);
@@ -62,12 +62,12 @@ public sealed class EnchantmentTests
     {
         using var f = Fight();
         f.Player.Health = 50;
-        f.Enemy.Enchantments![BattleLogic.EVASION] = ON;
-        f.Player.Enchantments![BattleLogic.SHUFFLE] = ON;
+        f.Enemy.Enchantments![EnchantmentIds.EVASION] = ON;
+        f.Player.Enchantments![EnchantmentIds.SHUFFLE] = ON;
         var script = f.Script([0f, 0f, 1f]);
         f.PlayerHits(0, heal: 20);
         Assert.Equal(50f, f.Player.Health);
-        Assert.Equal([7, 26], f.Resolved.Single().Triggers);
+        Assert.Equal([EnchantmentIds.EVASION, EnchantmentIds.SHUFFLE], f.Resolved.Single().Triggers);
         Assert.Equal(0, script.ValuesLeft);
     }
 
@@ -77,8 +77,8 @@ public sealed class EnchantmentTests
         using var f = Fight();
         f.Enemy.Health = 5;
         f.Player.Health = 50;
-        f.Player.Enchantments![BattleLogic.ECHO_ATTACK] = ON;
-        f.Player.Enchantments[BattleLogic.KILL_HEAL] = 0.1f;
+        f.Player.Enchantments![EnchantmentIds.ECHO_ATTACK] = ON;
+        f.Player.Enchantments[EnchantmentIds.KILL_HEAL] = 0.1f;
         var killed = new List<Battler>();
         BattleLogic.OnBattlerKilled += killed.Add;
         try
@@ -94,7 +94,7 @@ public sealed class EnchantmentTests
         Assert.Equal(70f, f.Player.Health, 4);
         Assert.Equal(2, f.Resolved.Count);
         Assert.Same(f.Resolved[0].Triggers, f.Resolved[1].Triggers);
-        Assert.Equal([4, 2, 4], f.Resolved[1].Triggers);
+        Assert.Equal([EnchantmentIds.KILL_HEAL, EnchantmentIds.ECHO_ATTACK, EnchantmentIds.KILL_HEAL], f.Resolved[1].Triggers);
     }
 
     [Fact]
@@ -102,18 +102,18 @@ public sealed class EnchantmentTests
     {
         using var f = Fight();
         f.Player.IsNullified = true;
-        f.Player.Enchantments![BattleLogic.CRITICAL_STRIKE] = 1f;
-        f.Player.Enchantments[BattleLogic.VENOM] = 0.5f;
-        f.Player.Enchantments[BattleLogic.FIRE_POWER] = 0.5f;
+        f.Player.Enchantments![EnchantmentIds.CRITICAL_STRIKE] = 1f;
+        f.Player.Enchantments[EnchantmentIds.VENOM] = 0.5f;
+        f.Player.Enchantments[EnchantmentIds.FIRE_POWER] = 0.5f;
         // Nullified: only the defender's evasion, absorption and reflection draw; the echo test after it draws again.
         var script = f.Script([1f, 1f, 1f, 1f, .. BattleFixture.Hit()]);
         var action = f.Logic.GenerateBlockAction(BattleFixture.Blocks(Block.Type.Fire, Block.Type.Fire, Block.Type.Fire));
         f.Logic.PerformAction(action);
         Assert.False(f.Player.IsNullified);
-        Assert.Equal([5], f.Resolved[0].Triggers);
+        Assert.Equal([EnchantmentIds.VENOM], f.Resolved[0].Triggers);
         Assert.Equal(f.PlayerData.Character.Damage * 3 * 1.5f, f.Resolved[0].Damage, 3);
         f.PlayerHits(10);
-        Assert.Contains(0, f.Resolved[1].Triggers);
+        Assert.Contains(EnchantmentIds.CRITICAL_STRIKE, f.Resolved[1].Triggers);
         Assert.Equal(0, script.ValuesLeft);
     }
 
@@ -121,15 +121,15 @@ public sealed class EnchantmentTests
     public void StunAndNullifyMarkTheTargetAndANullifiedTargetCannotReflect()
     {
         using var f = Fight();
-        f.Player.Enchantments![BattleLogic.STUN] = ON;
-        f.Player.Enchantments[BattleLogic.NULLIFY] = ON;
-        f.Enemy.Enchantments![BattleLogic.REFLECTION] = 1f;
+        f.Player.Enchantments![EnchantmentIds.STUN] = ON;
+        f.Player.Enchantments[EnchantmentIds.NULLIFY] = ON;
+        f.Enemy.Enchantments![EnchantmentIds.REFLECTION] = 1f;
         // The reflection test is skipped once the target is nullified, so one draw fewer.
         f.Script([1f, 1f, 1f, 1f, 1f, 0f, 0f, 1f, 1f, 1f]);
         f.PlayerHits(10);
         Assert.True(f.Enemy.IsStunned);
         Assert.True(f.Enemy.IsNullified);
-        Assert.Equal([11, 14], f.Resolved.Single().Triggers);
+        Assert.Equal([EnchantmentIds.STUN, EnchantmentIds.NULLIFY], f.Resolved.Single().Triggers);
         Assert.Equal(100f, f.Player.Health);
     }
 
@@ -137,8 +137,8 @@ public sealed class EnchantmentTests
     public void ReflectionSendsAFifthBack()
     {
         using var f = Fight();
-        f.Enemy.Enchantments![BattleLogic.REFLECTION] = ON;
-        f.Script(BattleFixture.Hit(10));
+        f.Enemy.Enchantments![EnchantmentIds.REFLECTION] = ON;
+        f.Script(BattleFixture.Hit(EnchantmentIds.REFLECTION));
         f.PlayerHits(10);
         Assert.Equal(98f, f.Player.Health, 4);
         Assert.Equal(92f, f.Enemy.Health, 4);
@@ -149,11 +149,11 @@ public sealed class EnchantmentTests
     {
         using var f = Fight(block: 1f, armor: 5f);
         f.Player.Health = 50;
-        f.Player.Enchantments![BattleLogic.SMITE] = ON;
-        f.Player.Enchantments[BattleLogic.HEAL_STRIKE] = 0.5f;
-        f.Player.Enchantments[BattleLogic.LIFE_STEAL] = 0.5f;
-        f.Player.Enchantments[BattleLogic.ARMOR_STEAL] = 0.5f;
-        f.Script(BattleFixture.Hit(25));
+        f.Player.Enchantments![EnchantmentIds.SMITE] = ON;
+        f.Player.Enchantments[EnchantmentIds.HEAL_STRIKE] = 0.5f;
+        f.Player.Enchantments[EnchantmentIds.LIFE_STEAL] = 0.5f;
+        f.Player.Enchantments[EnchantmentIds.ARMOR_STEAL] = 0.5f;
+        f.Script(BattleFixture.Hit(EnchantmentIds.SMITE));
         f.PlayerHits(10, heal: 4);
         // 10 + smite 10 + heal strike 2 = 22: armour holds 5, health takes 17.
         var action = f.Resolved.Single();
@@ -161,7 +161,7 @@ public sealed class EnchantmentTests
         Assert.Equal(83f, f.Enemy.Health, 4);
         Assert.Equal(2.5f, f.Player.Armor, 4);
         Assert.Equal(50f + 4f + 8.5f, f.Player.Health, 4);
-        Assert.Equal([25, 8, 3], action.Triggers);
+        Assert.Equal([EnchantmentIds.SMITE, EnchantmentIds.ARMOR_STEAL, EnchantmentIds.LIFE_STEAL], action.Triggers);
     }
 
     [Fact]
@@ -170,8 +170,8 @@ public sealed class EnchantmentTests
         using var f = new BattleFixture(opponents: 3);
         f.Battle.TeamB!.Battlers[2].Health = 0;
         f.Start();
-        f.Player.Enchantments![BattleLogic.CLEAVE] = ON;
-        f.Script(BattleFixture.Hit(13));
+        f.Player.Enchantments![EnchantmentIds.CLEAVE] = ON;
+        f.Script(BattleFixture.Hit(EnchantmentIds.CLEAVE));
         f.PlayerHits(20);
         Assert.Equal([77.5f, 97.5f, 0f], f.Battle.TeamB.Battlers.Select(b => b.Health));
     }
@@ -183,8 +183,8 @@ public sealed class EnchantmentTests
         f.Battle.TeamB!.Battlers[0].Health = 5;
         f.Battle.TeamB.Battlers[1].Health = 4;
         f.Start();
-        f.Player.Enchantments![BattleLogic.CASCADE] = 1f;
-        f.Player.Enchantments[BattleLogic.KILL_REPAIR] = 0.1f;
+        f.Player.Enchantments![EnchantmentIds.CASCADE] = 1f;
+        f.Player.Enchantments[EnchantmentIds.KILL_REPAIR] = 0.1f;
         f.Enemy.ArmorMax = 100;
         var killed = new List<Battler>();
         BattleLogic.OnBattlerKilled += killed.Add;
@@ -200,7 +200,7 @@ public sealed class EnchantmentTests
         Assert.Equal(-1f, f.Battle.TeamB.Battlers[1].Health, 4);
         Assert.Equal([f.Enemy], killed);
         Assert.Equal(10f, f.Player.Armor, 4);
-        Assert.Equal([6, 12], f.Resolved.Single().Triggers);
+        Assert.Equal([EnchantmentIds.KILL_REPAIR, EnchantmentIds.CASCADE], f.Resolved.Single().Triggers);
     }
 
     [Fact]

@@ -11,8 +11,8 @@ internal sealed class ResultsFixture : IDisposable
     {
         GamePaths.Override(folder, folder);
         SettingsStore.Reload();
-        Audio.Backend = Recorder;
         Host = new HeadlessHost();
+        Host.Runtime.Audio = Recorder;
         Player = TestCatalog.NewPlayer();
         Host.Runtime.Scenes.Register(SceneLoader.MAIN_MENU_SCENE, () => { });
         new GameObject("Audio").AddComponent<AudioManager>();
@@ -74,7 +74,6 @@ internal sealed class ResultsFixture : IDisposable
         BattleRewardsDisplay.OnAcceptBattleRewards -= CountAccepted;
         VisualItem.ClearSelection();
         Host.Dispose();
-        Audio.Backend = new SilentAudioBackend();
         SettingsStore.Reload();
         Log.Close();
         Directory.Delete(folder, true);

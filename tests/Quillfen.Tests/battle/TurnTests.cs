@@ -4,13 +4,13 @@ namespace Quillfen.Tests;
 
 public sealed class TurnTests
 {
-    private static readonly Block.Type[] FIRE_CHAIN = [Block.Type.Fire, Block.Type.Fire, Block.Type.Fire];
+    private static readonly Block.Type[] fireChain = [Block.Type.Fire, Block.Type.Fire, Block.Type.Fire];
 
     // No chance enchantment below 1 ever fires.
     private static IDisposable NeverFires() => GameRandom.Use(new ScriptedRandom { FixedValue = 1f });
 
     // The player confirms a chain when asked, and each turn's animations are answered by hand.
-    private static void PlayerChain(BattleFixture f) => f.Logic.ConfirmPlayerInput(BattleFixture.Blocks(FIRE_CHAIN));
+    private static void PlayerChain(BattleFixture f) => f.Logic.ConfirmPlayerInput(BattleFixture.Blocks(fireChain));
 
     [Fact]
     public void AStunnedOpponentLosesOneTurnAndAKillKeepsTheTurn()
@@ -18,11 +18,11 @@ public sealed class TurnTests
         using var f = new BattleFixture(opponents: 2);
         using var random = NeverFires();
         f.Start();
-        f.Player.Enchantments![BattleLogic.STUN] = 1f;
+        f.Player.Enchantments![EnchantmentIds.STUN] = 1f;
         PlayerChain(f);
         BattleView.RaiseAnimationsCompleted();
         Assert.Same(f.Player, f.Battle.Attackers!.Frontliner);
-        f.Player.Enchantments[BattleLogic.STUN] = 0f;
+        f.Player.Enchantments[EnchantmentIds.STUN] = 0f;
         PlayerChain(f);
         BattleView.RaiseAnimationsCompleted();
         BattleView.RaiseAnimationsCompleted();

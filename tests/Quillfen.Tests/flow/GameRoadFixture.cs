@@ -12,10 +12,14 @@ internal sealed class GameRoadFixture : IDisposable
 
     private readonly ShellFixture shell = new();
 
-    public GameRoadFixture()
+    /// <param name="freshInstall">False: the guide's pages and this version's changelog were seen before, so none covers the road.</param>
+    public GameRoadFixture(bool freshInstall = false)
     {
         GameScenes.RegisterAll();
         SettingsStore.SetInt(PrivacyDisclaimer.POLICY_ACCEPTED_KEY, 1);
+        if (freshInstall) return;
+        foreach (string page in TutorialGuide.guideNames) SettingsStore.SetInt(page, 1);
+        SettingsStore.SetString(ChangelogPanel.VERSION_SEEN_KEY, Application.Version);
     }
 
     public HeadlessHost Host => shell.Host;

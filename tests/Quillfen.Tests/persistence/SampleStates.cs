@@ -19,7 +19,7 @@ internal static class SampleStates
             UnlockedThemes = [0, 3],
         };
         var sword = new Item { ID = 1, Rarity = ItemRarity.Rare, Level = 2, Damage = 180f, Armor = 0f, Health = 360.5f };
-        sword.Enchantments.Add(new Enchantment(2, 0.15f));
+        sword.Enchantments.Add(new Enchantment(EnchantmentIds.ECHO_ATTACK, 0.15f));
         player.Equipment[0] = sword;
         player.Backpack[3] = new Item { ID = 0, Rarity = ItemRarity.Common, Level = 1, Damage = 2.5f, Armor = 1f, Health = 10f };
         player.DamageTracker.AddRange([12, 30]);

@@ -8,7 +8,7 @@ namespace Quillfen.Tests;
 
 public sealed class TimeManagerTests : IDisposable
 {
-    private static readonly DateTime DEVICE_NOW = new(2021, 3, 14, 15, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTime deviceNow = new(2021, 3, 14, 15, 0, 0, DateTimeKind.Utc);
 
     private readonly SaveFolder folder = new();
     private readonly HttpListener listener = new();
@@ -16,7 +16,7 @@ public sealed class TimeManagerTests : IDisposable
 
     public TimeManagerTests()
     {
-        ServerClock.Device = new ManualClock(DEVICE_NOW);
+        ServerClock.Device = new ManualClock(deviceNow);
         var probe = new TcpListener(IPAddress.Loopback, 0);
         probe.Start();
         int port = ((IPEndPoint)probe.LocalEndpoint).Port;
@@ -77,7 +77,7 @@ public sealed class TimeManagerTests : IDisposable
 
         Assert.True(manager.IsTimeUpdated);
         Assert.Equal(TimeSpan.FromSeconds(offsetSeconds), manager.timeOffset);
-        Assert.Equal(DEVICE_NOW.AddSeconds(offsetSeconds), manager.UTCNow);
+        Assert.Equal(deviceNow.AddSeconds(offsetSeconds), manager.UTCNow);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ namespace Quillfen.Tests;
 
 public sealed class PuzzleGridTests
 {
-    private static readonly string[] FILLER =
+    private static readonly string[] filler =
     [
         "aweshae",
         "sheawsh",
@@ -56,7 +56,7 @@ public sealed class PuzzleGridTests
     public void ChainRulesOnRelease(string chain, bool valid)
     {
         using var board = new BoardFixture();
-        board.SetRows(FILLER);
+        board.SetRows(filler);
         board.SetRows(chain.PadRight(7, 'e'));
         var grid = board.Grid;
         grid.SelectBlock(board[0, 6]);
@@ -74,7 +74,7 @@ public sealed class PuzzleGridTests
     public void BlockJoinsANeighbourOfTheLastOfItsTypeOrAWildcard(Block.Type type, int x, int y, bool valid)
     {
         using var board = new BoardFixture();
-        board.SetRows(FILLER);
+        board.SetRows(filler);
         board.SetRows("ff");
         board[x, y].BlockType = type;
         board.Grid.SelectBlock(board[0, 6]);
@@ -86,7 +86,7 @@ public sealed class PuzzleGridTests
     public void NothingJoinsABomb()
     {
         using var board = new BoardFixture();
-        board.SetRows(FILLER);
+        board.SetRows(filler);
         board.SetRows("B*");
         board.Grid.SelectBlock(board[0, 6]);
         Assert.False(board.Grid.IsBlockValid(board[1, 6]));
@@ -161,7 +161,7 @@ public sealed class PuzzleGridTests
     public void BombSelectsTheSquareAndTheStraightReachCutAtTheEdge(int x, int y, int selected)
     {
         using var board = new BoardFixture();
-        board.SetRows(FILLER);
+        board.SetRows(filler);
         board[x, y].BlockType = Block.Type.Bomb;
         board.Grid.SelectBlock(board[x, y]);
         Block.Type[] types = [];
@@ -184,7 +184,7 @@ public sealed class PuzzleGridTests
     public void ExplosionOrderIsSquareByColumnThenTheFourReaches()
     {
         using var board = new BoardFixture();
-        board.SetRows(FILLER);
+        board.SetRows(filler);
         board[0, 0].BlockType = Block.Type.Bomb;
         board.Grid.SelectBlock(board[0, 0]);
         var (_, cells) = Confirm(board);
@@ -195,7 +195,7 @@ public sealed class PuzzleGridTests
     public void ChainOfBombsExplodesEachOnce()
     {
         using var board = new BoardFixture();
-        board.SetRows(FILLER);
+        board.SetRows(filler);
         board[1, 1].BlockType = Block.Type.Bomb;
         board[3, 1].BlockType = Block.Type.Bomb;
         board[5, 1].BlockType = Block.Type.Bomb;
@@ -231,7 +231,7 @@ public sealed class PuzzleGridTests
     public void LongElementChainsLeaveABombWhereTheyEnded(char type, int length, bool bomb)
     {
         using var board = new BoardFixture();
-        board.SetRows(FILLER);
+        board.SetRows(filler);
         board.SetRows(new string(type, 7));
         for (int x = 0; x < length; x++) board.Grid.SelectBlock(board[x, 6]);
         var last = board[length - 1, 6];
@@ -246,7 +246,7 @@ public sealed class PuzzleGridTests
     {
         using var board = new BoardFixture();
         board.Host.StepFrame();
-        board.SetRows(FILLER);
+        board.SetRows(filler);
         board.SetRows("f*ff");
         board.Grid.EnableGrid();
         var changes = new List<int>();
@@ -255,7 +255,7 @@ public sealed class PuzzleGridTests
         board[1, 6].typeSprites[(int)Block.Type.Wildcard] = wildcardSprite;
         board[1, 6].typeSprites[(int)Block.Type.Fire] = fireSprite;
         var sounds = new RecordingAudioBackend();
-        Audio.Backend = sounds;
+        board.Host.Runtime.Audio = sounds;
         new GameObject("Audio").AddComponent<AudioManager>();
         void Changed(List<Block> blocks) => changes.Add(blocks.Count);
         PuzzleGrid.OnBlockSelectionChanged += Changed;
@@ -283,7 +283,6 @@ public sealed class PuzzleGridTests
         finally
         {
             PuzzleGrid.OnBlockSelectionChanged -= Changed;
-            Audio.Backend = new SilentAudioBackend();
             PuzzleGrid.OnBlockSelectionConfirmed -= Confirmed;
         }
     }
@@ -293,7 +292,7 @@ public sealed class PuzzleGridTests
     {
         using var board = new BoardFixture();
         board.Host.StepFrame();
-        board.SetRows(FILLER);
+        board.SetRows(filler);
         board.SetRows("ff");
         board.Grid.EnableGrid();
         int confirmations = 0;

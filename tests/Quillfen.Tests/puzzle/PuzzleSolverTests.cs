@@ -3,7 +3,7 @@ namespace Quillfen.Tests;
 public sealed class PuzzleSolverTests
 {
     // No two neighbours (diagonals included) share a type, and shields, hearts and wildcards are left for the cases.
-    private static readonly string[] NO_PAIRS =
+    private static readonly string[] noPairs =
     [
         "afafafa",
         "wewewew",
@@ -28,7 +28,7 @@ public sealed class PuzzleSolverTests
     public void FirstBombInColumnScanOrderWinsOverAnyChain()
     {
         using var board = new BoardFixture();
-        board.SetRows(NO_PAIRS);
+        board.SetRows(noPairs);
         board.SetRows("fffffff");
         board[4, 1].BlockType = Block.Type.Bomb;
         board[2, 5].BlockType = Block.Type.Bomb;
@@ -39,7 +39,7 @@ public sealed class PuzzleSolverTests
     public void APairIsFoundWhenNothingLongerExists()
     {
         using var board = new BoardFixture();
-        board.SetRows(NO_PAIRS);
+        board.SetRows(noPairs);
         board[5, 3].BlockType = Block.Type.Heart;
         board[6, 3].BlockType = Block.Type.Heart;
         var chain = board.Solver.FindSolution();
@@ -50,7 +50,7 @@ public sealed class PuzzleSolverTests
     public void OfEqualChainsTheOneStartingFirstInScanOrderWins()
     {
         using var board = new BoardFixture();
-        board.SetRows(NO_PAIRS);
+        board.SetRows(noPairs);
         board.SetRows("afasss", "", "", "", "", "", "afsss");
         var chain = board.Solver.FindSolution();
         Assert.Equal([board[2, 0], board[3, 0], board[4, 0]], chain);
@@ -68,7 +68,7 @@ public sealed class PuzzleSolverTests
     public void WildcardsLeadingOnToTheTypeJoinAndTheResultIsAPath()
     {
         using var board = new BoardFixture();
-        board.SetRows(NO_PAIRS);
+        board.SetRows(noPairs);
         board.SetRows("h*h*hh");
         var chain = board.Solver.FindSolution();
         Assert.Equal(6, chain.Count);
@@ -80,7 +80,7 @@ public sealed class PuzzleSolverTests
     public void GreedyWalkTakesTheFirstNeighbourOnTies()
     {
         using var board = new BoardFixture();
-        board.SetRows(NO_PAIRS);
+        board.SetRows(noPairs);
         // From (0, 0) the neighbours in walk order are (0, 1), (1, 1), (1, 0): the upper one is tried first.
         board[0, 0].BlockType = Block.Type.Shield;
         board[0, 1].BlockType = Block.Type.Shield;
@@ -109,7 +109,7 @@ public sealed class PuzzleSolverTests
     public void SimulatedInputConfirmsTheChainEvenWhenShort()
     {
         using var board = new BoardFixture();
-        board.SetRows(NO_PAIRS);
+        board.SetRows(noPairs);
         board[5, 3].BlockType = Block.Type.Heart;
         board[6, 3].BlockType = Block.Type.Heart;
         board.Grid.DisableGrid();

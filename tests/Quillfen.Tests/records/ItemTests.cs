@@ -49,10 +49,10 @@ public class ItemTests
         string kind = catalogue.GetText("ITEM_NAME_" + item.ID);
         Assert.Equal("Rare " + kind, item.Name);
 
-        item.Enchant(new Enchantment(5, 0.1f));
-        item.Enchant(new Enchantment(0, 0.1f));
+        item.Enchant(new Enchantment(EnchantmentIds.VENOM, 0.1f));
+        item.Enchant(new Enchantment(EnchantmentIds.CRITICAL_STRIKE, 0.1f));
 
-        Assert.Equal($"{catalogue.GetEnchantmentName(0)} {catalogue.GetEnchantmentName(5)} Rare {kind}", item.Name);
+        Assert.Equal($"{catalogue.GetEnchantmentName(EnchantmentIds.CRITICAL_STRIKE)} {catalogue.GetEnchantmentName(EnchantmentIds.VENOM)} Rare {kind}", item.Name);
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public class ItemTests
         Item.OnEnchanted += Listener;
         try
         {
-            item.Enchant(new Enchantment(3, 0.2f));
+            item.Enchant(new Enchantment(EnchantmentIds.LIFE_STEAL, 0.2f));
         }
         finally
         {

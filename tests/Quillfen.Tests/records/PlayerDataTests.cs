@@ -21,12 +21,12 @@ public class PlayerDataTests
     public void EnchantmentValuesSumEquippedItemsOnlyBackpackCountsForNothing()
     {
         var sword = Equippable(ItemSlot.Primary);
-        sword.Enchantments.Add(new Enchantment(2, 0.1f));
+        sword.Enchantments.Add(new Enchantment(EnchantmentIds.ECHO_ATTACK, 0.1f));
         var helm = Equippable(ItemSlot.Head);
-        helm.Enchantments.Add(new Enchantment(2, 0.15f));
+        helm.Enchantments.Add(new Enchantment(EnchantmentIds.ECHO_ATTACK, 0.15f));
         var stowed = Equippable(ItemSlot.Body);
-        stowed.Enchantments.Add(new Enchantment(2, 0.5f));
-        stowed.Enchantments.Add(new Enchantment(9, 0.5f));
+        stowed.Enchantments.Add(new Enchantment(EnchantmentIds.ECHO_ATTACK, 0.5f));
+        stowed.Enchantments.Add(new Enchantment(EnchantmentIds.ABSORPTION, 0.5f));
 
         player.PlaceInSlot(sword, StashSlot.Equipment, 0);
         player.PlaceInSlot(helm, StashSlot.Equipment, 1);
@@ -34,8 +34,8 @@ public class PlayerDataTests
 
         var values = player.Character.EnchantmentValues!;
         Assert.Equal(DataManager.Instance.EnchantmentData.Count, values.Length);
-        Assert.Equal(0.25f, values[2], 5);
-        Assert.Equal(0f, values[9]);
+        Assert.Equal(0.25f, values[EnchantmentIds.ECHO_ATTACK], 5);
+        Assert.Equal(0f, values[EnchantmentIds.ABSORPTION]);
     }
 
     [Theory]

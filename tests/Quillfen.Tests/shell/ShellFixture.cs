@@ -13,8 +13,15 @@ internal sealed class ShellFixture : IDisposable
         GamePaths.Override(folder, folder);
         SettingsStore.Reload();
         Host = new HeadlessHost();
+        GameWiring.Connect(Host.Runtime);
         Player = TestCatalog.NewPlayer();
+        WebLink.Launcher = Launcher;
     }
+
+    /// <summary>What the game asked the system to open; nothing is really opened in tests.</summary>
+    public RecordingLauncher Launcher { get; } = new();
+
+    public string DataFolder => folder;
 
     public HeadlessHost Host { get; }
 

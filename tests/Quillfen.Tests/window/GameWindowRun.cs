@@ -5,11 +5,11 @@ namespace Quillfen.Tests;
 
 /// <summary>
 /// Runs the built game as its own process in a real window (under Xvfb when there is no display), since raylib
-/// needs the main thread. Null from <see cref="Start"/> means no display can be had here, and says why.
+/// needs the main thread. <see cref="Start"/> skips the test, saying why, when no display can be had here.
 /// </summary>
 internal sealed class GameWindowRun
 {
-    private static readonly TimeSpan TIMEOUT = TimeSpan.FromMinutes(2);
+    private static readonly TimeSpan runLimit = TimeSpan.FromMinutes(2);
 
     private GameWindowRun(int exitCode, bool exited, string errors)
     {
@@ -24,26 +24,26 @@ internal sealed class GameWindowRun
 
     public string Errors { get; }
 
-    /// <summary>A folder for pictures worth keeping: CI's artefacts when it names one, else a temporary folder.</summary>
+    // Other test runs on the machine (other checkouts) must not clear or overwrite this run's pictures.
+    private static readonly Lazy<string> ownTemporaryRoot = new(() => Directory.CreateTempSubdirectory("quillfen-screens-").FullName);
+
+    /// <summary>A folder for pictures worth keeping: CI's artefacts when it names one, else a temporary folder of this run.</summary>
     public static string ArtefactFolder(string name)
     {
-        string root = Environment.GetEnvironmentVariable("QUILLFEN_ARTIFACTS") is { Length: > 0 } ci ? ci : Path.GetTempPath();
+        string root = Environment.GetEnvironmentVariable("QUILLFEN_ARTIFACTS") is { Length: > 0 } ci ? ci : ownTemporaryRoot.Value;
         string folder = Path.Combine(root, "screens", name);
         Directory.CreateDirectory(folder);
         return folder;
     }
 
-    public static async Task<GameWindowRun?> Start(ITestOutputHelper output, params string[] gameArgs)
+    public static async Task<GameWindowRun> Start(ITestOutputHelper output, params string[] gameArgs)
     {
         string? game = FindGame();
         Assert.True(game != null, "The game was not built next to the tests (build Quillfen.slnx).");
         bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         string? xvfb = hasDisplay ? null : FindOnPath("xvfb-run");
-        if (!hasDisplay && xvfb == null && !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS())
-        {
-            output.WriteLine("SKIPPED: no display and no xvfb-run to start one (apt-get install -y xvfb).");
-            return null;
-        }
+        Skip.If(!hasDisplay && xvfb == null && !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS(),
+            "No display and no xvfb-run to start one (apt-get install -y xvfb).");
         string data = Directory.CreateTempSubdirectory("quillfen-window-").FullName;
         var args = new[] { game! }.Concat(gameArgs).Concat(["--data-dir", data, "--desktop-dir", data]).ToArray();
         var start = xvfb != null
@@ -53,7 +53,7 @@ internal sealed class GameWindowRun
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TIMEOUT);
+        using var timeout = new CancellationTokenSource(runLimit);
         bool exited = true;
         try
         {
@@ -68,11 +68,7 @@ internal sealed class GameWindowRun
         output.WriteLine(await stdout);
         output.WriteLine(errors);
         Directory.Delete(data, true);
-        if (xvfb != null && errors.Contains("Xvfb failed to start", StringComparison.Ordinal))
-        {
-            output.WriteLine("SKIPPED: Xvfb could not start a display.");
-            return null;
-        }
+        Skip.If(xvfb != null && errors.Contains("Xvfb failed to start", StringComparison.Ordinal), "Xvfb could not start a display.");
         return new GameWindowRun(exited ? process.ExitCode : -1, exited, errors);
     }
 

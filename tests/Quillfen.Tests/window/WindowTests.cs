@@ -2,32 +2,37 @@ using Xunit.Abstractions;
 
 namespace Quillfen.Tests;
 
+// Each test runs the game as a process of its own, so these run beside the rest.
+[Collection(nameof(WindowTests))]
 public class WindowTests(ITestOutputHelper output)
 {
-    [Fact]
+    [SkippableFact]
     public async Task TheGalleryRendersToAScreenshotThatIsNotOneFlatColour()
     {
         string png = Path.Combine(GameWindowRun.ArtefactFolder("gallery"), "gallery.png");
         var run = await GameWindowRun.Start(output, "--gallery", "--frames", "20", "--screenshot", png);
-        if (run == null) return;
 
         Assert.True(run.Exited, "The game did not exit after its frames.");
         Assert.Equal(0, run.ExitCode);
         GameWindowRun.AssertShowsSomething(png);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task AWalkFromTheNoticeToTheResultsShowsEveryScreen()
     {
         string folder = GameWindowRun.ArtefactFolder("tour");
         foreach (string old in Directory.GetFiles(folder, "*.png")) File.Delete(old);
-        var run = await GameWindowRun.Start(output, "--tour", folder);
-        if (run == null) return;
+        var run = await GameWindowRun.Start(output, "--tour", folder, "--dev");
 
         Assert.True(run.Exited, "The tour did not finish.");
         Assert.Equal(0, run.ExitCode);
         Assert.DoesNotContain("[Error]", run.Errors);
-        foreach (string shot in new[] { ScreenshotTour.MAIN_MENU_SHOT, ScreenshotTour.BATTLE_SHOT, ScreenshotTour.RESULTS_SHOT })
+        string[] shots =
+        [
+            ScreenshotTour.CHANGELOG_SHOT, ScreenshotTour.BUG_REPORT_SHOT, ScreenshotTour.CONSOLE_SHOT, ScreenshotTour.MAIN_MENU_SHOT,
+            ScreenshotTour.GUIDE_SHOT, ScreenshotTour.BATTLE_SHOT, ScreenshotTour.RESULTS_SHOT,
+        ];
+        foreach (string shot in shots)
             GameWindowRun.AssertShowsSomething(Path.Combine(folder, shot));
     }
 }

@@ -7,6 +7,9 @@ public sealed record CommandLine
 {
     public bool Gallery { get; init; }
 
+    /// <summary>Developer mode: backquote opens the developer console.</summary>
+    public bool Dev { get; init; }
+
     public int? Frames { get; init; }
 
     public string? ScreenshotPath { get; init; }
@@ -19,7 +22,7 @@ public sealed record CommandLine
     public string? TourDir { get; init; }
 
     public const string USAGE =
-        "Usage: Quillfen [--gallery] [--frames N] [--screenshot file.png] [--data-dir folder] [--desktop-dir folder] [--tour folder]";
+        "Usage: Quillfen [--gallery] [--dev] [--frames N] [--screenshot file.png] [--data-dir folder] [--desktop-dir folder] [--tour folder]";
 
     /// <summary>Reads the arguments; unknown options and missing or bad values are errors, never guesses.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out CommandLine result, out string error)
@@ -32,6 +35,11 @@ public sealed record CommandLine
             if (arg == "--gallery")
             {
                 result = result with { Gallery = true };
+                continue;
+            }
+            if (arg == "--dev")
+            {
+                result = result with { Dev = true };
                 continue;
             }
             if (arg is not ("--frames" or "--screenshot" or "--data-dir" or "--desktop-dir" or "--tour"))

@@ -11,7 +11,12 @@ public sealed class DeleteDataButton : Component
 
     private ConfirmationPanel? confirmationPanel;
 
-    public void PromptDeleteData() => confirmationPanel?.Open(DELETE_PROMPT, ConfirmDeletion, "No", "Yes");
+    public void PromptDeleteData()
+    {
+        confirmationPanel ??= ConfirmationPanel.InScene();
+        if (confirmationPanel == null) Log.Error("DeleteDataButton: no confirmation panel in the scene.");
+        else confirmationPanel.Open(DELETE_PROMPT, ConfirmDeletion, "No", "Yes");
+    }
 
     public void ConfirmDeletion(bool accepted)
     {
@@ -23,8 +28,6 @@ public sealed class DeleteDataButton : Component
 
     protected override void OnCreated()
     {
-        confirmationPanel = FindObjectOfType<ConfirmationPanel>();
-        if (confirmationPanel == null) Log.Error("DeleteDataButton: no confirmation panel in the scene.");
         if (GetComponent<Button>() is { } button) button.OnClick += PromptDeleteData;
     }
 }

@@ -15,6 +15,7 @@ public sealed class PlayButton : Component
     {
         AudioManager.Instance?.PlaySoundEffect(AudioManager.SoundEffect.ClickMain, 1f);
         int free = PlayerData.Instance.FreeBackpackSlots;
+        confirmationPanel ??= ConfirmationPanel.InScene();
         if (free > WARN_AT_FREE_SLOTS || confirmationPanel == null)
         {
             LoadAdventureBattle();
@@ -34,7 +35,6 @@ public sealed class PlayButton : Component
 
     protected override void OnCreated()
     {
-        confirmationPanel = FindObjectOfType<ConfirmationPanel>();
         if (GetComponent<Button>() is { } button) button.OnClick += PlayAdventure;
     }
 }

@@ -14,7 +14,7 @@ public static class ShellScenes
     {
         StartServices();
         var screen = ScreenKit.Screen("Disclaimer Screen");
-        PrivacyDisclaimer.Create(screen);
+        PrivacyDisclaimer.Create(screen, ScreenKit.PopupLayer());
     }
 
     public static void BuildLogin()
@@ -24,6 +24,7 @@ public static class ShellScenes
         ScreenKit.Label(screen, "Tagline", "Chain the blocks. Break the foe.", ScreenKit.PROMPT_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 760f), new Vector2(960f, 90f), style: TextStyle.Muted with { Role = Role.Background });
         var start = ScreenKit.Button(screen, "Start", "Start", Anchor.BottomCenter, new Vector2(0f, -520f), bigButton, Role.ButtonPositive, 64f);
         start.GameObject.AddComponent<StartGameButton>();
+        Version(screen);
     }
 
     /// <summary>The main menu: the currency counters, the settings panel, the progression strip and the play button.</summary>
@@ -32,6 +33,7 @@ public static class ShellScenes
         var popups = ScreenKit.PopupLayer();
         ConfirmationPanel.Create(popups);
         var settings = SettingsDisplay.Create(popups);
+        ChangelogPanel.Create(popups);
 
         var screen = ScreenKit.Screen("Main Menu");
         var bar = ScreenKit.Box(screen, "Top Bar", Anchor.TopCenter, new Vector2(0f, 90f), new Vector2(1080f, 180f), Role.PanelPrimary, 0f);
@@ -47,6 +49,7 @@ public static class ShellScenes
         var play = ScreenKit.Button(screen, "Play", "Play", Anchor.BottomCenter, new Vector2(0f, -250f), bigButton, Role.ButtonPositive, 72f);
         play.GameObject.AddComponent<PlayButton>();
         new GameObject(nameof(DailyQuest)).AddComponent<DailyQuest>();
+        new GameObject(nameof(RatingPrompt)).AddComponent<RatingPrompt>();
     }
 
     /// <summary>The long-lived services, in start-up order; each keeps its first instance.</summary>
@@ -58,6 +61,9 @@ public static class ShellScenes
         new GameObject(nameof(SceneLoader)).AddComponent<SceneLoader>();
         if (LoadingScreen.Instance == null) LoadingScreen.Create();
         new GameObject(nameof(AudioManager)).AddComponent<AudioManager>();
+        new GameObject(nameof(AnalyticsManager)).AddComponent<AnalyticsManager>();
+        if (TutorialGuide.Instance == null) TutorialGuide.Create();
+        new GameObject(nameof(BugReporter)).AddComponent<BugReporter>();
         new GameObject(nameof(MobileServices)).AddComponent<MobileServices>();
     }
 
@@ -78,6 +84,12 @@ public static class ShellScenes
         animator.Target = image;
         animator.AddClip(new AnimationClip(Animator.IDLE, GameArt.CharacterClip(sheet, Animator.IDLE), 3f, Loop: true));
         animator.SetTrigger(Animator.IDLE);
+    }
+
+    private static void Version(GameObject screen)
+    {
+        var label = ScreenKit.Label(screen, nameof(VersionText), "", 40f, Anchor.BottomCenter, new Vector2(0f, -80f), new Vector2(800f, 60f), style: TextStyle.Muted with { Role = Role.Background });
+        label.GameObject.AddComponent<VersionText>();
     }
 
     private static void Title(GameObject screen, Vector2 position)

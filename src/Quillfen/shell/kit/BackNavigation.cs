@@ -14,12 +14,11 @@ public interface IBackTarget
 /// <summary>
 /// Esc backs out of the top-most open panel or prompt: the one opened most recently that is still open.
 /// With none open it does nothing; while a scene switch covers the screen it does nothing either.
+/// <see cref="GameWiring"/> connects it to the runtime's back action.
 /// </summary>
 public static class BackNavigation
 {
     private static readonly List<IBackTarget> opened = [];
-
-    static BackNavigation() => InputSystem.OnBack += () => GoBack();
 
     /// <summary>Puts a target on top; a target opened again moves back to the top.</summary>
     public static void Opened(IBackTarget target)

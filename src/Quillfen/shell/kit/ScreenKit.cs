@@ -13,7 +13,8 @@ namespace Quillfen;
 /// <item>Roots: <see cref="Screen"/>, <see cref="PopupLayer"/>, <see cref="ClosedOverlay"/>.</item>
 /// <item>Placement only: <see cref="Node(GameObject, string)"/> and its overloads.</item>
 /// <item>Themed surfaces: <see cref="Fill"/>, <see cref="Box"/>, <see cref="Plate"/>, <see cref="Panel"/>.</item>
-/// <item>Themed text and controls: <see cref="Label"/> (and its <see cref="Shadow"/>), <see cref="Button"/> (and <see cref="Recolor"/>), <see cref="Slider"/>, <see cref="Glyph"/>.</item>
+/// <item>Themed text and controls: <see cref="Label"/> (and its <see cref="Shadow"/>), <see cref="Button"/>, <see cref="Slider"/>, <see cref="Glyph"/>,
+/// <see cref="Field"/> (typed text) and <see cref="ScrollText"/> (text longer than its box).</item>
 /// <item>World pictures in their own colours: <see cref="Picture(GameObject, string, Sprite?, Vector2, Vector2, Vector2, Vector2?)"/> (a sprite from <see cref="GameArt"/>).</item>
 /// <item>Fixed colours and the element, rarity and currency tables: <see cref="ScreenPalette"/>.</item>
 /// </list>
@@ -29,6 +30,8 @@ public static class ScreenKit
     public const float BUTTON_RADIUS = 30f;
 
     private const float PANEL_EDGE = 8f;
+    private const float FIELD_INSET = 24f;
+    private const float SCROLL_BUTTON = 96f;
     private const float BUTTON_LIP = 10f;
     // A lip is its button's colour darkened to this fraction.
     private const float LIP_SHADE = 0.55f;
@@ -132,9 +135,10 @@ public static class ScreenKit
 
     /// <summary>Text coloured by the theme; <see cref="TextStyle.Body"/> (ink on a panel) unless a style is given.</summary>
     public static Text Label(GameObject parent, string name, string value, float fontSize, Vector2 anchor, Vector2 position, Vector2 size,
-        Alignment alignment = Alignment.MiddleCenter, TextStyle? style = null)
+        Alignment alignment = Alignment.MiddleCenter, TextStyle? style = null, bool wrap = true)
     {
         var text = WidgetFactory.CreateText(parent, name, value, fontSize, ScreenPalette.InkOnDark, alignment);
+        text.Wrap = wrap;
         text.Transform.Place(anchor, position, size);
         Theme(text, style ?? TextStyle.Body);
         return text;
@@ -149,9 +153,11 @@ public static class ScreenKit
     }
 
     /// <summary>Text coloured by the theme, filling its parent.</summary>
-    public static Text Label(GameObject parent, string name, string value, float fontSize, TextStyle style, Alignment alignment = Alignment.MiddleCenter)
+    public static Text Label(GameObject parent, string name, string value, float fontSize, TextStyle style, Alignment alignment = Alignment.MiddleCenter,
+        bool wrap = true)
     {
         var text = WidgetFactory.CreateText(parent, name, value, fontSize, ScreenPalette.InkOnDark, alignment);
+        text.Wrap = wrap;
         text.Transform.Stretch();
         Theme(text, style);
         return text;
@@ -180,12 +186,14 @@ public static class ScreenKit
 
     public static Text LabelOf(Button button) => button.GameObject.FindChild("Label")!.GetComponent<Text>()!;
 
-    /// <summary>Gives a kit button another role: its face, its lip and the ink of its label follow.</summary>
+    /// <summary>Gives a button built here another role: its face, its lip and the ink of its label follow.</summary>
     public static void Recolor(Button button, Role role)
     {
         button.GetComponent<ThemedImage>()?.UpdateType(role);
         button.GameObject.FindChild("Lip")?.GetComponent<ThemedImage>()?.UpdateType(role);
-        Theme(LabelOf(button), TextStyle.On(role));
+        if (LabelOf(button).GetComponent<ThemedInk>() is not { } ink) return;
+        ink.role = role;
+        if (ScreenPalette.CurrentTheme is { } theme) ink.UpdateColor(theme);
     }
 
     /// <summary>A white icon on a surface of a role, inked like text on it (a cog on a button).</summary>
@@ -212,6 +220,51 @@ public static class ScreenKit
         slider.Handle = handle.Transform;
         slider.SetValueWithoutNotify(0f);
         return slider;
+    }
+
+    /// <summary>
+    /// A text field on a slot-coloured box: typed text in plain ink, a muted placeholder while it is empty and a caret.
+    /// A field that wraps grows its text downwards from the top-left corner (a description); one that does not keeps a line.
+    /// </summary>
+    public static InputField Field(GameObject parent, string name, string placeholder, Vector2 anchor, Vector2 position, Vector2 size,
+        float fontSize = BUTTON_FONT_SIZE, bool wrap = false)
+    {
+        var box = Box(parent, name, anchor, position, size, Role.SlotDark, BUTTON_RADIUS).GameObject;
+        var alignment = wrap ? Alignment.TopLeft : Alignment.MiddleLeft;
+        var hint = Label(box, "Placeholder", placeholder, fontSize, TextStyle.Muted with { Role = Role.SlotDark }, alignment);
+        hint.Transform.Stretch(FIELD_INSET);
+        var text = Label(box, "Text", "", fontSize, TextStyle.On(Role.SlotDark), alignment);
+        text.Wrap = wrap;
+        text.Transform.Stretch(FIELD_INSET);
+        var caret = WidgetFactory.CreateImage(box, "Caret", ScreenPalette.InkOnDark);
+        caret.RaycastTarget = false;
+        caret.Transform.Place(Anchor.TopLeft, Vector2.Zero, new Vector2(4f, fontSize * 1.1f));
+        caret.GameObject.AddComponent<LayoutIgnore>();
+        Theme(caret, TextStyle.On(Role.SlotDark));
+        var field = box.AddComponent<InputField>();
+        field.TextComponent = text;
+        field.Placeholder = hint;
+        field.Caret = caret;
+        return field;
+    }
+
+    /// <summary>
+    /// Text too long for its box, shown a window of lines at a time on a slot-coloured box: dragging it or the
+    /// ▲ and ▼ buttons on its right scroll it (see <see cref="ScrollingText"/>).
+    /// </summary>
+    public static ScrollingText ScrollText(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float fontSize)
+    {
+        var box = Box(parent, name, anchor, position, size, Role.SlotDark, BUTTON_RADIUS).GameObject;
+        var text = Label(box, "Text", "", fontSize, TextStyle.On(Role.SlotDark), Alignment.TopLeft);
+        text.Wrap = false;
+        text.Transform.Place(Anchor.MiddleLeft, new Vector2(FIELD_INSET + (size.X - SCROLL_BUTTON - 3 * FIELD_INSET) / 2, 0f),
+            new Vector2(size.X - SCROLL_BUTTON - 3 * FIELD_INSET, size.Y - 2 * FIELD_INSET));
+        var buttonSize = new Vector2(SCROLL_BUTTON);
+        var up = Button(box, "Up", "▲", Anchor.TopRight, new Vector2(-FIELD_INSET - SCROLL_BUTTON / 2, FIELD_INSET + SCROLL_BUTTON / 2), buttonSize, Role.ButtonSecondary, 40f);
+        var down = Button(box, "Down", "▼", Anchor.BottomRight, new Vector2(-FIELD_INSET - SCROLL_BUTTON / 2, -FIELD_INSET - SCROLL_BUTTON / 2), buttonSize, Role.ButtonSecondary, 40f);
+        var scrolling = new ScrollingText { view = text, upButton = up, downButton = down };
+        box.AddComponent(scrolling);
+        return scrolling;
     }
 
     /// <summary>A picture of the world, in its own colours; no sprite leaves it blank until a view sets one.</summary>

@@ -38,6 +38,7 @@ public static class ScreenPalette
     public static readonly Color VersusSpark = Color.FromBytes(255, 220, 120);
     public static readonly Color TreasureGlint = new(1f, 0.9f, 0.45f);
     public static readonly Color TreasureEmber = new(1f, 0.6f, 0.2f);
+    public static readonly Color EnchantmentStar = new(1f, 0.85f, 0.25f);
 
     // How far muted ink leans towards the surface it sits on.
     private const float MUTED_INK = 0.27f;
@@ -52,7 +53,11 @@ public static class ScreenPalette
     ];
 
     /// <summary>The colour of an element, the one table for blocks, characters, badges and the versus screen.</summary>
-    public static Color Element(Element element) => elementColors[Math.Clamp((int)element + 1, 0, elementColors.Length - 1)];
+    public static Color Element(Element element)
+    {
+        int index = (int)element + 1;
+        return elementColors[index >= 0 && index < elementColors.Length ? index : 0];
+    }
 
     /// <summary>The colour of a rarity, taken from the catalogue's table.</summary>
     public static Color Rarity(ItemRarity rarity)

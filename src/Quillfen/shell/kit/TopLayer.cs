@@ -9,8 +9,10 @@ namespace Quillfen;
 public sealed class TopLayer : Component
 {
     public const int POPUPS = 100;
+    public const int GUIDE = 150;
     public const int LOADING = 900;
     public const int SPONSOR_BREAK = 1000;
+    public const int DEVELOPER_CONSOLE = 1100;
 
     private static readonly List<TopLayer> layers = [];
 

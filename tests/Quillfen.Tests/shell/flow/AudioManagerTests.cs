@@ -16,14 +16,12 @@ public sealed class AudioManagerTests : IDisposable
     {
         GamePaths.Override(folder, folder);
         SettingsStore.Reload();
-        Audio.Backend = backend;
         host = StartGame();
     }
 
     public void Dispose()
     {
         host.Dispose();
-        Audio.Backend = new SilentAudioBackend();
         SettingsStore.Reload();
         Log.Close();
         Directory.Delete(folder, true);
@@ -31,9 +29,10 @@ public sealed class AudioManagerTests : IDisposable
 
     private static AudioManager Manager => AudioManager.Instance!;
 
-    private static HeadlessHost StartGame()
+    private HeadlessHost StartGame()
     {
         var started = new HeadlessHost(FRAME);
+        started.Runtime.Audio = backend;
         started.Runtime.Scenes.Register("MainMenu", () => { });
         started.Runtime.Scenes.Register("PuzzleBattle", () => { });
         new GameObject("Audio").AddComponent<AudioManager>();

@@ -9,6 +9,8 @@ public sealed class PlayButtonTests : IDisposable
     public PlayButtonTests()
     {
         GameScenes.RegisterAll();
+        // This version's changelog was read before, so it does not cover the play button.
+        SettingsStore.SetString(ChangelogPanel.VERSION_SEEN_KEY, Application.Version);
         fixture.Host.Runtime.Scenes.Register(SceneLoader.PUZZLE_BATTLE_SCENE, () => { });
         new GameObject(nameof(SaveManager)).AddComponent<SaveManager>();
         new GameObject(nameof(SceneLoader)).AddComponent<SceneLoader>();

@@ -1,0 +1,93 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Quillfen.Engine;
+
+namespace Quillfen;
+
+/// <summary>
+/// The desktop's bug reports: each one is a folder "bug-reports/&lt;UTC time&gt;/" in the data folder holding the
+/// report, the screenshot, the log lines and, when the player allowed it, the save. When "BugReportUrl" is set, a
+/// report the player filed is also sent there in the background; the local copy stays whatever the outcome.
+/// </summary>
+public sealed class BugReportFolder(CancellationToken quitting = default) : IBugReportService
+{
+    public const string FOLDER_NAME = "bug-reports";
+    public const string REPORT_FILE = "report.json";
+    public const string SCREENSHOT_FILE = "screenshot.png";
+    public const string LOG_FILE = "log.txt";
+    public const string SAVE_FILE = SaveManager.saveFileName;
+    public const string BUG_REPORT_URL_KEY = "BugReportUrl";
+
+    public TimeSpan UploadTimeout { get; set; } = BugReportUpload.DEFAULT_TIMEOUT;
+
+    public static string RootFolder => Path.Combine(GamePaths.DataFolder, FOLDER_NAME);
+
+    public BugReportReceipt Submit(BugReport report)
+    {
+        string folder;
+        try
+        {
+            folder = NewFolder(report.CreatedUtc);
+            File.WriteAllBytes(Path.Combine(folder, REPORT_FILE), ReportJson(report, withAttachments: false));
+            if (report.Screenshot is { Length: > 0 } png) File.WriteAllBytes(Path.Combine(folder, SCREENSHOT_FILE), png);
+            File.WriteAllLines(Path.Combine(folder, LOG_FILE), report.Logs);
+            if (report.Extras.TryGetValue(BugReport.PLAYER_DATA_EXTRA, out string? save)) File.WriteAllText(Path.Combine(folder, SAVE_FILE), save);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The bug report could not be saved: {e.Message}");
+            return new BugReportReceipt(null, e.Message);
+        }
+        Log.Info($"Bug report saved in {folder}.");
+        string url = SettingsStore.GetString(BUG_REPORT_URL_KEY, "");
+        // An automatic report was not the player's doing, so nothing of it leaves the machine.
+        var upload = url.Length > 0 && !report.Automatic
+            ? BugReportUpload.Start(url, ReportJson(report, withAttachments: true), UploadTimeout, quitting)
+            : null;
+        return new BugReportReceipt(folder, null, upload);
+    }
+
+    private static string NewFolder(DateTime createdUtc)
+    {
+        string stamp = createdUtc.ToString("yyyy-MM-dd'T'HH-mm-ss-fff'Z'", CultureInfo.InvariantCulture);
+        string folder = Path.Combine(RootFolder, stamp);
+        for (int n = 2; Directory.Exists(folder); n++) folder = Path.Combine(RootFolder, $"{stamp}-{n}");
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    /// <summary>The report as JSON: the written parts only for the folder, everything attached for sending.</summary>
+    private static byte[] ReportJson(BugReport report, bool withAttachments)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = !withAttachments }))
+        {
+            json.WriteStartObject();
+            json.WriteString("title", report.Title);
+            json.WriteString("description", report.Description);
+            json.WriteString("category", report.Category);
+            json.WriteString("time", report.CreatedUtc.ToString("O", CultureInfo.InvariantCulture));
+            json.WriteString("version", Application.Version);
+            json.WriteString("platform", Application.Platform.ToString());
+            json.WriteBoolean("automatic", report.Automatic);
+            json.WriteStartArray("attached");
+            if (report.Screenshot is { Length: > 0 }) json.WriteStringValue(SCREENSHOT_FILE);
+            json.WriteStringValue(LOG_FILE);
+            if (report.Extras.ContainsKey(BugReport.PLAYER_DATA_EXTRA)) json.WriteStringValue(SAVE_FILE);
+            json.WriteEndArray();
+            if (withAttachments)
+            {
+                json.WriteStartObject("extras");
+                foreach (var (name, value) in report.Extras) json.WriteString(name, value);
+                json.WriteEndObject();
+                json.WriteString("logs", string.Join('\n', report.Logs));
+                if (report.Screenshot is { Length: > 0 } png) json.WriteBase64String("screenshot", png);
+            }
+            json.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    public static string Describe(string folder) => Path.GetRelativePath(GamePaths.DataFolder, folder).Replace('\\', '/');
+}

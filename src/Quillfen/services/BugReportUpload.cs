@@ -1,0 +1,68 @@
+using System.Net;
+using System.Net.Http.Headers;
+using Quillfen.Engine;
+
+namespace Quillfen;
+
+/// <summary>
+/// Sends a report to the address in "BugReportUrl" by POST in the background: one shared client, a time limit per
+/// request, a cap on what is sent, the answer's body never read. Only https is used, except plain http to this
+/// machine itself (a local collector).
+/// </summary>
+public static class BugReportUpload
+{
+    public const int MAX_BODY_BYTES = 8 * 1024 * 1024;
+    public static readonly TimeSpan DEFAULT_TIMEOUT = TimeSpan.FromSeconds(10);
+
+    private static readonly HttpClient client = new() { Timeout = Timeout.InfiniteTimeSpan };
+
+    public static bool IsAllowedAddress(string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback)
+        && uri.UserInfo.Length == 0;
+
+    /// <summary>Starts sending; the task ends true when the service took the report, false on any failure (logged).</summary>
+    public static Task<bool> Start(string url, byte[] body, TimeSpan timeout, CancellationToken cancel)
+    {
+        if (!IsAllowedAddress(url))
+        {
+            Log.Warning($"Bug report not sent: {url} is not an https address.");
+            return Task.FromResult(false);
+        }
+        if (body.Length > MAX_BODY_BYTES)
+        {
+            Log.Warning($"Bug report not sent: {body.Length} bytes is over the limit of {MAX_BODY_BYTES}.");
+            return Task.FromResult(false);
+        }
+        return Task.Run(() => Send(new Uri(url), body, timeout, cancel), CancellationToken.None);
+    }
+
+    private static async Task<bool> Send(Uri address, byte[] body, TimeSpan timeout, CancellationToken cancel)
+    {
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        limit.CancelAfter(timeout);
+        try
+        {
+            using var content = new ByteArrayContent(body);
+            content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
+            using var response = await client.PostAsync(address, content, limit.Token).ConfigureAwait(false);
+            if (response.IsSuccessStatusCode)
+            {
+                Log.Info($"Bug report sent to {address.Host}.");
+                return true;
+            }
+            Log.Warning($"Bug report not taken by {address.Host}: {(int)response.StatusCode} {response.StatusCode}; the local copy is kept.");
+            return false;
+        }
+        catch (OperationCanceledException)
+        {
+            Log.Warning($"Bug report to {address.Host} timed out or was cancelled; the local copy is kept.");
+            return false;
+        }
+        catch (Exception e) when (e is HttpRequestException or WebException or IOException)
+        {
+            Log.Warning($"Bug report could not be sent to {address.Host}: {e.Message}; the local copy is kept.");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,31 @@
+namespace Quillfen;
+
+/// <summary>What each page of the guide says, in page order (see <see cref="TutorialGuide.guideNames"/>).</summary>
+public static class GuidePages
+{
+    public static readonly (string Title, string Body)[] Pages =
+    [
+        ("Battle basics",
+            "Press on a block and drag through its neighbours to draw a chain of three or more of one kind, then let go.\n\n" +
+            "Air, Fire, Water and Earth blocks strike the enemy, harder where their element has the advantage. " +
+            "Shields repair your armour and hearts heal you.\n\nLong chains leave a bomb behind."),
+        ("Battle tips",
+            "Wildcards join any chain. A bomb in a chain clears the blocks around it.\n\n" +
+            "While you draw, the bars of both fighters show what your chain is about to do.\n\n" +
+            "Enchantments on your equipment fire by themselves: critical strikes, evasion, life steal, stuns and more."),
+        ("Equipping",
+            "A battle put an item in your backpack!\n\n" +
+            "Open the stash and drag an item onto its equipment slot to wear it. " +
+            "Better equipment hits harder, guards better and gives you more health."),
+        ("Merging",
+            "Drag an item onto a matching one to merge the two into a single, stronger item.\n\n" +
+            "Merging is how six plain items become one of a higher rarity."),
+        ("Enchanting",
+            "One of your items carries an enchantment!\n\n" +
+            "Enchantments fire in battle on their own. At a market you can spend shards to add more to your rarer items, " +
+            "one for each step of rarity."),
+        ("You're all set",
+            "That is all you need to know. Travel the map, fight for loot, take on the milestone bosses " +
+            "and finish the daily quest.\n\nYou can read these pages again at any time from the settings."),
+    ];
+}
