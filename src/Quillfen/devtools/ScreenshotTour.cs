@@ -113,7 +113,7 @@ public sealed class ScreenshotTour : Component
         yield return Wait.Seconds(PANEL_SETTLE);
     }
 
-    // From the menu into an adventure battle (past the guide's page, pictured the first time), pictured with a chain
+    // From the menu into an adventure battle, past the guide's pages (the first one pictured), pictured with a chain
     // drawn; the chain is then confirmed.
     private IEnumerator Battle(string shot)
     {
@@ -121,10 +121,13 @@ public sealed class ScreenshotTour : Component
         yield return Until(() => FindObjectOfType<PuzzleGrid>() is { IsEnabled: true } && LoadingScreen.Instance is { IsBlocking: false });
         // Let the versus screen of a duel play out.
         yield return Wait.Seconds(4.5f);
-        if (TutorialGuide.Instance is { } guide && guide.IsPageOpen(TutorialGuide.BATTLE_BASICS))
+        if (TutorialGuide.Instance is { } guide && Enumerable.Range(0, guide.guidePages.Length).Any(guide.IsPageOpen))
         {
-            Capture(GUIDE_SHOT);
-            yield return null;
+            if (guide.IsPageOpen(TutorialGuide.BATTLE_BASICS))
+            {
+                Capture(GUIDE_SHOT);
+                yield return null;
+            }
             guide.CloseAllPages();
             yield return Wait.Seconds(0.5f);
         }
