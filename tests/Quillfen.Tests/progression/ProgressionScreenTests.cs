@@ -184,25 +184,21 @@ public sealed class ProgressionScreenTests : IDisposable
         Assert.Equal(bought || ownedMeanwhile, Component.FindObjectsOfType<ThemeSelectionButton>().Any(b => b.theme == unlock.theme));
     }
 
-    [Theory]
-    [InlineData(SceneLoader.MAIN_MENU_SCENE)]
-    [InlineData(SceneLoader.PUZZLE_BATTLE_SCENE)]
-    public void ChoosingAThemeRecoloursEveryThemedWidgetAtOnceAndIsRemembered(string scene)
+    [Fact]
+    public void ChoosingAnOwnedThemeRecoloursEveryThemedWidgetAtOnceAndIsRemembered()
     {
         game.ReachMainMenu();
         var themes = DataManager.Instance.Themes;
         var theme = themes[^1];
+        Press("Prestige");
+        Press("Open Themes");
+        var button = Component.FindObjectsOfType<ThemeSelectionButton>(true).Single(b => b.theme == theme);
+        Assert.False(button.GameObject.ActiveInHierarchy);
         PlayerData.Instance.UnlockTheme(theme.ThemeID);
-        if (scene == SceneLoader.PUZZLE_BATTLE_SCENE) game.EnterBattle();
-        else
-        {
-            Press("Prestige");
-            Press("Open Themes");
-        }
-        Assert.Equal(scene, game.ActiveScene);
+        Assert.True(button.GameObject.ActiveInHierarchy);
+        game.Host.StepFrame();
 
-        if (scene == SceneLoader.MAIN_MENU_SCENE) game.Click($"Theme {themes.Count - 1}");
-        else DataManager.Instance.CurrentTheme = theme;
+        game.Click($"Theme {themes.Count - 1}");
 
         var images = Component.FindObjectsOfType<ThemedImage>(true);
         var inks = Component.FindObjectsOfType<ThemedInk>(true);
