@@ -24,8 +24,9 @@ public sealed class ScreenshotTour : Component
     public const string BOUNTY_SHOT = "bounty.png";
     public const string PRESTIGE_SHOT = "prestige.png";
     public const string THEMES_SHOT = "themes.png";
-    public const string THEMED_MAIN_MENU_SHOT = "main-menu-themed.png";
-    public const string THEMED_BATTLE_SHOT = "battle-themed.png";
+
+    /// <summary>The pictures of the second walk are named like the first ones with this in front.</summary>
+    public const string SECOND_THEME_PREFIX = "themed-";
 
     /// <summary>The theme of the second walk through the menu and a battle: a light one, unlike the default.</summary>
     public const int SECOND_THEME = 3;
@@ -66,7 +67,7 @@ public sealed class ScreenshotTour : Component
         yield return Wait.Seconds(1f);
         Capture(MAIN_MENU_SHOT);
         yield return null;
-        yield return ProgressionPanels();
+        yield return ProgressionPanels("");
         yield return Battle(BATTLE_SHOT);
         FindObjectOfType<BattleLogic>()!.ForceVictory();
         yield return Wait.Seconds(4f);
@@ -75,39 +76,43 @@ public sealed class ScreenshotTour : Component
         FindObjectOfType<BattleRewardsDisplay>()!.AcceptRewards();
 
         yield return Until(() => InScene(SceneLoader.MAIN_MENU_SCENE) && LoadingScreen.Instance is { IsBlocking: false });
+        yield return Wait.Seconds(1f);
+        // The guide's page on equipping greets the first return from a battle; it has had its picture elsewhere.
+        TutorialGuide.Instance?.CloseAllPages();
         DataManager.Instance.CurrentTheme = DataManager.Instance.Themes[SECOND_THEME];
-        yield return Wait.Seconds(2f);
-        Capture(THEMED_MAIN_MENU_SHOT);
+        yield return Wait.Seconds(1f);
+        Capture(SECOND_THEME_PREFIX + MAIN_MENU_SHOT);
         yield return null;
-        yield return Battle(THEMED_BATTLE_SHOT);
+        yield return ProgressionPanels(SECOND_THEME_PREFIX);
+        yield return Battle(SECOND_THEME_PREFIX + BATTLE_SHOT);
         yield return null;
         Application.Quit();
     }
 
     // The quest list and a quest, the milestones and a bounty, the prestige shop and the themes, each over the menu.
-    private IEnumerator ProgressionPanels()
+    private IEnumerator ProgressionPanels(string prefix)
     {
         FindObjectOfType<QuestPanel>()!.OpenPanel();
-        yield return Shot(QUESTS_SHOT);
+        yield return Shot(prefix + QUESTS_SHOT);
         if (PlayerData.Instance.ActiveQuests is [var quest, ..])
         {
             FindObjectOfType<QuestDisplay>()!.DisplayQuest(quest);
-            yield return Shot(QUEST_SHOT);
+            yield return Shot(prefix + QUEST_SHOT);
             BackNavigation.GoBack();
         }
         BackNavigation.GoBack();
 
         FindObjectOfType<ProgressionDisplay>()!.OpenPanel();
-        yield return Shot(MILESTONES_SHOT);
+        yield return Shot(prefix + MILESTONES_SHOT);
         FindObjectOfType<BountyPanel>()!.DisplayBounty(0);
-        yield return Shot(BOUNTY_SHOT);
+        yield return Shot(prefix + BOUNTY_SHOT);
         BackNavigation.GoBack();
         BackNavigation.GoBack();
 
         FindObjectOfType<PrestigePanel>()!.OpenPanel();
-        yield return Shot(PRESTIGE_SHOT);
+        yield return Shot(prefix + PRESTIGE_SHOT);
         FindObjectOfType<ThemeSelectionPanel>()!.OpenPanel();
-        yield return Shot(THEMES_SHOT);
+        yield return Shot(prefix + THEMES_SHOT);
         BackNavigation.GoBack();
         BackNavigation.GoBack();
         yield return Wait.Seconds(PANEL_SETTLE);

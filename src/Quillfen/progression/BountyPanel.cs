@@ -95,7 +95,10 @@ public sealed class BountyPanel : Component
         goldRewardText.Value = DataManager.FormatNumber(data.GoldReward);
         shardRewardText.Value = DataManager.FormatNumber(data.ShardReward);
         itemRewardText.Value = data.ItemCount > 0 ? $"and {data.ItemCount} {data.ItemRarity} items" : "";
-        battleButton.Interactable = player.CanFightBoss(milestone);
+        bool fightable = player.CanFightBoss(milestone);
+        battleButton.Interactable = fightable;
+        // A boss that cannot be fought greys its button out, so it does not look pressable.
+        ScreenKit.Recolor(battleButton, fightable ? Role.ButtonPositive : Role.SlotDark);
         ScreenKit.LabelOf(battleButton).Value = boss.IsComplete ? DEFEATED_TEXT : milestone > player.CurrentMilestone ? LOCKED_TEXT : FIGHT_TEXT;
         genericPanel.OpenPanel(false);
     }

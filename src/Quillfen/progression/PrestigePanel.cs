@@ -83,7 +83,9 @@ public sealed class PrestigePanel : Component
     public void OpenPanel()
     {
         UpdateTokenText();
-        prestigeButton.Interactable = PlayerData.Instance.PrestigeAvailable;
+        bool available = PlayerData.Instance.PrestigeAvailable;
+        prestigeButton.Interactable = available;
+        ScreenKit.Recolor(prestigeButton, available ? Role.ButtonTertiary : Role.SlotDark);
         genericPanel.OpenPanel(false);
     }
 

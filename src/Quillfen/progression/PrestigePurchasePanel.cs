@@ -56,7 +56,9 @@ public sealed class PrestigePurchasePanel : Component
         itemNameText.Value = DataManager.Instance.GetUnlockName(data);
         itemTypeText.Value = DataManager.Instance.GetUnlockType(data);
         purchaseButtonText.Value = string.Format(BUY_LABEL, data.Cost);
-        purchaseButton.Interactable = PlayerData.Instance.PrestigeTokens >= data.Cost;
+        bool affordable = PlayerData.Instance.PrestigeTokens >= data.Cost;
+        purchaseButton.Interactable = affordable;
+        ScreenKit.Recolor(purchaseButton, affordable ? Role.ButtonPositive : Role.SlotDark);
         genericPanel.OpenPanel(true);
     }
 

@@ -32,9 +32,14 @@ public class WindowTests(ITestOutputHelper output)
             ScreenshotTour.CHANGELOG_SHOT, ScreenshotTour.BUG_REPORT_SHOT, ScreenshotTour.CONSOLE_SHOT, ScreenshotTour.MAIN_MENU_SHOT,
             ScreenshotTour.GUIDE_SHOT, ScreenshotTour.BATTLE_SHOT, ScreenshotTour.RESULTS_SHOT,
             ScreenshotTour.QUESTS_SHOT, ScreenshotTour.QUEST_SHOT, ScreenshotTour.MILESTONES_SHOT, ScreenshotTour.BOUNTY_SHOT,
-            ScreenshotTour.PRESTIGE_SHOT, ScreenshotTour.THEMES_SHOT, ScreenshotTour.THEMED_MAIN_MENU_SHOT, ScreenshotTour.THEMED_BATTLE_SHOT,
+            ScreenshotTour.PRESTIGE_SHOT, ScreenshotTour.THEMES_SHOT,
         ];
-        foreach (string shot in shots)
+        string[] inBothThemes =
+        [
+            ScreenshotTour.MAIN_MENU_SHOT, ScreenshotTour.BATTLE_SHOT, ScreenshotTour.QUESTS_SHOT, ScreenshotTour.QUEST_SHOT,
+            ScreenshotTour.BOUNTY_SHOT, ScreenshotTour.PRESTIGE_SHOT,
+        ];
+        foreach (string shot in shots.Concat(inBothThemes.Select(shot => ScreenshotTour.SECOND_THEME_PREFIX + shot)))
             GameWindowRun.AssertShowsSomething(Path.Combine(folder, shot));
     }
 }
