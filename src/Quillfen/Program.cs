@@ -5,33 +5,74 @@ namespace Quillfen;
 
 public static class Program
 {
+    public const int EXIT_FAILED = 1;
+    public const int EXIT_BAD_ARGUMENT = 2;
+    public const int EXIT_BROKEN_DATA = 3;
+    public const int EXIT_ALREADY_RUNNING = 4;
+    public const int EXIT_NO_DISPLAY = 5;
+
     public static int Main(string[] args)
     {
-        if (!CommandLine.TryParse(args, out var options, out var error))
-        {
-            Console.Error.WriteLine(error);
-            return 2;
-        }
-        GamePaths.Override(options.DataDir, options.DesktopDir);
-        Log.Info($"Quillfen {Application.Version} starting; data folder {GamePaths.DataFolder}");
-        var run = new RunOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath };
         try
         {
-            return WindowHost.Run(run, runtime =>
-            {
-                GameWiring.Connect(runtime);
-                GameScenes.RegisterAll();
-                PictureGalleryScene.Register(runtime.Scenes);
-                runtime.Scenes.LoadScene(options.Gallery ? PictureGalleryScene.WIDGETS : SceneLoader.DISCLAIMER_SCENE);
-                DeveloperConsole.Create(options.Dev || options.Gallery);
-                if (options.TourDir != null) ScreenshotTour.Begin(options.TourDir);
-            });
+            return Run(args);
         }
         catch (GameDataException broken)
         {
             // Broken authored data is a build fault: say exactly where, once, and stop.
             Log.Error(broken.Message);
-            return 3;
+            return EXIT_BROKEN_DATA;
         }
+        catch (Exception unexpected)
+        {
+            // Whatever slipped through ends in one line for the player and the log, never a stack trace.
+            Log.Error($"Quillfen stopped on an unexpected {unexpected.GetType().Name}: {unexpected.Message}");
+            return EXIT_FAILED;
+        }
+    }
+
+    // Every check that can refuse to start comes before anything is written to the data folder.
+    private static int Run(string[] args)
+    {
+        if (!CommandLine.TryParse(args, out var options, out var error)) return Refuse(error, EXIT_BAD_ARGUMENT);
+        if (options.PathProblem() is { } badPath) return Refuse(badPath, EXIT_BAD_ARGUMENT);
+        GamePaths.Override(options.DataDir, options.DesktopDir);
+        string data = GamePaths.DataFolder;
+        if (GamePaths.FolderProblem(data) is { } unusable) return Refuse($"The data folder \"{data}\" cannot be used: {unusable}.", EXIT_FAILED);
+        switch (InstanceLock.TryAcquire(data, out var instance, out string lockProblem))
+        {
+            case InstanceLock.Outcome.HeldElsewhere:
+                return Refuse($"Quillfen is already running with the data folder \"{data}\"; switch to that window or close it first.", EXIT_ALREADY_RUNNING);
+            case InstanceLock.Outcome.Unusable:
+                return Refuse($"The data folder \"{data}\" cannot be used: {lockProblem}.", EXIT_FAILED);
+        }
+        using (instance)
+        {
+            if (DisplayCheck.Problem() is { } noDisplay) return Refuse(DisplayCheck.Message(noDisplay), EXIT_NO_DISPLAY);
+            Log.Info($"Quillfen {Application.Version} starting; data folder {data}");
+            foreach (string fallback in GamePaths.Fallbacks) Log.Warning(fallback);
+            return Play(options);
+        }
+    }
+
+    private static int Play(CommandLine options)
+    {
+        var run = new RunOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath };
+        return WindowHost.Run(run, runtime =>
+        {
+            GameWiring.Connect(runtime);
+            GameScenes.RegisterAll();
+            PictureGalleryScene.Register(runtime.Scenes);
+            runtime.Scenes.LoadScene(options.Gallery ? PictureGalleryScene.WIDGETS : SceneLoader.DISCLAIMER_SCENE);
+            DeveloperConsole.Create(options.Dev || options.Gallery);
+            if (options.TourDir != null) ScreenshotTour.Begin(options.TourDir);
+        });
+    }
+
+    // Nothing is logged before the game owns its folder: the log lives there.
+    private static int Refuse(string line, int exitCode)
+    {
+        Console.Error.WriteLine(line);
+        return exitCode;
     }
 }

@@ -76,7 +76,7 @@ public sealed class InputSystem : IRuntimeSystem
         pointer.PressTarget = hit;
         dragTarget = Raycaster.FindHandler<IDragHandler>(hit);
         if (Focused != null && Raycaster.FindHandler<InputField>(hit) != Focused) Focus(null);
-        Raycaster.FindHandler<IPointerDownHandler>(hit)?.OnPointerDown(pointer);
+        Deliver(Raycaster.FindHandler<IPointerDownHandler>(hit), "OnPointerDown", h => h.OnPointerDown(pointer));
     }
 
     private void Drag()
@@ -86,9 +86,9 @@ public sealed class InputSystem : IRuntimeSystem
         if (!pointer.Dragging)
         {
             pointer.Dragging = true;
-            Raycaster.FindHandler<IBeginDragHandler>(pressed)?.OnBeginDrag(pointer);
+            Deliver(Raycaster.FindHandler<IBeginDragHandler>(pressed), "OnBeginDrag", h => h.OnBeginDrag(pointer));
         }
-        dragTarget.OnDrag(pointer);
+        Deliver(dragTarget, "OnDrag", h => h.OnDrag(pointer));
     }
 
     private void UpdateHover(GameObject? hit)
@@ -101,21 +101,27 @@ public sealed class InputSystem : IRuntimeSystem
         hovered = hit;
         // Moving between parts of one widget is neither leaving nor entering it.
         if (oldEnter == newEnter && oldExit == newExit) return;
-        oldExit?.OnPointerExit(pointer);
-        newEnter?.OnPointerEnter(pointer);
+        Deliver(oldExit, "OnPointerExit", h => h.OnPointerExit(pointer));
+        Deliver(newEnter, "OnPointerEnter", h => h.OnPointerEnter(pointer));
     }
 
     private void Release(GameObject? hit)
     {
         var pressTarget = pressed;
         pressed = null;
-        Raycaster.FindHandler<IPointerUpHandler>(pressTarget)?.OnPointerUp(pointer);
-        if (pointer.Dragging) Raycaster.FindHandler<IEndDragHandler>(pressTarget)?.OnEndDrag(pointer);
+        Deliver(Raycaster.FindHandler<IPointerUpHandler>(pressTarget), "OnPointerUp", h => h.OnPointerUp(pointer));
+        if (pointer.Dragging) Deliver(Raycaster.FindHandler<IEndDragHandler>(pressTarget), "OnEndDrag", h => h.OnEndDrag(pointer));
         var click = Raycaster.FindHandler<IPointerClickHandler>(hit);
         if (click != null && pressTarget != null && click == Raycaster.FindHandler<IPointerClickHandler>(pressTarget))
-            click.OnPointerClick(pointer);
+            Deliver(click, "OnPointerClick", h => h.OnPointerClick(pointer));
         dragTarget = null;
         pointer.Dragging = false;
+    }
+
+    // A handler's throw switches off that handler, never the routing of the rest of the frame.
+    private static void Deliver<THandler>(THandler? handler, string call, Action<THandler> body) where THandler : class
+    {
+        if (handler != null) ComponentGuard.Deliver(handler, call, body);
     }
 
     private void RouteKeys(GameRuntime runtime)
@@ -125,10 +131,10 @@ public sealed class InputSystem : IRuntimeSystem
             if (key == Key.Escape)
             {
                 Focus(null);
-                runtime.RaiseBack();
+                Deliver(runtime, nameof(GameRuntime.OnBack), raised => raised.RaiseBack());
             }
-            else Focused?.HandleKey(key);
+            else Deliver(Focused, "HandleKey", field => field.HandleKey(key));
         }
-        if (Frame.TypedText.Length > 0) Focused?.HandleTyped(Frame.TypedText.ToString());
+        if (Frame.TypedText.Length > 0) Deliver(Focused, "HandleTyped", field => field.HandleTyped(Frame.TypedText.ToString()));
     }
 }

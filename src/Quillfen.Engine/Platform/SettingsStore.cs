@@ -11,6 +11,9 @@ public static class SettingsStore
 {
     public const string FILE_NAME = "settings.json";
 
+    /// <summary>A handful of options fit in a few hundred bytes; a file far beyond is not ours and is not read.</summary>
+    public const int MAX_FILE_BYTES = 256 * 1024;
+
     private static Dictionary<string, JsonElement>? values;
     private static string? loadedFrom;
 
@@ -70,16 +73,30 @@ public static class SettingsStore
 
     private static Dictionary<string, JsonElement> Load(string path)
     {
-        if (!File.Exists(path)) return new();
+        AtomicFile.DeleteLeftovers(path);
+        if (!SafeFile.IsPresent(path)) return new();
         try
         {
-            var read = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(path));
+            var read = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(SafeFile.ReadAllBytes(path, MAX_FILE_BYTES));
             return read ?? new();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Log.Warning($"Settings file {path} could not be read ({e.GetType().Name}); using defaults.");
+            Log.Warning($"Settings file {path} could not be read ({e.GetType().Name}: {e.Message}); using defaults. {KeepUnreadable(path)}");
             return new();
+        }
+    }
+
+    // The player's options may still be worth something to someone mending the file by hand.
+    private static string KeepUnreadable(string path)
+    {
+        try
+        {
+            return $"The file was kept as {Path.GetFileName(SafeFile.KeepAside(path))}.";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"The file could not be kept: {e.Message}";
         }
     }
 

@@ -66,14 +66,25 @@ public sealed class RaylibRenderer : IRenderer
     }
 
     /// <summary>Writes the last rendered canvas as a PNG.</summary>
-    public void SaveScreenshot(string path)
+    /// <summary>Writes the canvas as a PNG; false (with the reason logged) when it could not be written.</summary>
+    public bool SaveScreenshot(string path)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder != null) Directory.CreateDirectory(folder);
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder != null) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"The screenshot {path} could not be written: {e.Message}");
+            return false;
+        }
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
-        Raylib.ExportImage(image, path);
+        bool written = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
+        if (!written) Log.Error($"The screenshot {path} could not be written.");
+        return written;
     }
 
     public void Dispose()

@@ -22,7 +22,6 @@ public static class WindowHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(WindowPlacement.MIN_WIDTH, WindowPlacement.MIN_HEIGHT);
         var placement = new WindowPlacement();
         placement.Restore();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
@@ -39,8 +38,7 @@ public static class WindowHost
         try
         {
             start(runtime);
-            Loop(runtime, renderer, placement, options);
-            return 0;
+            return Loop(runtime, renderer, placement, options);
         }
         finally
         {
@@ -53,7 +51,8 @@ public static class WindowHost
         }
     }
 
-    private static void Loop(GameRuntime runtime, RaylibRenderer renderer, WindowPlacement placement, RunOptions options)
+    /// <summary>Runs frames until the window closes; 1 when a frame failed outside any component, after the quit save.</summary>
+    private static int Loop(GameRuntime runtime, RaylibRenderer renderer, WindowPlacement placement, RunOptions options)
     {
         var drawing = runtime.GetSystem<DrawSystem>()!;
         bool focused = Raylib.IsWindowFocused();
@@ -63,7 +62,7 @@ public static class WindowHost
             if (Raylib.WindowShouldClose() || Application.QuitRequested)
             {
                 runtime.NotifyQuit();
-                return;
+                return 0;
             }
             int wanted = GameTime.TargetFrameRate > 0 ? GameTime.TargetFrameRate : DEFAULT_FRAME_RATE;
             if (wanted != frameRate) Raylib.SetTargetFPS(frameRate = wanted);
@@ -75,15 +74,26 @@ public static class WindowHost
                 runtime.NotifyFocus(focused);
             }
             runtime.Screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            // The runtime caps a long stall (a minimised or dragged window) to one short step.
-            runtime.Step(Raylib.GetFrameTime());
+            try
+            {
+                // The runtime caps a long stall (a minimised or dragged window) to one short step.
+                runtime.Step(Raylib.GetFrameTime());
+            }
+            catch (Exception e)
+            {
+                // Components are guarded one by one; this is the engine itself failing. Save what can be saved.
+                Log.Error($"A frame failed: {e.GetType().Name}: {e.Message}");
+                runtime.NotifyQuit();
+                return 1;
+            }
             runtime.Audio.Update();
             renderer.Render(drawing.DrawList);
             while (ScreenCapture.TryTake(out string requested)) renderer.SaveScreenshot(requested);
             if (frame != options.Frames) continue;
-            if (options.ScreenshotPath is { } path) renderer.SaveScreenshot(path);
+            // A screenshot that cannot be written is logged (and shown on the console); the quit save still happens.
+            bool shot = options.ScreenshotPath is not { } path || renderer.SaveScreenshot(path);
             runtime.NotifyQuit();
-            return;
+            return shot ? 0 : 1;
         }
     }
 }

@@ -6,9 +6,8 @@ namespace Quillfen.Engine;
 /// <summary>The window's size and position: fitted to the monitor at first, remembered between runs, kept across fullscreen.</summary>
 internal sealed class WindowPlacement
 {
-    public const int MIN_WIDTH = 450;
-    public const int MIN_HEIGHT = 800;
-    private const float SCREEN_HEIGHT_SHARE = 0.7f;
+    public const int MIN_WIDTH = WindowFit.MIN_WIDTH;
+    public const int MIN_HEIGHT = WindowFit.MIN_HEIGHT;
 
     private Vector2 windowedSize;
     private Vector2 windowedPosition;
@@ -17,34 +16,29 @@ internal sealed class WindowPlacement
 
     public void Restore()
     {
-        int monitor = Raylib.GetCurrentMonitor();
-        var origin = Raylib.GetMonitorPosition(monitor);
-        int monitorWidth = Raylib.GetMonitorWidth(monitor), monitorHeight = Raylib.GetMonitorHeight(monitor);
+        int current = Raylib.GetCurrentMonitor();
+        // The current monitor first: it is where a window without a remembered place opens.
+        var areas = Enumerable.Range(0, Raylib.GetMonitorCount()).OrderBy(i => i == current ? 0 : 1).Select(Monitor).Select(WindowFit.WorkArea).ToList();
         int width = SettingsStore.GetInt("WindowWidth", 0), height = SettingsStore.GetInt("WindowHeight", 0);
         int x = SettingsStore.GetInt("WindowX", int.MinValue), y = SettingsStore.GetInt("WindowY", int.MinValue);
-        if (width < MIN_WIDTH || height < MIN_HEIGHT || width > 16384 || height > 16384)
-        {
-            height = Math.Max(MIN_HEIGHT, (int)(monitorHeight * SCREEN_HEIGHT_SHARE));
-            width = Math.Max(MIN_WIDTH, height * 9 / 16);
-            x = y = int.MinValue;
-        }
-        if (x == int.MinValue || y == int.MinValue || !OnSomeMonitor(x, y))
-        {
-            x = (int)origin.X + (monitorWidth - width) / 2;
-            y = (int)origin.Y + Math.Max(0, (monitorHeight - height) / 2);
-        }
-        Raylib.SetWindowSize(width, height);
-        Raylib.SetWindowPosition(x, y);
+        bool hasPosition = x != int.MinValue && y != int.MinValue;
+        var fitted = WindowFit.Fit(new ScreenRect(x, y, width, height), areas, hasPosition);
+        // On a monitor smaller than the game's minimum, the minimum is what fits.
+        Raylib.SetWindowMinSize(Math.Min(MIN_WIDTH, fitted.Width), Math.Min(MIN_HEIGHT, fitted.Height));
+        Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        Raylib.SetWindowPosition(fitted.X, fitted.Y);
     }
 
     public void Save()
     {
+        if (Raylib.IsWindowMinimized()) return;
         var (size, position) = IsFullscreen ? (windowedSize, windowedPosition) : Current();
-        if (size.X < MIN_WIDTH || size.Y < MIN_HEIGHT) return;
-        SettingsStore.SetInt("WindowWidth", (int)size.X);
-        SettingsStore.SetInt("WindowHeight", (int)size.Y);
-        SettingsStore.SetInt("WindowX", (int)position.X);
-        SettingsStore.SetInt("WindowY", (int)position.Y);
+        var window = new ScreenRect((int)position.X, (int)position.Y, (int)size.X, (int)size.Y);
+        if (!WindowFit.IsWorthKeeping(window)) return;
+        SettingsStore.SetInt("WindowWidth", window.Width);
+        SettingsStore.SetInt("WindowHeight", window.Height);
+        SettingsStore.SetInt("WindowX", window.X);
+        SettingsStore.SetInt("WindowY", window.Y);
     }
 
     /// <summary>Borderless fullscreen and back to the same windowed size and place.</summary>
@@ -61,17 +55,12 @@ internal sealed class WindowPlacement
         Raylib.ToggleBorderlessWindowed();
     }
 
+    private static ScreenRect Monitor(int index)
+    {
+        var origin = Raylib.GetMonitorPosition(index);
+        return new ScreenRect((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(index), Raylib.GetMonitorHeight(index));
+    }
+
     private static (Vector2 Size, Vector2 Position) Current() =>
         (new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Raylib.GetWindowPosition());
-
-    private static bool OnSomeMonitor(int x, int y)
-    {
-        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
-        {
-            var origin = Raylib.GetMonitorPosition(i);
-            if (x >= origin.X - 50 && y >= origin.Y - 50 && x < origin.X + Raylib.GetMonitorWidth(i) - 100 && y < origin.Y + Raylib.GetMonitorHeight(i) - 100)
-                return true;
-        }
-        return false;
-    }
 }

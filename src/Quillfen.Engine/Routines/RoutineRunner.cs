@@ -27,7 +27,16 @@ public sealed class RoutineRunner
         for (int i = 0; i < count; i++)
         {
             var routine = running[i];
-            if (routine.IsRunning && !routine.Owner.IsDestroyed) routine.Resume(frameClock);
+            if (!routine.IsRunning || routine.Owner.IsDestroyed) continue;
+            try
+            {
+                routine.Resume(frameClock);
+            }
+            catch (Exception e)
+            {
+                routine.Stop();
+                ComponentGuard.SwitchOff(routine.Owner, "a routine", e);
+            }
         }
         running.RemoveAll(r => !r.IsRunning || r.Owner.IsDestroyed);
     }

@@ -35,7 +35,18 @@ internal sealed class FrameCallList(string methodName)
         }
         // Iterate a snapshot: frame calls create and destroy components.
         foreach (var component in snapshot)
-            if (component.IsActiveAndEnabled && component.Started) call(component);
+        {
+            if (!component.IsActiveAndEnabled || !component.Started) continue;
+            // Inline rather than through a closure: this runs for every component every frame.
+            try
+            {
+                call(component);
+            }
+            catch (Exception e)
+            {
+                ComponentGuard.SwitchOff(component, methodName, e);
+            }
+        }
     }
 
     private bool Overrides(Type type) => overrides.GetOrAdd((type, methodName), static key =>

@@ -56,6 +56,9 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Esc was pressed: the top-most open panel should close. It never quits.</summary>
     public event Action? OnBack;
 
+    /// <summary>A component threw from a call of the engine and was switched off; the game went on.</summary>
+    public event Action<Component, Exception>? OnComponentFailed;
+
     public void AddSystem(IRuntimeSystem system) => systems.Add(system);
 
     public T? GetSystem<T>() where T : class, IRuntimeSystem => systems.OfType<T>().FirstOrDefault();
@@ -85,13 +88,14 @@ public sealed class GameRuntime : IDisposable
     public void NotifyFocus(bool hasFocus)
     {
         foreach (var component in components.ToArray())
-            if (component.IsActiveAndEnabled) component.OnFocusChanged(hasFocus);
+            if (component.IsActiveAndEnabled) ComponentGuard.Run(component, nameof(Component.OnFocusChanged), () => component.OnFocusChanged(hasFocus));
     }
 
     public void NotifyQuit()
     {
+        // One component failing here must not cost the others their quit, the save among them.
         foreach (var component in components.ToArray())
-            if (!component.IsDestroyed) component.OnQuit();
+            if (!component.IsDestroyed) ComponentGuard.Run(component, nameof(Component.OnQuit), component.OnQuit);
     }
 
     public List<T> FindAll<T>(bool includeInactive) where T : class
@@ -120,6 +124,8 @@ public sealed class GameRuntime : IDisposable
     internal Camera? MainCamera { get; set; }
 
     internal void RaiseBack() => OnBack?.Invoke();
+
+    internal void RaiseComponentFailed(Component component, Exception error) => OnComponentFailed?.Invoke(component, error);
 
     internal void AddRoot(GameObject root) => roots.Add(root);
 
@@ -176,7 +182,7 @@ public sealed class GameRuntime : IDisposable
             foreach (var component in batch)
             {
                 component.StartPending = false;
-                if (component.IsActiveAndEnabled && !component.Started) component.RunStart();
+                if (component.IsActiveAndEnabled && !component.Started) ComponentGuard.Run(component, "OnStart", component.RunStart);
             }
         }
     }

@@ -6,11 +6,19 @@ namespace Quillfen;
 
 /// <summary>
 /// Makes every non-nullable member of an authored record required, so a field left out of the data is reported
-/// instead of silently read as zero (a theme colour would turn invisible, a base stat would vanish).
+/// instead of silently read as zero (a theme colour would turn invisible, a base stat would vanish), and reads every
+/// plain value only from its own JSON kind.
 /// </summary>
 internal sealed class AuthoredDataContractResolver : DefaultContractResolver
 {
     private readonly NullabilityInfoContext nullability = new();
+
+    protected override JsonContract CreateContract(Type objectType)
+    {
+        var contract = base.CreateContract(objectType);
+        if (StrictValueConverter.Handles(objectType)) contract.Converter = StrictValueConverter.Authored;
+        return contract;
+    }
 
     protected override JsonProperty CreateProperty(MemberInfo member, MemberSerialization memberSerialization)
     {

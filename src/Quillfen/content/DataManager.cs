@@ -117,7 +117,15 @@ public sealed partial class DataManager : Service<DataManager>
     public static GameData ReadDataFolder(string folder)
     {
         var data = GameDataLoader.Load(folder);
-        GameDataValidator.Validate(data);
+        try
+        {
+            GameDataValidator.Validate(data);
+        }
+        catch (Exception e) when (e is not GameDataException)
+        {
+            // A breakage no rule names yet still stops start-up with the one line, never a crash.
+            throw new GameDataException($"Game data error in {folder}: {e.GetType().Name}: {e.Message.ReplaceLineEndings(" ")}", e);
+        }
         return data;
     }
 

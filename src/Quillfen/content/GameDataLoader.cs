@@ -1,4 +1,7 @@
+using System.Collections;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Serialization;
+using Quillfen.Engine;
 
 namespace Quillfen;
 
@@ -14,6 +17,11 @@ public static class GameDataLoader
     public const string PRESTIGE_UNLOCKS_FILE = "prestige_unlocks.json";
     public const string PICTURES_FILE = "pictures.json";
     public const string LOCALIZATION_FILE = "localization.json";
+
+    /// <summary>The largest data file is tens of kilobytes; one far beyond is not ours.</summary>
+    public const int MAX_FILE_BYTES = 8 * 1024 * 1024;
+
+    private const int MAX_NESTING = 8;
 
     // Unknown and missing members are errors: a misspelt or forgotten field is caught instead of read as a default.
     private static readonly JsonSerializerSettings settings = new()
@@ -46,19 +54,47 @@ public static class GameDataLoader
     private static T Read<T>(string folder, string file)
     {
         string path = Path.Combine(folder, file);
+        T read;
         try
         {
-            return JsonConvert.DeserializeObject<T>(File.ReadAllText(path), settings)
-                ?? throw new GameDataException($"Game data error in {file}: the file is empty.");
+            string text = System.Text.Encoding.UTF8.GetString(SafeFile.ReadAllBytes(path, MAX_FILE_BYTES)).TrimStart('\uFEFF');
+            read = JsonConvert.DeserializeObject<T>(text, settings) ?? throw new GameDataException($"Game data error in {file}: the file holds null.");
         }
-        catch (JsonException e)
-        {
-            throw new GameDataException($"Game data error in {file}: {OneLine(e.Message)}", e);
-        }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new GameDataException($"Game data error in {file}: cannot read {path} ({OneLine(e.Message)})", e);
         }
+        catch (Exception e) when (e is not GameDataException)
+        {
+            throw new GameDataException($"Game data error in {file}: {OneLine(e.Message)}", e);
+        }
+        RejectNullEntries(file, "the file", read, 0);
+        return read;
+    }
+
+    // A null where a list holds records (or texts) would surface as a crash far from the file that caused it.
+    private static void RejectNullEntries(string file, string where, object? value, int depth)
+    {
+        if (value is null or string || depth > MAX_NESTING) return;
+        if (value is IDictionary map)
+        {
+            foreach (DictionaryEntry entry in map)
+                if (entry.Value == null) throw new GameDataException($"Game data error in {file}: {where} key {entry.Key} is null.");
+            return;
+        }
+        if (value is IList list)
+        {
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (list[i] == null) throw new GameDataException($"Game data error in {file}: {where} entry {i} is null.");
+                RejectNullEntries(file, $"{where} entry {i}", list[i], depth + 1);
+            }
+            return;
+        }
+        if (settings.ContractResolver!.ResolveContract(value.GetType()) is not JsonObjectContract contract) return;
+        foreach (var property in contract.Properties)
+            if (property is { Readable: true, Writable: true, Ignored: false })
+                RejectNullEntries(file, $"{where} field {property.PropertyName}", property.ValueProvider!.GetValue(value), depth + 1);
     }
 
     // An unlock names the theme it gives by ID; the record then holds that very theme object.

@@ -6,33 +6,38 @@ namespace Quillfen;
 public static class SaveFiles
 {
     public const string BACKUP_SUFFIX = ".bak";
-    public const string CORRUPT_SUFFIX = ".corrupt-";
+    public const string CORRUPT_SUFFIX = SafeFile.CORRUPT_SUFFIX;
 
     public static string BackupPath(string path) => path + BACKUP_SUFFIX;
 
     /// <summary>A crash at any moment leaves the old or the new file, never a torn one.</summary>
-    public static void Write(string path, byte[] bytes) => AtomicFile.WriteAllBytes(path, bytes, BackupPath(path));
-
-    /// <summary>The file's bytes; refuses a file too large to be a save before reading any of it.</summary>
-    public static byte[] Read(string path)
+    public static void Write(string path, byte[] bytes)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        if (stream.Length > SaveFormat.MAX_SAVE_BYTES) throw new InvalidDataException($"The file is {stream.Length} bytes, too large to be a save.");
-        var bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
-        return bytes;
+        // A folder, link or FIFO where the save or its backup belongs would refuse every swap; it is kept aside instead.
+        KeepAsideIfUnusable(path);
+        KeepAsideIfUnusable(BackupPath(path));
+        AtomicFile.WriteAllBytes(path, bytes, BackupPath(path));
     }
+
+    /// <summary>The file's bytes; refuses anything but a regular file small enough to be a save, before reading any of it.</summary>
+    public static byte[] Read(string path) => SafeFile.ReadAllBytes(path, SaveFormat.MAX_SAVE_BYTES);
 
     public static PlayerData Load(string path) => SaveFormat.Read(Read(path));
 
     /// <summary>Moves an unreadable file aside under a UTC-stamped name and returns that name.</summary>
-    public static string KeepCorrupt(string path)
+    public static string KeepCorrupt(string path) => SafeFile.KeepAside(path);
+
+    private static void KeepAsideIfUnusable(string path)
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss.fff'Z'", System.Globalization.CultureInfo.InvariantCulture);
-        string kept = path + CORRUPT_SUFFIX + stamp;
-        for (int n = 1; File.Exists(kept); n++) kept = $"{path}{CORRUPT_SUFFIX}{stamp}-{n}";
-        // A move keeps even a huge file instantly; the save written next takes its place.
-        File.Move(path, kept);
-        return kept;
+        if (!SafeFile.IsUnusable(path)) return;
+        try
+        {
+            string kept = SafeFile.KeepAside(path);
+            Log.Warning($"{Path.GetFileName(path)} was not a regular file; it was kept as {Path.GetFileName(kept)}.");
+        }
+        catch (FileNotFoundException)
+        {
+            // Gone already: the swap that follows has its place to itself.
+        }
     }
 }

@@ -83,7 +83,7 @@ public sealed partial class SaveManager
         {
             Log.Info("SavedGame is newer than local, updating local and saving...");
             PlayerData.Instance = remote;
-            if (cloud.SignedInUserName is { } userName) remote.Name = userName;
+            if (cloud.SignedInUserName is { } userName) remote.Name = SaveRepair.CappedName(userName);
             SaveToLocalFile();
         }
         else

@@ -39,6 +39,7 @@ public sealed partial class SaveManager : Service<SaveManager>
         saveFileDirectory = GamePaths.DataFolder;
         playerDataIsLoaded = false;
         timeAtLastSave = 0f;
+        ResetSaveFailure();
     }
 
     // The flag is static, so it must not outlive the manager that set it.
@@ -108,10 +109,12 @@ public sealed partial class SaveManager : Service<SaveManager>
             }
             SaveFiles.Write(saveFilePath, SaveFormat.WriteBytes(PlayerData.Instance));
             Log.Info("Saved game locally!");
+            SaveSucceeded();
         }
         catch (Exception e)
         {
             Log.Error("Error saving game locally: " + e.Message);
+            SaveFailed();
         }
     }
 
@@ -121,9 +124,10 @@ public sealed partial class SaveManager : Service<SaveManager>
     /// </summary>
     public static void LoadFromLocalFile()
     {
+        AtomicFile.DeleteLeftovers(saveFilePath);
         try
         {
-            if (File.Exists(saveFilePath))
+            if (SafeFile.IsPresent(saveFilePath))
             {
                 PlayerData.Instance = SaveFiles.Load(saveFilePath);
                 Log.Info("Local save file loaded.");
@@ -152,7 +156,7 @@ public sealed partial class SaveManager : Service<SaveManager>
         string backup = SaveFiles.BackupPath(saveFilePath);
         try
         {
-            if (File.Exists(backup))
+            if (SafeFile.IsPresent(backup))
             {
                 PlayerData.Instance = SaveFiles.Load(backup);
                 Log.Warning($"Loaded the previous save from {Path.GetFileName(backup)} instead.");
@@ -162,6 +166,7 @@ public sealed partial class SaveManager : Service<SaveManager>
         catch (Exception e)
         {
             Log.Error($"The previous save could not be read either: {e.GetType().Name}: {e.Message}");
+            KeepUnreadableBackup(backup);
         }
         try
         {
@@ -170,6 +175,19 @@ public sealed partial class SaveManager : Service<SaveManager>
         catch (Exception e)
         {
             Log.Error("Error starting a new game: " + e.Message);
+        }
+    }
+
+    // The new game's saves would rotate an unreadable backup away; it may still hold what someone can mend.
+    private static void KeepUnreadableBackup(string backup)
+    {
+        try
+        {
+            Log.Warning($"The unreadable previous save was kept as {Path.GetFileName(SaveFiles.KeepCorrupt(backup))}.");
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Could not keep the unreadable previous save: {e.Message}");
         }
     }
 }

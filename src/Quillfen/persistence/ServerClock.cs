@@ -19,4 +19,13 @@ public static class ServerClock
     public static DateTime UTCToday => UTCNow.Date;
 
     public static TimeSpan TimeUntil(DateTime dateTime) => dateTime - UTCNow;
+
+    /// <summary>
+    /// How far ahead of the device a server answer or a saved daily expiry may be. A real server differs by
+    /// seconds and an expiry is at most a day ahead; anything further would push the daily quest out of reach.
+    /// </summary>
+    public static readonly TimeSpan MAX_LEAD = TimeSpan.FromDays(2);
+
+    /// <summary>Whether a moment (UTC ticks) is no further ahead of the device clock than <see cref="MAX_LEAD"/>.</summary>
+    public static bool IsWithinReach(long ticks) => ticks <= DeviceUtcNow.Ticks + MAX_LEAD.Ticks;
 }

@@ -71,11 +71,15 @@ public sealed class TimeManager : Service<TimeManager>
         while (!request.IsDone) yield return null;
         if (request.IsNetworkError) yield break;
         timeData = request.Body.Split('-');
-        ServerClock.Offset = TryParseTime(timeData, out var serverTime) ? serverTime - ServerClock.DeviceUtcNow : TimeSpan.Zero;
+        bool usable = TryParseTime(timeData, out var serverTime) && ServerClock.IsWithinReach(serverTime.Ticks);
+        ServerClock.Offset = usable ? serverTime - ServerClock.DeviceUtcNow : TimeSpan.Zero;
         IsTimeUpdated = true;
     }
 
-    /// <summary>Year, month, day, hour, minute, second as 32-bit integers (white space allowed), zero milliseconds.</summary>
+    /// <summary>
+    /// Year, month, day, hour, minute, second as 32-bit integers (white space allowed), zero milliseconds. A time
+    /// further ahead of the device than <see cref="ServerClock.MAX_LEAD"/> counts as malformed when it is used.
+    /// </summary>
     public static bool TryParseTime(string[] parts, out DateTime time)
     {
         time = default;

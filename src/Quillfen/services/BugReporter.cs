@@ -18,6 +18,7 @@ public sealed class BugReporter : Service<BugReporter>
 
     private readonly Queue<string> recentLines = new();
     private readonly HashSet<string> reportedErrors = [];
+    private GameRuntime? runtime;
     private readonly CancellationTokenSource quitting = new();
 
     /// <summary>Where reports go: folders in the data folder on the desktop; tests put a recorder here.</summary>
@@ -80,6 +81,8 @@ public sealed class BugReporter : Service<BugReporter>
         Log.OnLine += KeepLine;
         AppDomain.CurrentDomain.UnhandledException += OnUnhandledException;
         TaskScheduler.UnobservedTaskException += OnUnobservedTaskException;
+        runtime = GameRuntime.Current;
+        runtime.OnComponentFailed += OnComponentFailed;
     }
 
     protected override void OnServiceDestroyed()
@@ -87,6 +90,7 @@ public sealed class BugReporter : Service<BugReporter>
         Log.OnLine -= KeepLine;
         AppDomain.CurrentDomain.UnhandledException -= OnUnhandledException;
         TaskScheduler.UnobservedTaskException -= OnUnobservedTaskException;
+        if (runtime != null) runtime.OnComponentFailed -= OnComponentFailed;
         quitting.Cancel();
     }
 
@@ -106,6 +110,9 @@ public sealed class BugReporter : Service<BugReporter>
     {
         if (e.ExceptionObject is Exception error) HandleException(error);
     }
+
+    // The engine has already switched the component off and carries on; the report says what happened.
+    private void OnComponentFailed(Component component, Exception error) => HandleException(error);
 
     // A failed background task need not end the game: the report is filed and the game goes on.
     private void OnUnobservedTaskException(object? sender, UnobservedTaskExceptionEventArgs e)

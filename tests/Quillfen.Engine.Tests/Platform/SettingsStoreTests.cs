@@ -64,4 +64,77 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(1, SettingsStore.GetInt("PolicyAccepted"));
         Assert.False(File.Exists(SettingsStore.FilePath + ".tmp"));
     }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2, 3]")]
+    public void ACorruptFileIsKeptAsACopyBeforeTheDefaultsAreWritten(string content)
+    {
+        File.WriteAllText(SettingsStore.FilePath, content);
+
+        Assert.Equal(0, SettingsStore.GetInt("CurrentTheme"));
+        SettingsStore.SetInt("PolicyAccepted", 1);
+
+        string kept = Assert.Single(Directory.GetFiles(folder, SettingsStore.FILE_NAME + SafeFile.CORRUPT_SUFFIX + "*"));
+        Assert.Equal(content, File.ReadAllText(kept));
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("fifo")]
+    [InlineData("link")]
+    [InlineData("link at a temp name")]
+    [InlineData("too large")]
+    public void AnUnusableSettingsFileGivesTheDefaultsAndIsNeverReadOrWrittenThrough(string kind)
+    {
+        string precious = Path.Combine(folder, "precious.json");
+        File.WriteAllText(precious, "{\"CurrentTheme\": 2}");
+        string path = SettingsStore.FilePath;
+        switch (kind)
+        {
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "fifo":
+                System.Diagnostics.Process.Start("mkfifo", path)!.WaitForExit();
+                break;
+            case "link":
+                File.CreateSymbolicLink(path, precious);
+                break;
+            case "link at a temp name":
+                File.CreateSymbolicLink(path + AtomicFile.TEMP_SUFFIX, precious);
+                break;
+            case "too large":
+                File.WriteAllText(path, "{\"CurrentTheme\": 2, \"pad\": \"" + new string(' ', SettingsStore.MAX_FILE_BYTES) + "\"}");
+                break;
+        }
+
+        Assert.Equal(0, SettingsStore.GetInt("CurrentTheme"));
+        SettingsStore.SetInt("PolicyAccepted", 1);
+        SettingsStore.Reload();
+
+        Assert.Equal(1, SettingsStore.GetInt("PolicyAccepted"));
+        Assert.Equal("{\"CurrentTheme\": 2}", File.ReadAllText(precious));
+        Assert.Null(new FileInfo(path).LinkTarget);
+    }
+
+    [Theory]
+    [InlineData("link")]
+    [InlineData("fifo")]
+    public void TheLogIsNeverAppendedThroughALinkNorStuckOnAFifo(string kind)
+    {
+        Log.Close();
+        string precious = Path.Combine(folder, "precious.txt");
+        File.WriteAllText(precious, "keep");
+        string log = Path.Combine(folder, Log.FILE_NAME);
+        if (kind == "link") File.CreateSymbolicLink(log, precious);
+        else System.Diagnostics.Process.Start("mkfifo", log)!.WaitForExit();
+
+        Log.Info("a line for the log");
+        Log.Close();
+
+        Assert.Equal("keep", File.ReadAllText(precious));
+        Assert.Null(new FileInfo(log).LinkTarget);
+        Assert.Contains("a line for the log", File.ReadAllText(log));
+    }
 }

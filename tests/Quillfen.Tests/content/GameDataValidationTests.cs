@@ -44,6 +44,12 @@ public class GameDataValidationTests
     [InlineData("items.json", "\"Damage\": 1.0,", "\"Damag\": 1.0,", "Damag")]
     [InlineData("drop_rates.json", "\"FactorRare\": 0.15", "\"FactorRare\": \"lots\"", "FactorRare")]
     [InlineData("themes.json", "\"#3B2F4A\"", "\"#3B2F4\"", "#3B2F4")]
+    [InlineData("items.json", "[", "[null, ", "entry 0 is null")]
+    [InlineData("localization.json", "[", "[null, ", "entry 0 is null")]
+    [InlineData("items.json", "\"Damage\": 1.0,", "\"Damage\": null,", "Damage")]
+    [InlineData("items.json", "\"Slot\": 0,", "\"Slot\": \"0\",", "Slot")]
+    [InlineData("items.json", "\"Sprite\": \"item_primary\",", "\"Sprite\": 4,", "Sprite")]
+    [InlineData("characters.json", "\"Element\": \"", "\"Element\": \"Lava", "Element")]
     public void UnreadableFilesAreReportedInOneLineNamingFileAndField(string file, string find, string replace, string expected)
     {
         string folder = CopyShippedData();
@@ -58,6 +64,47 @@ public class GameDataValidationTests
 
             Assert.StartsWith($"Game data error in {file}: ", error.Message);
             Assert.Contains(expected, error.Message);
+            Assert.DoesNotContain('\n', error.Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("fifo")]
+    [InlineData("link")]
+    [InlineData("empty")]
+    [InlineData("missing")]
+    public void ADataFileThatIsNoReadableRegularFileIsReportedInOneLine(string kind)
+    {
+        string folder = CopyShippedData();
+        try
+        {
+            string path = Path.Combine(folder, GameDataLoader.ITEMS_FILE);
+            string moved = Path.Combine(folder, "items.real");
+            File.Move(path, moved);
+            switch (kind)
+            {
+                case "folder":
+                    Directory.CreateDirectory(path);
+                    break;
+                case "fifo":
+                    System.Diagnostics.Process.Start("mkfifo", path)!.WaitForExit();
+                    break;
+                case "link":
+                    File.CreateSymbolicLink(path, moved);
+                    break;
+                case "empty":
+                    File.WriteAllBytes(path, []);
+                    break;
+            }
+
+            var error = Assert.Throws<GameDataException>(() => DataManager.ReadDataFolder(folder));
+
+            Assert.StartsWith($"Game data error in {GameDataLoader.ITEMS_FILE}: cannot read {path}", error.Message);
             Assert.DoesNotContain('\n', error.Message);
         }
         finally

@@ -33,6 +33,37 @@ public sealed class KilledWriterTests : IDisposable
         }
     }
 
+    [Fact]
+    public void TwoWritersKilledAtRandomMomentsLeaveASaveAndABackupThatEachLoadAsOneOfTheirStates()
+    {
+        const int SECOND_WRITER_START = 50_000_000;
+        var random = new Random(21);
+        int next = 1;
+        for (int kill = 0; kill < KILLS; kill++)
+        {
+            using var first = StartWriter(next);
+            using var second = StartWriter(SECOND_WRITER_START + next);
+            var started = Stopwatch.StartNew();
+            while (!File.Exists(folder.BackupPath) && started.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(2);
+            Thread.Sleep(random.Next(5, 60));
+            Assert.False(first.HasExited || second.HasExited, "a writer failed while the other wrote too");
+            first.Kill();
+            Thread.Sleep(random.Next(0, 10));
+            second.Kill();
+            first.WaitForExit();
+            second.WaitForExit();
+
+            int highest = 0;
+            foreach (string path in new[] { folder.SavePath, folder.BackupPath })
+            {
+                var found = SaveFiles.Load(path);
+                Assert.Equal(SaveFormat.Write(StressStates.Build(found.Gold)), SaveFormat.Write(found));
+                highest = Math.Max(highest, found.Gold % SECOND_WRITER_START);
+            }
+            next = highest + 1_000;
+        }
+    }
+
     private Process StartWriter(int first)
     {
         string helper = Path.Combine(AppContext.BaseDirectory, "Quillfen.SaveStress.dll");

@@ -33,7 +33,10 @@ internal sealed class SaveFolder : IDisposable
 
     public string BackupPath => SavePath + SaveFiles.BACKUP_SUFFIX;
 
-    public string[] CorruptCopies => Directory.GetFiles(Folder, SaveManager.saveFileName + SaveFiles.CORRUPT_SUFFIX + "*");
+    /// <summary>The kept copies of the save (a folder, FIFO or link moved aside counts too).</summary>
+    public string[] CorruptCopies => Directory.GetFileSystemEntries(Folder, SaveManager.saveFileName + SaveFiles.CORRUPT_SUFFIX + "*");
+
+    public string[] CorruptBackups => Directory.GetFileSystemEntries(Folder, SaveManager.saveFileName + SaveFiles.BACKUP_SUFFIX + SaveFiles.CORRUPT_SUFFIX + "*");
 
     /// <summary>Creates the save manager and steps until its start-up load has finished.</summary>
     public void StartSaveManager()

@@ -95,6 +95,50 @@ public sealed class SaveFormatTests : IDisposable
     }
 
     [Theory]
+    [InlineData("\"Damage\": 180.0", "\"Damagf\": 180.0", false)]
+    [InlineData("\"Gold\": 1250", "\"Gld\": 1250", false)]
+    [InlineData("\"Name\": \"Player\"", "\"Nmae\": \"Player\"", false)]
+    [InlineData("\"Gold\": 1250", "\"Gold\": \"1250\"", false)]
+    [InlineData("\"IsHidden\": false", "\"IsHidden\": 0", false)]
+    [InlineData("\"Name\": \"Player\"", "\"Name\": 7", false)]
+    [InlineData("\"Gold\": 1250", "\"Gold\": 1250, \"Comment\": \"kept by hand\"", true)]
+    [InlineData("\"Gold\": 1250", "\"gold\": 1250", true)]
+    [InlineData("\"Gold\": 1250", "\"Gold\": 1250.0", true)]
+    [InlineData("\"Damage\": 180.0", "\"Damage\": 180", true)]
+    [InlineData("\"Name\": \"Player\"", "\"Name\": null", true)]
+    public void DamagedNamesAndValueKindsAreRefusedWhileHandEditsInTheFormatStillRead(string find, string replace, bool readable)
+    {
+        string text = GoldenText;
+        Assert.Contains(find, text);
+        text = text[..text.IndexOf(find, StringComparison.Ordinal)] + replace + text[(text.IndexOf(find, StringComparison.Ordinal) + find.Length)..];
+
+        var error = Record.Exception(() => SaveFormat.Read(text));
+
+        if (readable) Assert.Null(error);
+        else Assert.NotNull(error);
+    }
+
+    [Fact]
+    public void TextsListsAndADailyExpiryBeyondReachAreBroughtBackWithinBounds()
+    {
+        string longText = new('x', 100_000);
+        long farAhead = (ServerClock.DeviceUtcNow + TimeSpan.FromDays(400)).Ticks;
+        string biome = "{\"Type\": 0, \"Locations\": []}";
+        string json = $"{{\"Name\": \"{longText}\", \"DailyQuestExpiryTick\": {farAhead}, " +
+                      $"\"ActiveQuests\": [{{\"QuestName\": \"{longText}\", \"Tasks\": [{{\"$type\": \"Quillfen.QuestTaskKill, Quillfen\", \"Description\": \"{longText}\"}}]}}], " +
+                      $"\"Map\": {{\"Biomes\": [{string.Join(", ", Enumerable.Repeat(biome, 500))}]}}}}";
+
+        var player = SaveFormat.Read(json);
+
+        Assert.Equal(SaveRepair.MAX_NAME_LENGTH, player.Name!.Length);
+        Assert.True(player.DailyQuestExpiryTick <= ServerClock.DeviceUtcNow.Ticks, "the daily quest is due at once");
+        var quest = Assert.Single(player.ActiveQuests);
+        Assert.Equal(SaveRepair.MAX_QUEST_NAME_LENGTH, quest.QuestName.Length);
+        Assert.Equal(SaveRepair.MAX_DESCRIPTION_LENGTH, Assert.Single(quest.Tasks).Description.Length);
+        Assert.Equal(SaveRepair.MAX_LIST_LENGTH, player.Map!.Biomes.Count);
+    }
+
+    [Theory]
     [InlineData("not a save at all")]
     [InlineData("")]
     [InlineData("null")]

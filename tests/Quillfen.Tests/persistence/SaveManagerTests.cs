@@ -79,7 +79,11 @@ public sealed class SaveManagerTests : IDisposable
     public static TheoryData<string, bool> HostileFiles()
     {
         var data = new TheoryData<string, bool>();
-        foreach (string name in new[] { "not json", "wrong types", "unknown type tag", "deep nesting", "huge file", "unknown item", "infinite number" })
+        foreach (string name in new[]
+        {
+            "not json", "wrong types", "unknown type tag", "deep nesting", "huge file", "unknown item", "infinite number",
+            "flipped member name", "number as text", "empty", "folder", "fifo", "link",
+        })
         {
             data.Add(name, true);
             data.Add(name, false);
@@ -105,7 +109,7 @@ public sealed class SaveManagerTests : IDisposable
         else
             Assert.Equal((0, 10), (player.Gold, player.PrestigeTokens));
         Assert.Equal(player.Gold, SaveFiles.Load(folder.SavePath).Gold);
-        foreach (string copy in folder.CorruptCopies) File.Delete(copy);
+        Assert.Empty(folder.CorruptBackups);
     }
 
     private static void WriteHostile(string path, string hostile)
@@ -138,7 +142,83 @@ public sealed class SaveManagerTests : IDisposable
             case "infinite number":
                 File.WriteAllText(path, good.Replace("\"Damage\": 180.0", "\"Damage\": 1e400"));
                 break;
+            case "flipped member name":
+                File.WriteAllText(path, good.Replace("\"Damage\": 180.0", "\"Damagf\": 180.0"));
+                break;
+            case "number as text":
+                File.WriteAllText(path, good.Replace("\"Gold\": 1250", "\"Gold\": \"1250\""));
+                break;
+            case "empty":
+                File.WriteAllBytes(path, []);
+                break;
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "fifo":
+                File.Delete(path);
+                System.Diagnostics.Process.Start("mkfifo", path)!.WaitForExit();
+                break;
+            case "link":
+                string elsewhere = Path.Combine(Path.GetDirectoryName(path)!, "elsewhere.json");
+                File.WriteAllText(elsewhere, good);
+                File.CreateSymbolicLink(path, elsewhere);
+                break;
         }
+    }
+
+    [Fact]
+    public void ASaveThatStartsWithAByteOrderMarkReadsAsTheSaveItIs()
+    {
+        File.WriteAllBytes(folder.SavePath, [0xEF, 0xBB, 0xBF, .. SaveFormat.WriteBytes(SampleStates.Small())]);
+
+        folder.StartSaveManager();
+
+        Assert.Equal(SampleStates.Small().Gold, PlayerData.Instance.Gold);
+        Assert.Empty(folder.CorruptCopies);
+    }
+
+    [Fact]
+    public void WhenTheSaveAndItsBackupAreBothUnreadableBothAreKeptBeforeANewGameIsWritten()
+    {
+        WriteHostile(folder.SavePath, "not json");
+        WriteHostile(folder.BackupPath, "flipped member name");
+        byte[] save = File.ReadAllBytes(folder.SavePath), backup = File.ReadAllBytes(folder.BackupPath);
+
+        folder.StartSaveManager();
+        SaveManager.SavePlayerData();
+        SaveManager.SavePlayerData();
+
+        Assert.Equal((0, 10), (PlayerData.Instance.Gold, PlayerData.Instance.PrestigeTokens));
+        Assert.Equal(save, File.ReadAllBytes(Assert.Single(folder.CorruptCopies)));
+        Assert.Equal(backup, File.ReadAllBytes(Assert.Single(folder.CorruptBackups)));
+    }
+
+    [Fact]
+    public void WhenSavesFailThePlayerIsToldOnceAndTheNextSaveThatWorksWritesTheStateKeptInMemory()
+    {
+        folder.StartSaveManager();
+        var panel = ConfirmationPanel.Create(new GameObject("Popups"));
+        folder.Host.StepFrame();
+        PlayerData.Instance.Gold = 999;
+        // The folder is gone and something else stands where it was.
+        Directory.Delete(folder.Folder, true);
+        File.WriteAllText(folder.Folder, "in the way");
+
+        SaveManager.SavePlayerData();
+        folder.Host.StepFrames(2);
+        Assert.True(panel.IsOpen);
+        Assert.Equal(SaveManager.SAVE_FAILED_NOTICE, panel.prompt.Value);
+        panel.ClosePanel();
+        SaveManager.SavePlayerData();
+        SaveManager.SavePlayerData();
+        folder.Host.StepFrames(2);
+        Assert.False(panel.IsOpen);
+        Assert.True(SaveManager.IsSaveFailing);
+
+        File.Delete(folder.Folder);
+        SaveManager.SavePlayerData();
+        Assert.False(SaveManager.IsSaveFailing);
+        Assert.Equal(999, SaveFiles.Load(folder.SavePath).Gold);
     }
 
     [Fact]

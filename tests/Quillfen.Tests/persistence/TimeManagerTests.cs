@@ -68,6 +68,8 @@ public sealed class TimeManagerTests : IDisposable
     [InlineData(200, "2021-2-30-15-9-26", 0)]
     [InlineData(500, "2021-3-14-15-9-26 internal error", 0)]
     [InlineData(200, "9999-12-31-23-59-59", 0)]
+    [InlineData(200, "2021-3-16-14-0-0", 169_200)]
+    [InlineData(200, "2021-3-17-15-0-1", 0)]
     public void AnAnswerSetsTheOffsetOrResetsItWhenMalformed(int status, string body, int offsetSeconds)
     {
         ServerClock.Offset = TimeSpan.FromHours(1);

@@ -36,6 +36,25 @@ public sealed class BugReportTests : IDisposable
         form.bugDescriptionField.Value = description;
     }
 
+    private sealed class SlippingComponent : Component
+    {
+        protected override void OnUpdate() => throw new InvalidOperationException("A slip in a frame.");
+    }
+
+    [Fact]
+    public void AComponentThatThrowsInAFrameFilesOneAutomaticReportAndTheGameGoesOn()
+    {
+        var slipping = new GameObject("Slipping").AddComponent<SlippingComponent>();
+
+        fixture.Host.StepFrames(3);
+
+        Assert.False(slipping.Enabled);
+        string folder = Assert.Single(Directory.GetDirectories(BugReportFolder.RootFolder));
+        var report = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, BugReportFolder.REPORT_FILE))).RootElement;
+        Assert.True(report.GetProperty("automatic").GetBoolean());
+        Assert.Contains("A slip in a frame.", report.GetProperty("description").GetString());
+    }
+
     [Theory]
     [InlineData(9, 30, BugReporterUI.TITLE_TOO_SHORT, false)]
     [InlineData(10, 19, BugReporterUI.DESCRIPTION_TOO_SHORT, false)]

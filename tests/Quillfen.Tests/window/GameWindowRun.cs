@@ -84,7 +84,7 @@ internal sealed class GameWindowRun
         Assert.All(Enumerable.Range(0, width * height), i => Assert.Equal(255, rgba[i * 4 + 3]));
     }
 
-    private static string? FindGame()
+    internal static string? FindGame()
     {
         var testDir = new DirectoryInfo(AppContext.BaseDirectory);
         string configuration = testDir.Parent!.Name;

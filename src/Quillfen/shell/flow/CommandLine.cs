@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillfen.Engine;
 
 namespace Quillfen.Shell;
 
@@ -80,4 +81,20 @@ public sealed record CommandLine
         if (result.ScreenshotPath != null && result.Frames == null) result = result with { Frames = 1 };
         return true;
     }
+
+    /// <summary>
+    /// The first folder or file named on the command line that the game cannot use, as one line naming the
+    /// option, the path and the problem; null when all can be used. Missing folders are made on the way.
+    /// </summary>
+    public string? PathProblem()
+    {
+        if (DataDir != null && GamePaths.FolderProblem(DataDir) is { } data) return Problem("--data-dir", DataDir, data);
+        if (DesktopDir != null && GamePaths.FolderProblem(DesktopDir) is { } desktop) return Problem("--desktop-dir", DesktopDir, desktop);
+        if (TourDir != null && GamePaths.FolderProblem(TourDir, probeWrite: true) is { } tour) return Problem("--tour", TourDir, tour);
+        if (ScreenshotPath == null) return null;
+        if (!ScreenshotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return Problem("--screenshot", ScreenshotPath, "a screenshot is a .png file");
+        return GamePaths.FileProblem(ScreenshotPath) is { } shot ? Problem("--screenshot", ScreenshotPath, shot) : null;
+    }
+
+    private static string Problem(string option, string path, string problem) => $"{option} \"{path}\" cannot be used: {problem}.";
 }

@@ -1,0 +1,71 @@
+using System.Globalization;
+
+namespace Quillfen.Engine;
+
+/// <summary>
+/// The only way the game reads its own files. It opens nothing but a regular, non-empty file that is not a link
+/// and not larger than the caller's cap, so a folder, FIFO, device or symlink at one of its paths is reported as
+/// unusable instead of hanging or crashing the read.
+/// </summary>
+public static class SafeFile
+{
+    public const string CORRUPT_SUFFIX = ".corrupt-";
+
+    /// <summary>Whether anything at all sits at the path: a file, a folder, a FIFO or a link, even a dangling one.</summary>
+    public static bool IsPresent(string path)
+    {
+        var info = new FileInfo(path);
+        return info.Exists || info.LinkTarget != null || Directory.Exists(path);
+    }
+
+    /// <summary>
+    /// Whether something other than a regular file with content sits at the path: a link, a folder, a FIFO, a
+    /// device or an empty file. A missing path is not; nor is a file that is being swapped at this very moment.
+    /// </summary>
+    public static bool IsUnusable(string path)
+    {
+        var info = new FileInfo(path);
+        return info.LinkTarget != null || Directory.Exists(path) || info.Exists && info.Length == 0;
+    }
+
+    /// <summary>Why the path cannot be read as one of the game's files, or null when it can.</summary>
+    public static string? Problem(string path, long maxBytes)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget != null) return "it is a link";
+        if (Directory.Exists(path)) return "it is a folder";
+        if (!info.Exists) return "it does not exist";
+        // FIFOs, devices and empty files all report no length; none of them holds anything to read.
+        if (info.Length == 0) return "it is empty or not a regular file";
+        if (info.Length > maxBytes) return $"it is {info.Length} bytes, more than the {maxBytes} allowed";
+        return null;
+    }
+
+    /// <summary>The whole file, or an <see cref="IOException"/> that says why it cannot be had.</summary>
+    public static byte[] ReadAllBytes(string path, long maxBytes)
+    {
+        if (Problem(path, maxBytes) is { } problem) throw new IOException($"{path} cannot be read: {problem}.");
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1);
+        if (!stream.CanSeek) throw new IOException($"{path} cannot be read: it is not a regular file.");
+        if (stream.Length > maxBytes) throw new IOException($"{path} cannot be read: it grew past the {maxBytes} bytes allowed.");
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+
+    /// <summary>
+    /// Moves whatever sits at the path (file, folder, FIFO or link, never what a link points to) aside under a
+    /// UTC-stamped name beside it, and returns that name.
+    /// </summary>
+    public static string KeepAside(string path)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss.fff'Z'", CultureInfo.InvariantCulture);
+        string kept = path + CORRUPT_SUFFIX + stamp;
+        for (int n = 1; IsPresent(kept); n++) kept = $"{path}{CORRUPT_SUFFIX}{stamp}-{n}";
+        bool isFolder = Directory.Exists(path) && new FileInfo(path).LinkTarget == null;
+        // A move keeps even a huge file instantly; whatever is written next takes its place.
+        if (isFolder) Directory.Move(path, kept);
+        else File.Move(path, kept);
+        return kept;
+    }
+}
