@@ -31,7 +31,7 @@ public sealed class ScreenshotTour : Component
     /// <summary>The theme of the second walk through the menu and a battle: a light one, unlike the default.</summary>
     public const int SECOND_THEME = 3;
 
-    private const float PANEL_SETTLE = 0.6f;
+    private const float PANEL_SETTLE = 0.45f;
 
     private const float STEP_TIMEOUT = 20f;
 
