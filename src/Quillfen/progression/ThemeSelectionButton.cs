@@ -13,6 +13,9 @@ public sealed class ThemeSelectionButton : Component
     public Text themeNameText = null!;
     public Theme theme = null!;
 
+    /// <summary>The tick on the theme in use.</summary>
+    public Image currentMark = null!;
+
     /// <summary>The position of its theme in the catalogue's list.</summary>
     public int ThemeID => theme.ThemeID;
 
@@ -24,8 +27,10 @@ public sealed class ThemeSelectionButton : Component
         picture.RaycastTarget = false;
         var label = ScreenKit.Label(tile.GameObject, "Theme Name", "", 38f, Anchor.BottomCenter, new Vector2(0f, -50f),
             new Vector2(TILE_SIZE.X - 20f, 80f), style: TextStyle.On(Role.SlotDark));
+        var mark = ScreenKit.Glyph(tile.GameObject, "Current", ShellArt.Check(), Anchor.TopRight, new Vector2(-36f, 36f), new Vector2(64f, 64f), Role.SlotDark);
+        ScreenKit.Theme(mark, TextStyle.In(Role.ButtonPositive));
         tile.GameObject.AddComponent<Button>().TargetGraphic = tile;
-        var button = new ThemeSelectionButton { themeImage = picture, themeNameText = label, theme = theme };
+        var button = new ThemeSelectionButton { themeImage = picture, themeNameText = label, theme = theme, currentMark = mark };
         tile.GameObject.AddComponent(button);
         return button;
     }
@@ -35,6 +40,7 @@ public sealed class ThemeSelectionButton : Component
         themeImage.Sprite = GameArt.Get(theme.themeSprite);
         themeNameText.Value = DataManager.Instance.GetThemeName(theme);
         GameObject.SetActive(PlayerData.Instance.UnlockedThemes.Contains(ThemeID));
+        MarkCurrent(DataManager.Instance.CurrentTheme);
     }
 
     public void SetTheme()
@@ -43,5 +49,13 @@ public sealed class ThemeSelectionButton : Component
         DataManager.Instance.CurrentTheme = theme;
     }
 
-    protected override void OnCreated() => GetComponent<Button>()!.OnClick += SetTheme;
+    protected override void OnCreated()
+    {
+        GetComponent<Button>()!.OnClick += SetTheme;
+        DataManager.OnCurrentThemeChanged += MarkCurrent;
+    }
+
+    protected override void OnDestroyed() => DataManager.OnCurrentThemeChanged -= MarkCurrent;
+
+    private void MarkCurrent(Theme current) => currentMark.GameObject.SetActive(current == theme);
 }
