@@ -5,7 +5,8 @@ namespace Quillfen.Bench;
 
 /// <summary>
 /// One frame of the battle scene during the player's turn, headless: the board, both frontliners idling, the bars
-/// previewing a hit and the feedback texts rising and fading; the update plus its draw list.
+/// previewing a hit, the feedback texts rising and fading, and floating numbers and call-outs in flight; the update
+/// plus its draw list.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -42,15 +43,23 @@ public class BattleScreenBenchmarks
     }
 }
 
-/// <summary>Keeps a feedback text queued and the enemy's bars previewing a changing hit, as a busy turn does.</summary>
+/// <summary>
+/// Keeps a feedback text queued, the enemy's bars previewing a changing hit, and hit numbers and a call-out floating,
+/// as a busy turn does.
+/// </summary>
 internal sealed class BusyStage : Component
 {
     private const float PREVIEW_INTERVAL = 0.5f;
 
     private BattleView view = null!;
+    private BattleHits hits = null!;
     private float nextPreview;
 
-    protected override void OnCreated() => view = FindObjectOfType<BattleView>()!;
+    protected override void OnCreated()
+    {
+        view = FindObjectOfType<BattleView>()!;
+        hits = FindObjectOfType<BattleHits>()!;
+    }
 
     protected internal override void OnUpdate()
     {
@@ -60,6 +69,10 @@ internal sealed class BusyStage : Component
         var logic = FindObjectOfType<BattleLogic>()!;
         var battle = logic.Battle!;
         float damage = GameTime.FrameCount % 2 == 0 ? 5f : 15f;
-        view.PreviewAction(new BattleAction(battle.TeamA!.Frontliner!, battle.TeamB!.Frontliner!) { Damage = damage });
+        var action = new BattleAction(battle.TeamA!.Frontliner!, battle.TeamB!.Frontliner!) { Damage = damage, Heal = damage / 2 };
+        view.PreviewAction(action);
+        hits.Impact(action, view.enemyFrontliner!, playerAttacks: false);
+        hits.Restore(action, view.playerFrontliner!);
+        hits.ShowCallout(ElementMatchup.Kind.Strong);
     }
 }

@@ -12,7 +12,9 @@ public sealed class DrawSystem : IRuntimeSystem
     public void Build(GameRuntime runtime)
     {
         DrawList.Clear();
-        foreach (var root in runtime.Roots) Walk(root, 1f);
+        // Indexed: enumerating the read-only list would allocate every frame.
+        var roots = runtime.Roots;
+        for (int i = 0; i < roots.Count; i++) Walk(roots[i], 1f);
     }
 
     private void Walk(GameObject node, float alpha)

@@ -35,6 +35,20 @@ public sealed partial class HeadlessHost
         StepFrames(path.Length + 1);
     }
 
+    /// <summary>A right-click at a point, stepping the frame that delivers it.</summary>
+    public void RightClick(Vector2 canvasPosition)
+    {
+        Input.SecondaryClick(canvasPosition);
+        StepFrame();
+    }
+
+    /// <summary>Turns the wheel over a point (positive scrolls up), stepping the frame that delivers it.</summary>
+    public void Scroll(Vector2 canvasPosition, float notches)
+    {
+        Input.Scroll(canvasPosition, notches);
+        StepFrame();
+    }
+
     public void PressKey(Key key)
     {
         Input.PressKey(key);

@@ -12,6 +12,12 @@ public sealed class InputFrame
 
     public bool PointerHeld { get; set; }
 
+    /// <summary>The secondary (right) button went down this frame.</summary>
+    public bool SecondaryPressed { get; set; }
+
+    /// <summary>Wheel notches turned this frame; positive away from the player (scrolls up).</summary>
+    public float ScrollDelta { get; set; }
+
     public List<Key> KeysPressed { get; } = new();
 
     public HashSet<Key> KeysHeld { get; } = new();
@@ -22,6 +28,8 @@ public sealed class InputFrame
     {
         KeysPressed.Clear();
         TypedText.Clear();
+        SecondaryPressed = false;
+        ScrollDelta = 0f;
     }
 }
 

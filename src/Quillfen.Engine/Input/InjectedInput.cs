@@ -19,6 +19,10 @@ public sealed class InjectedInput : IInputSource
 
     public void PointerUp(Vector2 canvasPosition) => Enqueue(f => { position = canvasPosition; held = false; });
 
+    public void SecondaryClick(Vector2 canvasPosition) => Enqueue(f => { position = canvasPosition; f.SecondaryPressed = true; });
+
+    public void Scroll(Vector2 canvasPosition, float notches) => Enqueue(f => { position = canvasPosition; f.ScrollDelta = notches; });
+
     public void PressKey(Key key) => Enqueue(f => f.KeysPressed.Add(key));
 
     public void TypeText(string text) => Enqueue(f => f.TypedText.Append(text));

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Quillfen.Engine;
 
 /// <summary>
-/// Routes the frame's pointer and keys to widgets before any update: press, drag, enter, exit, release and click
-/// go to the top-most widget under the pointer that accepts touches; typed text goes to the focused field;
+/// Routes the frame's pointer and keys to widgets before any update: press, drag, enter, exit, release, click,
+/// right-click and wheel go to the top-most widget under the pointer that accepts touches; typed text goes to the focused field;
 /// Esc becomes the back action.
 /// </summary>
 public sealed class InputSystem : IRuntimeSystem
@@ -65,6 +65,12 @@ public sealed class InputSystem : IRuntimeSystem
         else if (held) Drag();
         if (!held && wasHeld) Release(hit);
         wasHeld = held;
+        if (Frame.SecondaryPressed) Raycaster.FindHandler<ISecondaryClickHandler>(hit)?.OnSecondaryClick(pointer);
+        if (Frame.ScrollDelta != 0f && Raycaster.FindHandler<IScrollHandler>(hit) is { } scroll)
+        {
+            pointer.ScrollDelta = Frame.ScrollDelta;
+            scroll.OnScroll(pointer);
+        }
     }
 
     private void Press(GameObject? hit)

@@ -19,6 +19,9 @@ public sealed class PointerEvent
     public GameObject? PressTarget { get; internal set; }
 
     public bool Dragging { get; internal set; }
+
+    /// <summary>Wheel notches of a scroll event; positive scrolls up.</summary>
+    public float ScrollDelta { get; internal set; }
 }
 
 public interface IPointerDownHandler { void OnPointerDown(PointerEvent e); }
@@ -36,3 +39,9 @@ public interface IBeginDragHandler { void OnBeginDrag(PointerEvent e); }
 public interface IDragHandler { void OnDrag(PointerEvent e); }
 
 public interface IEndDragHandler { void OnEndDrag(PointerEvent e); }
+
+/// <summary>A right-click on the widget (a press of the secondary button).</summary>
+public interface ISecondaryClickHandler { void OnSecondaryClick(PointerEvent e); }
+
+/// <summary>The mouse wheel turned over the widget.</summary>
+public interface IScrollHandler { void OnScroll(PointerEvent e); }

@@ -17,6 +17,8 @@ public sealed class RaylibInput : IInputSource
         frame.ScreenPosition = mouse;
         frame.PointerPosition = screen.ToCanvas(mouse);
         frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        frame.SecondaryPressed = Raylib.IsMouseButtonPressed(MouseButton.Right);
+        frame.ScrollDelta = Raylib.GetMouseWheelMove();
         frame.KeysHeld.Clear();
         foreach (var (from, to) in keys)
         {

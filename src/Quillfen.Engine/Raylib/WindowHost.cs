@@ -4,7 +4,7 @@ namespace Quillfen.Engine;
 
 /// <summary>
 /// Runs the game in a resizable raylib window: one runtime frame per window frame at the frame-rate target,
-/// Esc left to the game, F11 and Alt+Enter for borderless fullscreen, focus and closing reported to the components.
+/// Esc left to the game, F11 and Alt+Enter for borderless fullscreen, the runtime's display mode applied, focus and closing reported to the components.
 /// </summary>
 public static class WindowHost
 {
@@ -51,6 +51,14 @@ public static class WindowHost
         }
     }
 
+    private static void Apply(DisplayMode display, WindowPlacement placement)
+    {
+        if (display.Fullscreen != placement.IsFullscreen) placement.ToggleFullscreen();
+        if (display.VSync == Raylib.IsWindowState(ConfigFlags.VSyncHint)) return;
+        if (display.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
     /// <summary>Runs frames until the window closes; 1 when a frame failed outside any component, after the quit save.</summary>
     private static int Loop(GameRuntime runtime, RaylibRenderer renderer, WindowPlacement placement, RunOptions options)
     {
@@ -67,7 +75,8 @@ public static class WindowHost
             int wanted = GameTime.TargetFrameRate > 0 ? GameTime.TargetFrameRate : DEFAULT_FRAME_RATE;
             if (wanted != frameRate) Raylib.SetTargetFPS(frameRate = wanted);
             bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11) || alt && Raylib.IsKeyPressed(KeyboardKey.Enter)) placement.ToggleFullscreen();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11) || alt && Raylib.IsKeyPressed(KeyboardKey.Enter)) runtime.Display.Fullscreen = !runtime.Display.Fullscreen;
+            Apply(runtime.Display, placement);
             if (Raylib.IsWindowFocused() != focused)
             {
                 focused = !focused;

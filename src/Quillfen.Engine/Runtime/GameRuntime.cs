@@ -34,6 +34,8 @@ public sealed class GameRuntime : IDisposable
 
     public TweenRunner Tweens { get; } = new();
 
+    public DisplayMode Display { get; } = new();
+
     public SceneManager Scenes { get; }
 
     /// <summary>The window's size and the canvas letterboxed in it.</summary>
@@ -61,7 +63,13 @@ public sealed class GameRuntime : IDisposable
 
     public void AddSystem(IRuntimeSystem system) => systems.Add(system);
 
-    public T? GetSystem<T>() where T : class, IRuntimeSystem => systems.OfType<T>().FirstOrDefault();
+    /// <summary>The system of a kind; a plain loop, as components ask for input through it every frame.</summary>
+    public T? GetSystem<T>() where T : class, IRuntimeSystem
+    {
+        for (int i = 0; i < systems.Count; i++)
+            if (systems[i] is T system) return system;
+        return null;
+    }
 
     /// <summary>Runs one frame of the given real length.</summary>
     public void Step(float unscaledDelta)

@@ -89,8 +89,11 @@ public sealed class Text : Graphic
         var scale = Transform.LossyScale;
         float size = fontSize * MathF.Abs(scale.Y);
         float rotation = Transform.WorldRotation;
-        foreach (var segment in layout.Segments)
+        // Indexed, not enumerated: an enumerator over the interface would be a fresh object every frame.
+        var segments = layout.Segments;
+        for (int i = 0; i < segments.Count; i++)
         {
+            var segment = segments[i];
             float left = rect.X + (rect.Width - layout.LineWidths[segment.Line]) * h + segment.X;
             var at = Vector2.Transform(new Vector2(left, top + segment.Line * lineHeight), matrix);
             var color = segment.Color is { } own ? own with { A = own.A * baseColor.A } : baseColor;

@@ -12,18 +12,23 @@ public static class BattleScene
         var popups = ScreenKit.PopupLayer();
         ConfirmationPanel.Create(popups);
         AdPromptPanel.Create(popups, REVIVAL_OFFER, "Watch", "Give up");
+        ItemTooltip.Create(popups);
 
         // The engine finds the board and the solver when it is created, and the screen finds the engine.
         var grid = PuzzleGrid.Create(null, PuzzleGrid.DEFAULT_DIMENSION, Block.SPRITE_NAMES.Select(GameArt.Get).ToList());
         var engine = new GameObject(nameof(BattleLogic));
         engine.AddComponent<PuzzleSolver>();
         engine.AddComponent<BattleLogic>();
+        engine.AddComponent<BattleSpeed>();
 
         var canvas = new GameObject("Battle Screen");
         canvas.Transform.Stretch();
         var screen = BattleScreen.Build(canvas);
         grid.GameObject.SetParent(screen.BoardArea);
         grid.GameObject.SetAsFirstSibling();
+        BoardHighlights.Create(grid);
+        BattleHits.Create(canvas);
+        engine.AddComponent<IdleHint>();
 
         var results = new GameObject("Results Layer");
         results.Transform.Stretch();

@@ -28,15 +28,22 @@ public sealed partial class DataManager
         return items;
     }
 
-    /// <summary>Pays the enchant cost in shards and enchants; false with nothing changed when the player cannot pay.</summary>
+    /// <summary>
+    /// Pays the enchant cost in shards and enchants; false with nothing changed when the player cannot pay or the
+    /// item can take no further enchantment (no free slot, or it already carries every kind).
+    /// </summary>
     public bool TryEnchantItem(Item item)
     {
         var player = PlayerData.Instance;
-        if (player.Shards < item.EnchantCost) return false;
+        if (player.Shards < item.EnchantCost || !CanEnchant(item)) return false;
         player.AdjustShards(-item.EnchantCost);
         EnchantItem(item);
         return true;
     }
+
+    /// <summary>Whether the item has a free enchantment slot and a kind it does not carry yet.</summary>
+    public bool CanEnchant(Item item) =>
+        item.FreeEnchantmentSlots > 0 && item.Enchantments.Count < enchantmentData.Count;
 
     /// <summary>Adds one enchantment of a kind the item does not carry yet, free of charge.</summary>
     public void EnchantItem(Item item)

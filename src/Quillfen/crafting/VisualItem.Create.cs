@@ -9,6 +9,9 @@ public sealed partial class VisualItem
     private const float FRAME_INSET = 8f;
     private const float SUNRAYS_OPACITY = 0.35f;
 
+    // Only the middle of a dragged tile counts as over a slot, so it lands where the player aims its centre.
+    private const float DROP_AREA_INSET = 0.3f;
+
     /// <summary>
     /// Builds a hidden tile of the given size: a dark halo behind the rarity frame, the item picture, the level,
     /// a star per enchantment, and a pale wash that marks the tile as selected.
@@ -18,6 +21,7 @@ public sealed partial class VisualItem
         var root = ScreenKit.Node(parent, name, Anchor.Center, Vector2.Zero, new Vector2(size));
         var halo = root.AddComponent<Image>();
         halo.Color = Color.Black.WithAlpha(0f);
+        root.AddComponent<OverlapArea>().Inset = size * DROP_AREA_INSET;
         var tile = root.AddComponent<VisualItem>();
         tile.selectionBackgroundImage = halo;
         tile.backgroundImage = Part(root, "Frame", FRAME_INSET, ScreenPalette.Untinted);
@@ -35,8 +39,9 @@ public sealed partial class VisualItem
             tile.enchantmentStars[i] = image;
         }
         // The level is written on the item's own picture, so it keeps the picture's white rather than a theme ink.
-        tile.levelText = WidgetFactory.CreateText(root, "Level", "", size * 0.22f, ScreenPalette.Untinted, Alignment.BottomRight);
-        tile.levelText.Transform.Stretch(FRAME_INSET * 2);
+        // Kept inside the frame's inner edge, so the digit is never cut by the frame.
+        tile.levelText = WidgetFactory.CreateText(root, "Level", "", size * 0.2f, ScreenPalette.Untinted, Alignment.BottomRight);
+        tile.levelText.Transform.Stretch(FRAME_INSET * 3);
         tile.selectionImage = Part(root, "Selection", FRAME_INSET, ScreenPalette.Untinted.WithAlpha(0f));
         root.SetActive(false);
         return tile;

@@ -1,26 +1,45 @@
+using System.Numerics;
 using Quillfen.Engine;
 using Effect = Quillfen.AudioManager.SoundEffect;
 
 namespace Quillfen;
 
 /// <summary>
-/// The tile of one item: its picture on the rarity frame, level and enchantment stars. Tapping toggles the
-/// game-wide tile selection, which the results screen uses to leave items behind.
+/// The tile of one item in one slot: its picture on the rarity frame, level and enchantment stars. A board tile is
+/// dragged onto slots; a tap selects it (where tiles are selectable) and inspects it, as does a right-click.
+/// Tiles that stand for items the player does not hold (market stock, rewards) are not draggable.
 /// </summary>
-public sealed partial class VisualItem : Component, IPointerDownHandler, IPointerUpHandler
+public sealed partial class VisualItem : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler,
+    IPointerEnterHandler, IPointerExitHandler, ISecondaryClickHandler
 {
     private const float SELECTED_SCALE = 0.9f;
     private const float SELECTION_IMAGE_ALPHA = 0.75f;
 
+    /// <summary>How far the pointer must move from the press before the tile lifts, so a shaky click stays a click.</summary>
+    public const float DRAG_THRESHOLD = 12f;
+
     public static event Action? OnItemSelected;
     public static event Action? OnItemDeselected;
+    public static event Action<VisualItem>? OnItemInspected;
+    public static event Action<VisualItem>? OnItemPickedUp;
+    public static event Action<VisualItem, StashSlot, int>? OnItemDropped;
+
+    /// <summary>The pointer came over a tile (the tooltip waits on it).</summary>
+    public static event Action<VisualItem>? OnItemHovered;
+
+    /// <summary>The pointer left a tile, or the tile went away under it.</summary>
+    public static event Action<VisualItem>? OnItemUnhovered;
 
     public static readonly List<VisualItem> selectedItems = [];
     public static bool selectionMode;
     public static float selectionAnimationDirection = 0.5f;
     public static Ease selectionEase = Ease.OutQuart;
 
+    public bool draggable;
     public bool selectable = true;
+
+    /// <summary>Whether a tap or right-click opens the detail panel.</summary>
+    public bool inspectable = true;
 
     public Image? backgroundImage;
     public Image? itemImage;
@@ -31,10 +50,25 @@ public sealed partial class VisualItem : Component, IPointerDownHandler, IPointe
     public Image[] enchantmentStars = [];
 
     private bool pointerDown;
+    // The pointer went past the drag threshold during this press: a tile that cannot be dragged treats it as no click.
+    private bool movedAway;
+    private OverlapArea? area;
 
-    public Item? Item { get; private set; }
+    public Item? Item { get; set; }
+
+    public StashSlot SlotType { get; set; }
+
+    public int Slot { get; set; } = -1;
+
+    /// <summary>The slot view a drop goes to: the tile's own at first, then the last one the dragged tile entered.</summary>
+    public StashSlotView? OverlappedSlot { get; set; }
 
     public bool Selected { get; private set; }
+
+    public bool BeingDragged { get; private set; }
+
+    /// <summary>The slide to its slot under way, so a new one replaces it without stopping other animations.</summary>
+    internal Tween? Slide { get; set; }
 
     public void AssignItem(Item? item)
     {
@@ -91,16 +125,104 @@ public sealed partial class VisualItem : Component, IPointerDownHandler, IPointe
         selectionMode = false;
     }
 
-    public void OnPointerDown(PointerEvent e) => pointerDown = true;
+    /// <summary>Forgets a press or drag in progress, as when the tile goes back to its pool.</summary>
+    public void ResetState()
+    {
+        BeingDragged = false;
+        pointerDown = false;
+        if (area != null) area.Enabled = false;
+    }
+
+    public void OnPointerDown(PointerEvent e)
+    {
+        pointerDown = true;
+        movedAway = false;
+    }
+
+    public void OnDrag(PointerEvent e)
+    {
+        if (!pointerDown || BeingDragged || Vector2.Distance(e.Position, e.PressPosition) < DRAG_THRESHOLD) return;
+        movedAway = true;
+        PickUp();
+    }
+
+    /// <summary>Lifts a draggable tile; while the pointer is down it follows the pointer.</summary>
+    public void PickUp()
+    {
+        if (BeingDragged || !draggable || Item == null) return;
+        BeingDragged = true;
+        GameObject.SetAsLastSibling();
+        if (area != null) area.Enabled = true;
+        OnItemUnhovered?.Invoke(this);
+        OnItemPickedUp?.Invoke(this);
+    }
+
+    /// <summary>Puts a lifted tile down on the slot it is over (its own slot when that one is hidden).</summary>
+    public void Drop()
+    {
+        if (!BeingDragged) return;
+        BeingDragged = false;
+        if (area != null) area.Enabled = false;
+        var target = OverlappedSlot is { GameObject.ActiveInHierarchy: true } slot ? slot : null;
+        OnItemDropped?.Invoke(this, target?.slotType ?? SlotType, target?.slotIndex ?? Slot);
+    }
 
     public void OnPointerUp(PointerEvent e)
     {
         if (!pointerDown) return;
         pointerDown = false;
-        ToggleSelect();
+        if (BeingDragged) Drop();
+        else if (movedAway) return;
+        else if (selectionMode) ToggleSelect();
+        else
+        {
+            ToggleSelect();
+            Inspect();
+        }
+    }
+
+    public void OnSecondaryClick(PointerEvent e)
+    {
+        if (!BeingDragged) Inspect();
+    }
+
+    public void OnPointerEnter(PointerEvent e)
+    {
+        if (Item != null) OnItemHovered?.Invoke(this);
+    }
+
+    public void OnPointerExit(PointerEvent e) => OnItemUnhovered?.Invoke(this);
+
+    protected override void OnCreated()
+    {
+        area = GetComponent<OverlapArea>();
+        if (area == null) return;
+        area.Enabled = false;
+        area.OnAreaEnter += EnterArea;
     }
 
     protected override void OnStart() => ClearSelection();
+
+    protected override void OnDisabled()
+    {
+        ResetState();
+        OnItemUnhovered?.Invoke(this);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (BeingDragged && pointerDown) Transform.Position = Input.PointerPosition;
+    }
+
+    private void Inspect()
+    {
+        if (inspectable && Item != null) OnItemInspected?.Invoke(this);
+    }
+
+    private void EnterArea(OverlapArea other)
+    {
+        if (BeingDragged && other.GetComponent<StashSlotView>() is { } slot) OverlappedSlot = slot;
+    }
 
     private void AnimateSelection(float backgroundAlpha, float imageAlpha, float scale)
     {

@@ -5,15 +5,23 @@ namespace Quillfen;
 
 /// <summary>
 /// Walks through the game as a player would, from the notice through the changelog, the bug report form, the
-/// developer console (with --dev), the quest, milestone, bounty, prestige and theme panels and the guide to a battle's
-/// results, then through the menu and a battle again in a second theme, writing a screenshot of each stop into a
-/// folder, then quits. For reviewing the screens and for the window test.
+/// developer console (with --dev), the stash, the quest, milestone, bounty, prestige and theme panels and the guide
+/// to a battle's results, then through the menu, its panels and a battle again in a second theme, writing a
+/// screenshot of each stop into a folder, then quits. For reviewing the screens and for the window test.
 /// </summary>
 public sealed class ScreenshotTour : Component
 {
+    public const string NOTICE_SHOT = "notice.png";
     public const string MAIN_MENU_SHOT = "main-menu.png";
+    public const string SETTINGS_SHOT = "settings.png";
+    public const string VERSUS_SHOT = "versus.png";
     public const string BATTLE_SHOT = "battle.png";
+    public const string HIT_SHOT = "battle-hit.png";
     public const string RESULTS_SHOT = "results.png";
+    public const string STASH_SHOT = "stash.png";
+    public const string DRAG_SHOT = "stash-drag.png";
+    public const string ITEM_SHOT = "item-panel.png";
+    public const string MERGE_SHOT = "merge-prompt.png";
     public const string CHANGELOG_SHOT = "changelog.png";
     public const string BUG_REPORT_SHOT = "bug-report.png";
     public const string CONSOLE_SHOT = "console.png";
@@ -50,42 +58,79 @@ public sealed class ScreenshotTour : Component
     {
         Directory.CreateDirectory(folder);
         yield return Until(() => FindObjectOfType<PrivacyDisclaimer>() != null || InScene(SceneLoader.LOGIN_SCENE));
-        FindObjectOfType<PrivacyDisclaimer>()?.AcceptPolicy();
+        if (FindObjectOfType<PrivacyDisclaimer>() is { } notice)
+        {
+            yield return Until(OverlayGone);
+            yield return Capture(NOTICE_SHOT);
+            notice.AcceptPolicy();
+        }
         yield return Until(() => FindObjectOfType<StartGameButton>()?.GetComponent<Button>() is { IsInteractable: true });
         FindObjectOfType<StartGameButton>()!.StartGame();
 
-        yield return Until(() => InScene(SceneLoader.MAIN_MENU_SCENE) && LoadingScreen.Instance is { IsBlocking: false });
+        yield return Until(() => InScene(SceneLoader.MAIN_MENU_SCENE) && OverlayGone());
         yield return Wait.Seconds(1f);
         if (FindObjectOfType<ChangelogPanel>() is { IsOpen: true } changelog)
         {
-            Capture(CHANGELOG_SHOT);
-            yield return null;
+            yield return Capture(CHANGELOG_SHOT);
             changelog.ClosePanel();
         }
         yield return BugReportStop();
         yield return ConsoleStop();
         yield return Wait.Seconds(1f);
-        Capture(MAIN_MENU_SHOT);
-        yield return null;
+        yield return Capture(MAIN_MENU_SHOT);
+        var settings = FindObjectOfType<SettingsDisplay>()!;
+        settings.Panel.OpenPanel(true);
+        yield return Wait.Seconds(1f);
+        yield return Capture(SETTINGS_SHOT);
+        settings.Panel.ClosePanel(true);
+        yield return Stash();
         yield return ProgressionPanels("");
-        yield return Battle(BATTLE_SHOT);
-        FindObjectOfType<BattleLogic>()!.ForceVictory();
-        yield return Wait.Seconds(4f);
-        Capture(RESULTS_SHOT);
-        yield return Until(() => FindObjectOfType<BattleRewardsDisplay>() is { returnButton.GameObject.ActiveInHierarchy: true });
-        FindObjectOfType<BattleRewardsDisplay>()!.AcceptRewards();
+        FindObjectOfType<PlayButton>()!.LoadAdventureBattle();
 
-        yield return Until(() => InScene(SceneLoader.MAIN_MENU_SCENE) && LoadingScreen.Instance is { IsBlocking: false });
+        yield return Until(() => FindObjectOfType<PuzzleGrid>() is { IsEnabled: true } && OverlayGone());
+        // A battle against a team has no versus screen of its own; show it anyway for the picture.
+        var versus = FindObjectOfType<VersusScreen>()!;
+        if (!versus.IsShowing) versus.ShowScreen(FindObjectOfType<BattleLogic>()!.Battle!);
+        yield return Wait.Seconds(versus.animLength + 0.4f);
+        yield return Capture(VERSUS_SHOT);
+        yield return Until(() => !versus.IsShowing);
+        yield return Wait.Seconds(0.5f);
+        if (TutorialGuide.Instance is { } guide && guide.IsPageOpen(TutorialGuide.BATTLE_BASICS))
+        {
+            yield return Capture(GUIDE_SHOT);
+            guide.CloseAllPages();
+            yield return Wait.Seconds(0.5f);
+        }
+        var solution = FindObjectOfType<PuzzleSolver>()!.FindSolution();
+        var grid = FindObjectOfType<PuzzleGrid>()!;
+        foreach (var block in solution) grid.SelectBlock(block);
+        yield return Wait.Seconds(0.3f);
+        yield return Capture(BATTLE_SHOT);
+        grid.FinalizeBlockSelection();
+        var hits = FindObjectOfType<BattleHits>()!;
+        yield return Until(() => hits.NumbersInFlight > 0);
+        yield return Wait.Seconds(0.25f);
+        yield return Capture(HIT_SHOT);
+
+        yield return Wait.Seconds(1.5f);
+        FindObjectOfType<BattleLogic>()!.ForceVictory();
+        var results = FindObjectOfType<BattleRewardsDisplay>()!;
+        yield return Until(() => results.returnButton.GameObject.ActiveInHierarchy || results.stashWarning.ActiveInHierarchy);
+        // One reward picked to be left behind.
+        results.visualItemRewards.FirstOrDefault(tile => tile.GameObject.ActiveInHierarchy && tile.Item != null)?.ToggleSelect();
+        yield return Wait.Seconds(0.5f);
+        yield return Capture(RESULTS_SHOT);
+        results.AcceptRewards();
+
+        yield return Until(() => InScene(SceneLoader.MAIN_MENU_SCENE) && OverlayGone());
         yield return Wait.Seconds(1f);
         // The guide's page on equipping greets the first return from a battle; it has had its picture elsewhere.
         TutorialGuide.Instance?.CloseAllPages();
         DataManager.Instance.CurrentTheme = DataManager.Instance.Themes[SECOND_THEME];
         yield return Wait.Seconds(1f);
-        Capture(SECOND_THEME_PREFIX + MAIN_MENU_SHOT);
-        yield return null;
+        yield return Capture(SECOND_THEME_PREFIX + MAIN_MENU_SHOT);
         yield return ProgressionPanels(SECOND_THEME_PREFIX);
-        yield return Battle(SECOND_THEME_PREFIX + BATTLE_SHOT);
-        yield return null;
+        yield return SecondBattle();
         Application.Quit();
     }
 
@@ -118,40 +163,78 @@ public sealed class ScreenshotTour : Component
         yield return Wait.Seconds(PANEL_SETTLE);
     }
 
-    // From the menu into an adventure battle, past the guide's pages (the first one pictured), pictured with a chain
-    // drawn; the chain is then confirmed.
-    private IEnumerator Battle(string shot)
+    // A battle in the second theme, past its versus screen and any guide page, pictured with a chain drawn.
+    private IEnumerator SecondBattle()
     {
         FindObjectOfType<PlayButton>()!.LoadAdventureBattle();
-        yield return Until(() => FindObjectOfType<PuzzleGrid>() is { IsEnabled: true } && LoadingScreen.Instance is { IsBlocking: false });
-        // Let the versus screen of a duel play out.
-        yield return Wait.Seconds(4.5f);
-        if (TutorialGuide.Instance is { } guide && Enumerable.Range(0, guide.guidePages.Length).Any(guide.IsPageOpen))
-        {
-            if (guide.IsPageOpen(TutorialGuide.BATTLE_BASICS))
-            {
-                Capture(GUIDE_SHOT);
-                yield return null;
-            }
-            guide.CloseAllPages();
-            yield return Wait.Seconds(0.5f);
-        }
-        var solution = FindObjectOfType<PuzzleSolver>()!.FindSolution();
+        yield return Until(() => FindObjectOfType<PuzzleGrid>() is { IsEnabled: true } && OverlayGone());
+        var versus = FindObjectOfType<VersusScreen>()!;
+        yield return Until(() => !versus.IsShowing);
+        yield return Wait.Seconds(0.5f);
+        TutorialGuide.Instance?.CloseAllPages();
+        yield return Wait.Seconds(0.5f);
         var grid = FindObjectOfType<PuzzleGrid>()!;
-        foreach (var block in solution) grid.SelectBlock(block);
+        foreach (var block in FindObjectOfType<PuzzleSolver>()!.FindSolution()) grid.SelectBlock(block);
         yield return Wait.Seconds(0.3f);
-        Capture(shot);
-        // The picture is taken when this frame is drawn; confirming now would break the chain before that.
-        yield return null;
-        grid.FinalizeBlockSelection();
-        yield return Wait.Seconds(1.5f);
+        yield return Capture(SECOND_THEME_PREFIX + BATTLE_SHOT);
     }
 
     private IEnumerator Shot(string name)
     {
         yield return Wait.Seconds(PANEL_SETTLE);
-        Capture(name);
-        yield return null;
+        yield return Capture(name);
+    }
+
+    // Pictures are taken only once the loading overlay has fully gone.
+    private static bool OverlayGone() => LoadingScreen.Instance is { IsBlocking: false, Opacity: 0f };
+
+    /// <summary>The stash with a few items: at rest, with a tile in the air over its slot, an item's panel, and a merge's question.</summary>
+    private IEnumerator Stash()
+    {
+        var catalogue = DataManager.Instance;
+        var player = PlayerData.Instance;
+        var helmet = catalogue.ItemData.First(kind => kind.Slot == (int)ItemSlot.Head && kind.Rarity == (int)ItemRarity.Rare);
+        var copies = new[] { catalogue.CreateItem(helmet.ID), catalogue.CreateItem(helmet.ID) };
+        foreach (var copy in copies)
+        {
+            catalogue.EnchantItem(copy);
+            player.AddToBackpack(copy);
+        }
+        foreach (var rarity in new[] { ItemRarity.Common, ItemRarity.Uncommon, ItemRarity.Epic, ItemRarity.Legendary })
+            player.AddToBackpack(catalogue.CreateRandomItem(rarity));
+        player.AdjustGold(2500);
+        player.AdjustShards(1200);
+        FindObjectOfType<MainMenuNavigation>()!.OpenStash();
+        yield return Wait.Seconds(1.5f);
+        yield return Capture(STASH_SHOT);
+
+        var board = FindObjectOfType<InventoryDisplay>()!;
+        // Tiles found by their items: the console's stop may have put an item into the backpack first.
+        VisualItem TileOf(Item item) => board.GetActiveVisualItems().First(tile => tile.Item == item);
+        var lifted = TileOf(copies[0]);
+        var headSlot = board.equipmentSlots[(int)ItemSlot.Head].Transform.WorldCenter;
+        lifted.PickUp();
+        var from = lifted.Transform.Position;
+        for (float t = 0f; t < 1f; t += GameTime.DeltaTime)
+        {
+            lifted.Transform.Position = System.Numerics.Vector2.Lerp(from, headSlot + new System.Numerics.Vector2(40f, 30f), Math.Min(1f, t * 1.5f));
+            yield return null;
+        }
+        yield return Capture(DRAG_SHOT);
+        lifted.Drop();
+        yield return Wait.Seconds(0.5f);
+
+        var display = FindObjectOfType<ItemDisplay>()!;
+        display.DisplayItem(TileOf(copies[0]));
+        yield return Wait.Seconds(1f);
+        yield return Capture(ITEM_SHOT);
+        display.CloseDisplay();
+
+        FindObjectOfType<ItemMerger>()!.MergeItems(TileOf(copies[1]), TileOf(copies[0]), true);
+        yield return Wait.Seconds(1f);
+        yield return Capture(MERGE_SHOT);
+        FindObjectOfType<ConfirmationPanel>()!.ClosePanel();
+        FindObjectOfType<MainMenuNavigation>()!.CloseAll();
     }
 
     // The form over the menu, with the settings it came from beneath it, filled in as a player would.
@@ -165,8 +248,7 @@ public sealed class ScreenshotTour : Component
         settings.bugReporterUI.bugTitleField.Value = "Bomb did not clear";
         settings.bugReporterUI.bugDescriptionField.Value = "A bomb in my chain left the blocks around it in place.";
         yield return Wait.Seconds(0.6f);
-        Capture(BUG_REPORT_SHOT);
-        yield return null;
+        yield return Capture(BUG_REPORT_SHOT);
         settings.bugReporterUI.Close();
         settings.Panel.ClosePanel(true);
     }
@@ -182,14 +264,19 @@ public sealed class ScreenshotTour : Component
         }
         console.console.Value = "gold 5";
         yield return Wait.Seconds(0.6f);
-        Capture(CONSOLE_SHOT);
-        yield return null;
+        yield return Capture(CONSOLE_SHOT);
         console.ToggleConsole();
     }
 
     private static bool InScene(string name) => GameRuntime.Current.Scenes.ActiveSceneName == name;
 
-    private void Capture(string name) => ScreenCapture.Request(Path.Combine(folder, name));
+    // The picture is taken when this frame is drawn: anything the tour does next waits a frame, or the picture would
+    // already show it starting (a scene switch's overlay fading in over the screen just pictured).
+    private IEnumerator Capture(string name)
+    {
+        ScreenCapture.Request(Path.Combine(folder, name));
+        yield return null;
+    }
 
     private static IEnumerator Until(Func<bool> condition)
     {

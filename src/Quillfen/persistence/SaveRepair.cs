@@ -8,9 +8,6 @@ namespace Quillfen;
 /// </summary>
 internal static class SaveRepair
 {
-    /// <summary>Six equipped items of this level and the top rarity still sum to a value that fits an int.</summary>
-    public const int MAX_ITEM_LEVEL = 100_000;
-
     /// <summary>Texts are drawn every frame; none may grow past what a label can show.</summary>
     public const int MAX_NAME_LENGTH = 24;
 
@@ -78,7 +75,7 @@ internal static class SaveRepair
         var catalogue = DataManager.Instance;
         RequireIndex(item.ID, catalogue.ItemData.Count, "item");
         Require(Enum.IsDefined(item.Rarity), "item rarity");
-        Require(item.Level is >= 1 and <= MAX_ITEM_LEVEL, "item level");
+        Require(item.Level is >= 1 and <= Item.MAX_LEVEL, "item level");
         Require(float.IsFinite(item.Damage) && float.IsFinite(item.Armor) && float.IsFinite(item.Health), "item stats");
         item.Enchantments.RemoveAll(enchantment => enchantment == null);
         Cap(item.Enchantments, MAX_ENCHANTMENTS);

@@ -5,6 +5,9 @@ namespace Quillfen;
 /// <summary>One owned piece of equipment. Items are shared by reference and compared by identity.</summary>
 public sealed class Item
 {
+    /// <summary>The highest level a save may hold: six equipped items of this level and the top rarity still sum to a value that fits an int.</summary>
+    public const int MAX_LEVEL = 100_000;
+
     public static event Action<Item>? OnEnchanted;
 
     public Item()
@@ -50,8 +53,9 @@ public sealed class Item
     [JsonIgnore]
     public int Value => Level * (int)MathF.Pow(6f, (int)Rarity);
 
+    /// <summary>Saturates at the largest int rather than wrapping, for the highest Legendary levels.</summary>
     [JsonIgnore]
-    public int Price => Value * DataManager.BASE_ITEM_PRICE;
+    public int Price => (int)Math.Min((long)Value * DataManager.BASE_ITEM_PRICE, int.MaxValue);
 
     [JsonIgnore]
     public int EnchantCost => (int)Rarity * DataManager.BASE_ENCHANT_COST;

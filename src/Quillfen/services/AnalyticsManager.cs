@@ -60,6 +60,7 @@ public sealed class AnalyticsManager : Service<AnalyticsManager>
         TutorialGuide.OnTutorialStepShown += SendTutorialEvent;
         BattleLogic.OnBattleFinished += SendBattleFinishEvent;
         Item.OnEnchanted += SendEnchantItemEvent;
+        ItemMerger.OnMerge += SendMergeItemsEvent;
     }
 
     protected override void OnServiceDestroyed()
@@ -67,6 +68,7 @@ public sealed class AnalyticsManager : Service<AnalyticsManager>
         TutorialGuide.OnTutorialStepShown -= SendTutorialEvent;
         BattleLogic.OnBattleFinished -= SendBattleFinishEvent;
         Item.OnEnchanted -= SendEnchantItemEvent;
+        ItemMerger.OnMerge -= SendMergeItemsEvent;
     }
 
     private void Send(string name, params (string Key, object Value)[] parameters)

@@ -18,6 +18,8 @@ public sealed class SurrenderTests : IDisposable
         Assert.True(game.Host.IsTextVisible("Paused"));
         game.Click("SurrenderButton");
         Assert.True(game.Host.IsTextVisible(QUESTION));
+        // The prompt takes presses once it has faded in.
+        game.Host.StepSeconds(0.5f);
         return GameRoadFixture.Logic.Battle!;
     }
 

@@ -23,7 +23,12 @@ public sealed class NoticeTests : IDisposable
         return rating;
     }
 
-    private void Answer(bool accept) => fixture.Host.Click((accept ? Prompt.confirmButton : Prompt.cancelButton).GameObject);
+    // The prompt takes presses once it has faded in.
+    private void Answer(bool accept)
+    {
+        fixture.Host.StepSeconds(0.5f);
+        fixture.Host.Click((accept ? Prompt.confirmButton : Prompt.cancelButton).GameObject);
+    }
 
     [Theory]
     [InlineData(9999f, STORE, false)]

@@ -27,7 +27,10 @@ public static class ShellScenes
         Version(screen);
     }
 
-    /// <summary>The main menu: the currency counters, the settings panel, the progression strip and the play button.</summary>
+    /// <summary>
+    /// The main menu: the top bar with the currency counters and settings, the progression strip beneath it, today's
+    /// scenery in the main view, the stash and shop screens that open over it, and the tab bar with the play button.
+    /// </summary>
     public static void BuildMainMenu()
     {
         var popups = ScreenKit.PopupLayer();
@@ -38,16 +41,17 @@ public static class ShellScenes
         var screen = ScreenKit.Screen("Main Menu");
         var bar = ScreenKit.Box(screen, "Top Bar", Anchor.TopCenter, new Vector2(0f, 90f), new Vector2(1080f, 180f), Role.PanelPrimary, 0f);
         bar.RaycastTarget = false;
-        CurrencyDisplay.Create(screen, new Vector2(-60f, 90f));
+        var counters = CurrencyDisplay.Create(screen, new Vector2(-60f, 90f));
         var gear = ScreenKit.Button(screen, "Settings", "", Anchor.TopRight, new Vector2(-80f, 90f), new Vector2(120f, 120f), Role.ButtonPrimary);
         ScreenKit.Glyph(gear.GameObject, "Icon", ShellArt.Gear(), Anchor.Center, Vector2.Zero, new Vector2(84f, 84f), Role.ButtonPrimary);
         gear.OnClick += () => settings.Panel.OpenPanel(false);
 
         Scenery(screen);
-        Title(screen, new Vector2(0f, 450f));
+        Title(screen, new Vector2(0f, 470f));
         ProgressionStrip.Create(screen, popups);
-        var play = ScreenKit.Button(screen, "Play", "Play", Anchor.BottomCenter, new Vector2(0f, -250f), bigButton, Role.ButtonPositive, 72f);
-        play.GameObject.AddComponent<PlayButton>();
+        var stash = StashScreen.Create(screen, popups, counters);
+        var shop = ShopScreen.Create(screen);
+        MainMenuNavigation.Create(screen, stash, shop);
         new GameObject(nameof(DailyQuest)).AddComponent<DailyQuest>();
         new GameObject(nameof(RatingPrompt)).AddComponent<RatingPrompt>();
     }
@@ -67,13 +71,13 @@ public static class ShellScenes
         new GameObject(nameof(MobileServices)).AddComponent<MobileServices>();
     }
 
-    /// <summary>The forest behind the menu, the hero idling on its path and a slime waiting for a fight.</summary>
+    /// <summary>The forest of the main view, the hero idling on its path and a slime waiting for a fight.</summary>
     private static void Scenery(GameObject screen)
     {
-        ScreenKit.Picture(screen, "Scenery", GameArt.Get("biome_0_background"), Anchor.TopCenter, new Vector2(0f, 180f), new Vector2(1080f, 1080f), Anchor.TopCenter);
-        ScreenKit.Picture(screen, "Ground", GameArt.Get("biome_0_ground"), Anchor.TopCenter, new Vector2(0f, 1140f), new Vector2(1080f, 240f), Anchor.TopCenter);
-        Figure(screen, "hero", new Vector2(-230f, 940f));
-        Figure(screen, GameArt.CharacterSheetName(CharacterKind.Creature, 3, 0), new Vector2(250f, 980f), 0.75f);
+        ScreenKit.Picture(screen, "Scenery", GameArt.Get("biome_0_background"), Anchor.TopCenter, new Vector2(0f, 320f), new Vector2(1080f, 1140f), Anchor.TopCenter);
+        ScreenKit.Picture(screen, "Ground", GameArt.Get("biome_0_ground"), Anchor.TopCenter, new Vector2(0f, 1440f), new Vector2(1080f, 260f), Anchor.TopCenter);
+        Figure(screen, "hero", new Vector2(-230f, 1240f));
+        Figure(screen, GameArt.CharacterSheetName(CharacterKind.Creature, 3, 0), new Vector2(250f, 1280f), 0.75f);
     }
 
     private static void Figure(GameObject screen, string sheet, Vector2 position, float scale = 1f)

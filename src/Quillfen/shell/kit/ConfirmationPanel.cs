@@ -6,6 +6,8 @@ namespace Quillfen;
 /// <summary>
 /// The modal prompt through which the game asks and tells the player things. An empty decline text makes a
 /// one-button notice. A press closes the prompt first and then calls the response, so a response may ask again.
+/// Buttons take no press until the prompt has faded in, so the second click of a double click cannot answer the
+/// question that the first one opened.
 /// </summary>
 public sealed class ConfirmationPanel : Component
 {
@@ -55,8 +57,18 @@ public sealed class ConfirmationPanel : Component
         return component;
     }
 
+    /// <summary>A question whose "Yes" cannot be undone: the accept button takes the danger colour, the decline a calm one.</summary>
+    public void OpenDestructive(string promptText, Response res, string declineText, string acceptText)
+    {
+        Open(promptText, res, declineText, acceptText);
+        ScreenKit.Recolor(confirmButton, ThemedImage.Type.ButtonNegative);
+        ScreenKit.Recolor(cancelButton, ThemedImage.Type.ButtonSecondary);
+    }
+
     public void Open(string promptText, Response res, string declineText, string acceptText)
     {
+        ScreenKit.Recolor(confirmButton, ThemedImage.Type.ButtonPositive);
+        ScreenKit.Recolor(cancelButton, ThemedImage.Type.ButtonNegative);
         bool question = declineText != "";
         cancelButton.GameObject.SetActive(question);
         // A notice's only button sits in the middle.
@@ -91,22 +103,21 @@ public sealed class ConfirmationPanel : Component
 
     private void Accept()
     {
-        AudioManager.Instance?.PlaySoundEffect(AudioManager.SoundEffect.ClickMain, 1f);
-        panel.ClosePanel(false);
-        response?.Invoke(true);
+        if (panel.IsFullyShown) Answer(true);
     }
 
     private void Decline()
     {
-        AudioManager.Instance?.PlaySoundEffect(AudioManager.SoundEffect.ClickAlt, 1f);
-        panel.ClosePanel(false);
-        response?.Invoke(false);
+        if (panel.IsFullyShown) Answer(false);
     }
 
-    // Esc answers a question with its decline button and a notice with its only button.
-    private void PressBack()
+    private void Answer(bool accepted)
     {
-        if (cancelButton.GameObject.ActiveSelf) Decline();
-        else Accept();
+        AudioManager.Instance?.PlaySoundEffect(accepted ? AudioManager.SoundEffect.ClickMain : AudioManager.SoundEffect.ClickAlt, 1f);
+        panel.ClosePanel(false);
+        response?.Invoke(accepted);
     }
+
+    // Esc answers a question with its decline button and a notice with its only button; a key is never a stray click.
+    private void PressBack() => Answer(!cancelButton.GameObject.ActiveSelf);
 }

@@ -19,13 +19,16 @@ public sealed class GenericPanel : Component, IBackTarget
 
     public bool IsOpen => canvasGroup.BlocksTouches;
 
+    /// <summary>Open and done fading in.</summary>
+    public bool IsFullyShown => IsOpen && canvasGroup.Alpha >= 1f;
+
     public bool IsOpenForBack => IsOpen;
 
     public void OpenPanel(bool silent = false)
     {
         fade?.Kill();
         var group = canvasGroup;
-        fade = Tween.To(() => group.Alpha, v => group.Alpha = v, 1f, movementDuration).SetEase(movementEase).SetTarget(this);
+        fade = Tween.To(() => group.Alpha, v => group.Alpha = v, 1f, GameOptions.FadeTime(movementDuration)).SetEase(movementEase).SetTarget(this);
         canvasGroup.BlocksTouches = true;
         if (bringToFrontOnOpen) GameObject.SetAsLastSibling();
         BackNavigation.Opened(this);

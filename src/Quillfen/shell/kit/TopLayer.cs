@@ -10,6 +10,9 @@ public sealed class TopLayer : Component
 {
     public const int POPUPS = 100;
     public const int GUIDE = 150;
+
+    /// <summary>Currency icons and sparks flying over the screens and their panels.</summary>
+    public const int FLIGHTS = 200;
     public const int LOADING = 900;
     public const int SPONSOR_BREAK = 1000;
     public const int DEVELOPER_CONSOLE = 1100;
@@ -36,10 +39,14 @@ public sealed class TopLayer : Component
     private static void Arrange()
     {
         layers.RemoveAll(layer => layer.IsDestroyed);
-        // A stable sort keeps equal layers in the order they came.
-        var sorted = layers.OrderBy(layer => layer.order).ToList();
-        layers.Clear();
-        layers.AddRange(sorted);
+        // An insertion sort is stable, keeping equal layers in the order they came, and allocates nothing each frame.
+        for (int i = 1; i < layers.Count; i++)
+        {
+            var layer = layers[i];
+            int j = i - 1;
+            for (; j >= 0 && layers[j].order > layer.order; j--) layers[j + 1] = layers[j];
+            layers[j + 1] = layer;
+        }
         foreach (var layer in layers)
             if (layer.GameObject.Parent == null) layer.GameObject.SetAsLastSibling();
     }

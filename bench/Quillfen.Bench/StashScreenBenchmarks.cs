@@ -1,0 +1,64 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Quillfen.Engine;
+
+namespace Quillfen.Bench;
+
+/// <summary>
+/// One frame of the main menu's stash, headless, with all 6 equipment and 24 backpack slots filled and a tile held
+/// up by the pointer over the backpack while the fitting slot glows; the update plus its draw list.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+public class StashScreenBenchmarks
+{
+    private HeadlessHost host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new HeadlessHost();
+        var catalogue = DataManager.Install(DataManager.ReadDataFolder(DataManager.DataFolder));
+        var player = new PlayerData();
+        PlayerData.Instance = player;
+        for (int slot = 0; slot < PlayerData.EQUIPMENT_SLOTS; slot++)
+        {
+            var kind = catalogue.ItemData.First(k => k.Slot == slot && k.Rarity == slot % 5);
+            player.PlaceInSlot(catalogue.CreateItem(kind.ID), StashSlot.Equipment, slot);
+        }
+        for (int i = 0; i < PlayerData.BACKPACK_SLOTS; i++)
+        {
+            var item = catalogue.CreateRandomItem((ItemRarity)(i % 5));
+            catalogue.EnchantItem(item);
+            player.PlaceInSlot(item, StashSlot.Backpack, i);
+        }
+        host.Runtime.Scenes.Register(SceneLoader.MAIN_MENU_SCENE, ShellScenes.BuildMainMenu);
+        host.LoadScene(SceneLoader.MAIN_MENU_SCENE);
+        host.StepFrame();
+        var board = Component.FindObjectOfType<InventoryDisplay>()!;
+        board.ResetDisplay();
+        Component.FindObjectOfType<MainMenuNavigation>()!.OpenStash();
+        host.StepSeconds(2f);
+        if (board.GetActiveVisualItems().Count != PlayerData.EQUIPMENT_SLOTS + PlayerData.BACKPACK_SLOTS)
+            throw new InvalidOperationException("Not every slot shows a tile.");
+
+        var tile = board.TileAt(StashSlot.Backpack, 0)!;
+        var from = tile.Transform.WorldCenter;
+        var over = board.stashSlots[8].Transform.WorldCenter;
+        host.Input.PointerDown(from);
+        host.Input.PointerMove(from + new Vector2(40f, 0f));
+        host.Input.PointerMove(over);
+        host.StepSeconds(2f);
+        if (!tile.BeingDragged) throw new InvalidOperationException("The tile was not lifted.");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
+    [Benchmark]
+    public int Frame()
+    {
+        host.StepFrame();
+        return host.DrawList.Commands.Count;
+    }
+}

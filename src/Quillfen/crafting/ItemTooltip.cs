@@ -1,0 +1,116 @@
+using System.Globalization;
+using System.Numerics;
+using Quillfen.Engine;
+
+namespace Quillfen;
+
+/// <summary>
+/// A tile the pointer rests on for half a second gets a tooltip with the item's name, level, rarity and main stats.
+/// It never takes touches, and goes as soon as the pointer leaves, presses or drags.
+/// </summary>
+public sealed class ItemTooltip : Component
+{
+    public const float HOVER_DELAY = 0.5f;
+
+    private static readonly Vector2 boxSize = new(620f, 230f);
+    private const float GAP_ABOVE_TILE = 20f;
+
+    public WidgetGroup group = null!;
+    public Text itemName = null!;
+    public Text itemType = null!;
+    public Text itemStats = null!;
+
+    private VisualItem? hovered;
+    private float hoveredSince;
+    private bool shown;
+
+    public bool IsShown => shown;
+
+    /// <summary>Builds the hidden tooltip under the parent (a popup layer, so it draws above the stash).</summary>
+    public static ItemTooltip Create(GameObject parent)
+    {
+        var root = ScreenKit.Node(parent, nameof(ItemTooltip), Anchor.TopLeft, Vector2.Zero, boxSize, Anchor.BottomCenter);
+        var group = root.AddComponent<WidgetGroup>();
+        group.Alpha = 0f;
+        group.BlocksTouches = false;
+        var box = ScreenKit.Panel(root, "Box", Anchor.Center, Vector2.Zero, boxSize);
+        var name = WidgetFactory.CreateText(box, "Name", "", 44f, ScreenPalette.Untinted);
+        name.Transform.Place(Anchor.TopCenter, new Vector2(0f, 50f), new Vector2(boxSize.X - 40f, 60f));
+        var type = ScreenKit.Label(box, "Type", "", 36f, Anchor.TopCenter, new Vector2(0f, 110f), new Vector2(boxSize.X - 40f, 50f), style: TextStyle.Muted);
+        var stats = ScreenKit.Label(box, "Stats", "", 38f, Anchor.TopCenter, new Vector2(0f, 170f), new Vector2(boxSize.X - 40f, 50f));
+        var tooltip = new ItemTooltip { group = group, itemName = name, itemType = type, itemStats = stats };
+        root.AddComponent(tooltip);
+        return tooltip;
+    }
+
+    protected override void OnCreated()
+    {
+        VisualItem.OnItemHovered += Hover;
+        VisualItem.OnItemUnhovered += Unhover;
+    }
+
+    protected override void OnDestroyed()
+    {
+        VisualItem.OnItemHovered -= Hover;
+        VisualItem.OnItemUnhovered -= Unhover;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (hovered == null) return;
+        if (Input.PointerHeld || hovered.BeingDragged || hovered.Item == null || !hovered.GameObject.ActiveInHierarchy)
+        {
+            Hide();
+            hoveredSince = GameTime.UnscaledTime;
+            return;
+        }
+        if (!shown && GameTime.UnscaledTime - hoveredSince >= HOVER_DELAY) Show(hovered);
+    }
+
+    private void Hover(VisualItem tile)
+    {
+        hovered = tile;
+        hoveredSince = GameTime.UnscaledTime;
+        Hide();
+    }
+
+    private void Unhover(VisualItem tile)
+    {
+        if (tile != hovered) return;
+        hovered = null;
+        Hide();
+    }
+
+    private void Show(VisualItem tile)
+    {
+        var item = tile.Item!;
+        itemName.Value = item.Name;
+        itemName.Color = ScreenPalette.Rarity(item.Rarity);
+        itemType.Value = "Level " + item.Level.ToString(CultureInfo.InvariantCulture) + " " + item.Rarity + " item";
+        itemStats.Value = StatsLine(item);
+        // Above the tile, kept inside the canvas.
+        var top = tile.Transform.TransformPoint(new Vector2(0f, tile.Transform.LocalRect.Y));
+        float x = Math.Clamp(top.X, boxSize.X / 2, Canvas.REFERENCE_WIDTH - boxSize.X / 2);
+        float y = Math.Max(top.Y - GAP_ABOVE_TILE, boxSize.Y);
+        Transform.Position = new Vector2(x, y);
+        GameObject.SetAsLastSibling();
+        group.Alpha = 1f;
+        shown = true;
+    }
+
+    private void Hide()
+    {
+        if (!shown) return;
+        group.Alpha = 0f;
+        shown = false;
+    }
+
+    private static string StatsLine(Item item)
+    {
+        var parts = new List<string>(3);
+        if ((int)item.Damage > 0) parts.Add("Damage " + DataManager.FormatNumber((int)item.Damage));
+        if ((int)item.Armor > 0) parts.Add("Armor " + DataManager.FormatNumber((int)item.Armor));
+        if ((int)item.Health > 0) parts.Add("Health " + DataManager.FormatNumber((int)item.Health));
+        return string.Join("   ", parts);
+    }
+}

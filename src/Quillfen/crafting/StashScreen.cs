@@ -1,0 +1,168 @@
+using System.Numerics;
+using Quillfen.Engine;
+using Role = Quillfen.ThemedImage.Type;
+
+namespace Quillfen;
+
+/// <summary>
+/// Builds the stash screen over the main view: the equipment around the hero, the character's stats and
+/// enchantments, the market of the current biome, and the backpack; the item panel and tooltip in the popups,
+/// and the currency flights above everything. The screen starts closed; the tabs open it.
+/// </summary>
+public static class StashScreen
+{
+    public const float TILE_SIZE = 134f;
+    public const float SLOT_GAP = 12f;
+    public const int BACKPACK_COLUMNS = 6;
+    public const int PARTICLE_POOL_SIZE = 32;
+
+    /// <summary>The canvas band the screen covers: from under the top bar to the tab bar.</summary>
+    public static readonly Rect Area = new(0f, 180f, Canvas.REFERENCE_WIDTH, 1520f);
+
+    private static readonly Vector2 wide = new(1000f, 0f);
+    private const float EQUIPMENT_TOP = 20f;
+    private const float EQUIPMENT_HEIGHT = 500f;
+    private const float ATTRIBUTES_Y = 588f;
+    private const float MIDDLE_Y = 780f;
+    private const float MIDDLE_HEIGHT = 240f;
+    private const float BACKPACK_TOP = 915f;
+    private const float BACKPACK_HEIGHT = 600f;
+    private const int ENCHANTMENT_LINES = 28;
+    private const float ENCHANTMENT_FONT_SIZE = 34f;
+
+    // Equipment slots down the left and right of the hero, by slot index.
+    private static readonly (ItemSlot Slot, int Column, int Row)[] equipmentPlaces =
+    [
+        (ItemSlot.Head, 0, 0), (ItemSlot.Body, 0, 1), (ItemSlot.Legs, 0, 2),
+        (ItemSlot.Primary, 1, 0), (ItemSlot.Offhand, 1, 1), (ItemSlot.Feet, 1, 2),
+    ];
+
+    /// <summary>Builds the closed stash under the main menu's screen; returns the group the tabs open and close.</summary>
+    public static WidgetGroup Create(GameObject screen, GameObject popups, CurrencyDisplay counters)
+    {
+        var root = ScreenKit.Node(screen, "Stash Screen", Area);
+        var group = root.AddComponent<WidgetGroup>();
+        group.Alpha = 0f;
+        group.BlocksTouches = false;
+        ScreenKit.Fill(root, "Backdrop", Role.Background);
+
+        var flights = ScreenKit.PopupLayer(TopLayer.FLIGHTS);
+        var gold = Flights(flights, "Gold Flights", "icon_gold", AudioManager.SoundEffect.Coins);
+        var shards = Flights(flights, "Shard Flights", "icon_shards", AudioManager.SoundEffect.BlockSelect);
+
+        AttributeDisplay.Create(root, new Vector2(0f, ATTRIBUTES_Y));
+        var enchantments = TextList.Create(root, "Enchantments", Anchor.TopCenter, new Vector2(0f, MIDDLE_Y), wide with { Y = MIDDLE_HEIGHT },
+            ENCHANTMENT_LINES, ENCHANTMENT_FONT_SIZE, Role.SlotDark, 2);
+        enchantments.GameObject.AddComponent<EnchantmentDisplay>().enchantmentText = enchantments;
+        BuildMarket(root, gold, counters.goldCounter.GameObject);
+        BuildBoard(root);
+
+        var merger = root.AddComponent<ItemMerger>();
+        merger.craftParticles = CraftSparks(flights);
+        var enchanter = root.AddComponent<ItemEnchanter>();
+        enchanter.shardParticles = shards;
+        enchanter.shardDisplay = counters.shardCounter.GameObject;
+
+        ItemDisplay.Create(popups);
+        ItemTooltip.Create(popups);
+        return group;
+    }
+
+    private static void BuildBoard(GameObject root)
+    {
+        var boardRoot = ScreenKit.Node(root, "Board");
+        boardRoot.Transform.Stretch();
+        var board = boardRoot.AddComponent<InventoryDisplay>();
+
+        var equipment = ScreenKit.Panel(boardRoot, "Equipment", Anchor.TopCenter, new Vector2(0f, EQUIPMENT_TOP + EQUIPMENT_HEIGHT / 2), wide with { Y = EQUIPMENT_HEIGHT });
+        var hero = ScreenKit.Picture(equipment, "Hero", GameArt.CharacterClip("hero", Animator.IDLE)[0], Anchor.Center, Vector2.Zero, new Vector2(440f));
+        hero.PreserveAspect = true;
+        hero.RaycastTarget = false;
+        board.equipmentSlots = new StashSlotView[PlayerData.EQUIPMENT_SLOTS];
+        float columnX = 1000f - 60f - TILE_SIZE;
+        foreach (var (slot, column, row) in equipmentPlaces)
+        {
+            var at = new Vector2(column == 0 ? 60f : columnX, 30f + row * (TILE_SIZE + 16f));
+            board.equipmentSlots[(int)slot] = StashSlotView.Create(equipment, StashSlot.Equipment, (int)slot, at, TILE_SIZE);
+        }
+        board.equipmentTransform = ScreenKit.Node(boardRoot, "Equipped Items");
+        board.equipmentTransform.Transform.Stretch();
+
+        var backpack = ScreenKit.Panel(boardRoot, "Backpack", Anchor.TopCenter, new Vector2(0f, BACKPACK_TOP + BACKPACK_HEIGHT / 2), wide with { Y = BACKPACK_HEIGHT });
+        board.backpack = backpack.AddComponent<WidgetGroup>();
+        float gridWidth = BACKPACK_COLUMNS * TILE_SIZE + (BACKPACK_COLUMNS - 1) * SLOT_GAP;
+        var origin = new Vector2((1000f - gridWidth) / 2, (BACKPACK_HEIGHT - 4 * TILE_SIZE - 3 * SLOT_GAP) / 2);
+        board.stashSlots = new StashSlotView[PlayerData.BACKPACK_SLOTS];
+        for (int i = 0; i < PlayerData.BACKPACK_SLOTS; i++)
+        {
+            var at = origin + new Vector2(i % BACKPACK_COLUMNS, i / BACKPACK_COLUMNS) * (TILE_SIZE + SLOT_GAP);
+            board.stashSlots[i] = StashSlotView.Create(backpack, StashSlot.Backpack, i, at, TILE_SIZE);
+        }
+        board.backpackTransform = ScreenKit.Node(boardRoot, "Backpack Items");
+        board.backpackTransform.Transform.Stretch();
+
+        for (int i = 0; i < PlayerData.EQUIPMENT_SLOTS + PlayerData.BACKPACK_SLOTS; i++)
+        {
+            var tile = VisualItem.Create(boardRoot, InventoryDisplay.POOLED_NAME, TILE_SIZE);
+            tile.draggable = true;
+            tile.selectable = false;
+            board.pooledVisualItems.Add(tile);
+        }
+        board.OpenBackpack();
+    }
+
+    private static void BuildMarket(GameObject root, CurrencyParticles gold, GameObject goldCounter)
+    {
+        var market = root.AddComponent<ItemMarket>();
+        market.goldParticles = gold;
+        market.goldCounter = goldCounter;
+
+        var open = ScreenKit.Button(root, "Market", "Market", Anchor.TopCenter, new Vector2(380f, MIDDLE_Y - MIDDLE_HEIGHT / 2 + 50f), new Vector2(200f, 80f), Role.ButtonSecondary, 40f);
+        open.OnClick += market.OpenMarket;
+        market.marketButton = open.GameObject;
+
+        var area = ScreenKit.Panel(root, "Market Area", Anchor.TopCenter, new Vector2(0f, MIDDLE_Y), wide with { Y = MIDDLE_HEIGHT + 20f });
+        market.marketCG = area.AddComponent<WidgetGroup>();
+        ScreenKit.Label(area, "Title", "Market", ScreenKit.BUTTON_FONT_SIZE, Anchor.TopLeft, new Vector2(140f, 45f), new Vector2(240f, 60f), style: TextStyle.Title);
+        var close = ScreenKit.Button(area, "Close Market", "X", Anchor.TopRight, new Vector2(-60f, 50f), new Vector2(80f, 80f), Role.ButtonNegative, 40f);
+        close.OnClick += market.CloseMarket;
+        market.marketItems = new VisualItem[DataManager.ITEM_MARKET_MAX];
+        float step = TILE_SIZE + 2 * SLOT_GAP;
+        float first = -step * (market.marketItems.Length - 1) / 2f;
+        for (int i = 0; i < market.marketItems.Length; i++)
+        {
+            var tile = VisualItem.Create(area, $"Stock {i}", TILE_SIZE);
+            tile.Transform.Place(Anchor.TopCenter, new Vector2(first + step * i, 170f), new Vector2(TILE_SIZE));
+            tile.selectable = false;
+            market.marketItems[i] = tile;
+        }
+        market.CloseMarket();
+    }
+
+    private static CurrencyParticles Flights(GameObject layer, string name, string icon, AudioManager.SoundEffect landing)
+    {
+        var go = ScreenKit.Node(layer, name);
+        var particles = go.AddComponent<CurrencyParticles>();
+        particles.sound = GameSounds.Effect(landing);
+        for (int i = 0; i < PARTICLE_POOL_SIZE; i++)
+        {
+            var image = ScreenKit.Picture(go, $"Icon {i}", GameArt.Get(icon), Anchor.TopLeft, Vector2.Zero, new Vector2(64f));
+            image.RaycastTarget = false;
+            image.GameObject.SetActive(false);
+            particles.particlePool.Add(image);
+        }
+        return particles;
+    }
+
+    private static ParticleEffect CraftSparks(GameObject layer)
+    {
+        var go = ScreenKit.Node(layer, "Craft Sparks", Anchor.TopLeft, Vector2.Zero, new Vector2(10f));
+        var effect = go.AddComponent<ParticleEffect>();
+        effect.Bursts.Add(new ParticleBurst(0f, 10));
+        effect.Duration = 0.2f;
+        effect.UnitSize = 36f;
+        effect.Gravity = 6f;
+        effect.EndColor = ScreenPalette.TreasureEmber.WithAlpha(0f);
+        return effect;
+    }
+}
