@@ -5,8 +5,9 @@ namespace Quillfen;
 
 /// <summary>
 /// Walks through the game as a player would, from the notice through the changelog, the bug report form, the
-/// developer console (with --dev) and the guide to a battle's results, writing a screenshot of each
-/// stop into a folder, then quits. For reviewing the screens and for the window test.
+/// developer console (with --dev), the stash, the quest, milestone, bounty, prestige and theme panels and the guide
+/// to a battle's results, then through the menu, its panels and a battle again in a second theme, writing a
+/// screenshot of each stop into a folder, then quits. For reviewing the screens and for the window test.
 /// </summary>
 public sealed class ScreenshotTour : Component
 {
@@ -25,6 +26,20 @@ public sealed class ScreenshotTour : Component
     public const string BUG_REPORT_SHOT = "bug-report.png";
     public const string CONSOLE_SHOT = "console.png";
     public const string GUIDE_SHOT = "guide.png";
+    public const string QUESTS_SHOT = "quests.png";
+    public const string QUEST_SHOT = "quest.png";
+    public const string MILESTONES_SHOT = "milestones.png";
+    public const string BOUNTY_SHOT = "bounty.png";
+    public const string PRESTIGE_SHOT = "prestige.png";
+    public const string THEMES_SHOT = "themes.png";
+
+    /// <summary>The pictures of the second walk are named like the first ones with this in front.</summary>
+    public const string SECOND_THEME_PREFIX = "themed-";
+
+    /// <summary>The theme of the second walk through the menu and a battle: a light one, unlike the default.</summary>
+    public const int SECOND_THEME = 3;
+
+    private const float PANEL_SETTLE = 0.45f;
 
     private const float STEP_TIMEOUT = 20f;
 
@@ -69,6 +84,7 @@ public sealed class ScreenshotTour : Component
         yield return Capture(SETTINGS_SHOT);
         settings.Panel.ClosePanel(true);
         yield return Stash();
+        yield return ProgressionPanels("");
         FindObjectOfType<PlayButton>()!.LoadAdventureBattle();
 
         yield return Until(() => FindObjectOfType<PuzzleGrid>() is { IsEnabled: true } && OverlayGone());
@@ -104,8 +120,69 @@ public sealed class ScreenshotTour : Component
         results.visualItemRewards.FirstOrDefault(tile => tile.GameObject.ActiveInHierarchy && tile.Item != null)?.ToggleSelect();
         yield return Wait.Seconds(0.5f);
         yield return Capture(RESULTS_SHOT);
-        yield return null;
+        results.AcceptRewards();
+
+        yield return Until(() => InScene(SceneLoader.MAIN_MENU_SCENE) && OverlayGone());
+        yield return Wait.Seconds(1f);
+        // The guide's page on equipping greets the first return from a battle; it has had its picture elsewhere.
+        TutorialGuide.Instance?.CloseAllPages();
+        DataManager.Instance.CurrentTheme = DataManager.Instance.Themes[SECOND_THEME];
+        yield return Wait.Seconds(1f);
+        yield return Capture(SECOND_THEME_PREFIX + MAIN_MENU_SHOT);
+        yield return ProgressionPanels(SECOND_THEME_PREFIX);
+        yield return SecondBattle();
         Application.Quit();
+    }
+
+    // The quest list and a quest, the milestones and a bounty, the prestige shop and the themes, each over the menu.
+    private IEnumerator ProgressionPanels(string prefix)
+    {
+        FindObjectOfType<QuestPanel>()!.OpenPanel();
+        yield return Shot(prefix + QUESTS_SHOT);
+        if (PlayerData.Instance.ActiveQuests is [var quest, ..])
+        {
+            FindObjectOfType<QuestDisplay>()!.DisplayQuest(quest);
+            yield return Shot(prefix + QUEST_SHOT);
+            BackNavigation.GoBack();
+        }
+        BackNavigation.GoBack();
+
+        FindObjectOfType<ProgressionDisplay>()!.OpenPanel();
+        yield return Shot(prefix + MILESTONES_SHOT);
+        FindObjectOfType<BountyPanel>()!.DisplayBounty(0);
+        yield return Shot(prefix + BOUNTY_SHOT);
+        BackNavigation.GoBack();
+        BackNavigation.GoBack();
+
+        FindObjectOfType<PrestigePanel>()!.OpenPanel();
+        yield return Shot(prefix + PRESTIGE_SHOT);
+        FindObjectOfType<ThemeSelectionPanel>()!.OpenPanel();
+        yield return Shot(prefix + THEMES_SHOT);
+        BackNavigation.GoBack();
+        BackNavigation.GoBack();
+        yield return Wait.Seconds(PANEL_SETTLE);
+    }
+
+    // A battle in the second theme, past its versus screen and any guide page, pictured with a chain drawn.
+    private IEnumerator SecondBattle()
+    {
+        FindObjectOfType<PlayButton>()!.LoadAdventureBattle();
+        yield return Until(() => FindObjectOfType<PuzzleGrid>() is { IsEnabled: true } && OverlayGone());
+        var versus = FindObjectOfType<VersusScreen>()!;
+        yield return Until(() => !versus.IsShowing);
+        yield return Wait.Seconds(0.5f);
+        TutorialGuide.Instance?.CloseAllPages();
+        yield return Wait.Seconds(0.5f);
+        var grid = FindObjectOfType<PuzzleGrid>()!;
+        foreach (var block in FindObjectOfType<PuzzleSolver>()!.FindSolution()) grid.SelectBlock(block);
+        yield return Wait.Seconds(0.3f);
+        yield return Capture(SECOND_THEME_PREFIX + BATTLE_SHOT);
+    }
+
+    private IEnumerator Shot(string name)
+    {
+        yield return Wait.Seconds(PANEL_SETTLE);
+        yield return Capture(name);
     }
 
     // Pictures are taken only once the loading overlay has fully gone.

@@ -28,8 +28,8 @@ public static class ShellScenes
     }
 
     /// <summary>
-    /// The main menu: the top bar with the currency counters and settings, today's scenery in the main view, the
-    /// stash and shop screens that open over it, and the tab bar with the play button.
+    /// The main menu: the top bar with the currency counters and settings, the progression strip beneath it, today's
+    /// scenery in the main view, the stash and shop screens that open over it, and the tab bar with the play button.
     /// </summary>
     public static void BuildMainMenu()
     {
@@ -48,6 +48,7 @@ public static class ShellScenes
 
         Scenery(screen);
         Title(screen, new Vector2(0f, 470f));
+        ProgressionStrip.Create(screen, popups);
         var stash = StashScreen.Create(screen, popups, counters);
         var shop = ShopScreen.Create(screen);
         MainMenuNavigation.Create(screen, stash, shop);
