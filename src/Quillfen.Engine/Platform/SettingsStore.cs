@@ -53,11 +53,12 @@ public static class SettingsStore
     {
         get
         {
-            string path = FilePath;
-            if (values == null || loadedFrom != path)
+            // Options are read every frame; the folder is compared as it is, so a read builds no path.
+            string folder = GamePaths.DataFolder;
+            if (values == null || loadedFrom != folder)
             {
-                values = Load(path);
-                loadedFrom = path;
+                values = Load(Path.Combine(folder, FILE_NAME));
+                loadedFrom = folder;
             }
             return values;
         }

@@ -34,7 +34,7 @@ public sealed class RaylibRenderer : IRenderer
     {
         this.font = font;
         this.screen = screen;
-        target = Raylib.LoadRenderTexture((int)Canvas.REFERENCE_WIDTH, (int)Canvas.REFERENCE_HEIGHT);
+        target = LoadCanvasTarget((int)Canvas.REFERENCE_WIDTH, (int)Canvas.REFERENCE_HEIGHT);
         white = Raylib.GetShapesTexture();
         var rect = Raylib.GetShapesTextureRectangle();
         whiteUv = new Vector2((rect.X + rect.Width / 2) / white.Width, (rect.Y + rect.Height / 2) / white.Height);
@@ -141,6 +141,25 @@ public sealed class RaylibRenderer : IRenderer
             Raylib.DrawLineEx(vertices[i].Position, vertices[i + 1].Position, command.Size, color);
         for (int i = command.VertexStart; i < command.VertexStart + command.VertexCount; i++)
             Raylib.DrawCircleV(vertices[i].Position, radius, color);
+    }
+
+    // Colour only: the canvas is drawn in order, so a depth buffer the size of the canvas would never be read.
+    private static unsafe RenderTexture2D LoadCanvasTarget(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        Rlgl.EnableFramebuffer(target.Id);
+        target.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(target.Id)) Log.Error("The canvas render target is incomplete.");
+        Rlgl.DisableFramebuffer();
+        return target;
     }
 
     private Texture2D TextureOf(PixelImage image)

@@ -14,7 +14,8 @@ public static class WindowHost
     public static int Run(RunOptions options, Action<GameRuntime> start)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: the window only ever shows the canvas as one textured rectangle.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(WindowPlacement.MIN_WIDTH, WindowPlacement.MIN_HEIGHT, options.Title);
         if (!Raylib.IsWindowReady())
         {

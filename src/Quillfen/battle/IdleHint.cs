@@ -17,6 +17,7 @@ public sealed class IdleHint : Component
     private VersusScreen? versusScreen;
     private bool playerTurn;
     private float idle;
+    private bool searched;
     private Vector2 lastPointer;
 
     public bool IsShowing => highlights is { Hinted.Count: > 0 };
@@ -54,17 +55,22 @@ public sealed class IdleHint : Component
         if (!playerTurn || !GameOptions.IdleHint || touched || covered || grid.IsAnimating || !grid.IsEnabled)
         {
             idle = 0f;
+            searched = false;
             highlights.ClearHint();
             return;
         }
         idle += GameTime.UnscaledDeltaTime;
-        if (idle >= IDLE_TIME && !IsShowing) highlights.Hint(solver.FindSolution());
+        // One search per wait: a board without a chain is not searched again every frame.
+        if (idle < IDLE_TIME || searched) return;
+        searched = true;
+        highlights.Hint(solver.Solve());
     }
 
     private void BeginTurn()
     {
         playerTurn = true;
         idle = 0f;
+        searched = false;
     }
 
     private void EndTurn(BattleAction action) => EndTurn();

@@ -107,7 +107,8 @@ public static class ScreenKit
     /// <summary>A rounded surface of a role. A radius of 0 gives square corners.</summary>
     public static Image Box(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Role role, float radius = PANEL_RADIUS)
     {
-        var image = WidgetFactory.CreateImage(parent, name, Color.White, ShellArt.Box(size, radius));
+        var image = WidgetFactory.CreateImage(parent, name, Color.White);
+        ShellArt.PaintBox(image, size, radius);
         image.Transform.Place(anchor, position, size);
         return Theme(image, role);
     }
@@ -118,7 +119,8 @@ public static class ScreenKit
     /// </summary>
     public static Image Plate(GameObject parent, string name, Rect area, Role role, float opacity = 1f, float shade = 1f)
     {
-        var image = WidgetFactory.CreateImage(parent, name, Color.White, ShellArt.Box(area.Size, 0f, shade, opacity));
+        var image = WidgetFactory.CreateImage(parent, name, Color.White);
+        ShellArt.PaintBox(image, area.Size, 0f, shade, opacity);
         image.Transform.PlaceAt(area);
         return Theme(image, role);
     }
@@ -171,12 +173,13 @@ public static class ScreenKit
         float fontSize = BUTTON_FONT_SIZE)
     {
         var root = Node(parent, name, anchor, position, size);
-        var lip = WidgetFactory.CreateImage(root, "Lip", Color.White, ShellArt.Box(size, BUTTON_RADIUS, LIP_SHADE));
+        var lip = WidgetFactory.CreateImage(root, "Lip", Color.White);
+        ShellArt.PaintBox(lip, size, BUTTON_RADIUS, LIP_SHADE);
         lip.Transform.Place(Anchor.Center, new Vector2(0f, BUTTON_LIP / 2), size);
         lip.RaycastTarget = false;
         Theme(lip, role);
         var face = root.AddComponent<Image>();
-        face.Sprite = ShellArt.Box(size, BUTTON_RADIUS);
+        ShellArt.PaintBox(face, size, BUTTON_RADIUS);
         Theme(face, role);
         Label(root, "Label", label, fontSize, Anchor.Center, new Vector2(0f, -2f), size - new Vector2(24f, 8f), style: TextStyle.On(role));
         var button = root.AddComponent<Button>();

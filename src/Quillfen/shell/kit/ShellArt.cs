@@ -9,28 +9,35 @@ namespace Quillfen;
 /// </summary>
 public static class ShellArt
 {
-    // Boxes are drawn at half size: scaled up evenly, their corners stay round.
+    // Boxes are drawn at half size and nine-sliced: one small picture per corner radius serves boxes of every size.
     private const float BOX_SCALE = 0.5f;
     private const int ICON_SIZE = 96;
 
     private static readonly Dictionary<string, Sprite> cache = [];
 
     /// <summary>
-    /// A rounded rectangle of the given canvas size and corner radius. A shade below 1 draws it grey, so a tint
-    /// comes out darker by that factor (a button's lip); an opacity below 1 lets the screen show through (a plate).
-    /// Without a radius it is a small even square that stretches to any size.
+    /// Paints the image as a rounded rectangle of the given canvas size and corner radius. A shade below 1 draws it
+    /// grey, so a tint comes out darker by that factor (a button's lip); an opacity below 1 lets the screen show
+    /// through (a plate). Without a radius it is a small even square that stretches to any size.
     /// </summary>
-    public static Sprite Box(Vector2 size, float radius, float shade = 1f, float opacity = 1f)
+    public static void PaintBox(Image image, Vector2 size, float radius, float shade = 1f, float opacity = 1f)
     {
-        if (radius <= 0f) return Cached($"flat_{shade}_{opacity}", 4, 4, (_, _) => 1f, shade, opacity);
-        int w = Math.Max(4, (int)(size.X * BOX_SCALE)), h = Math.Max(4, (int)(size.Y * BOX_SCALE));
-        float r = Math.Min(radius * BOX_SCALE, Math.Min(w, h) / 2f);
-        return Cached($"box_{w}x{h}_{r}_{shade}_{opacity}", w, h, (x, y) =>
+        if (radius <= 0f)
         {
-            float dx = Math.Max(Math.Max(r - x, x - (w - r)), 0f);
-            float dy = Math.Max(Math.Max(r - y, y - (h - r)), 0f);
+            image.Sprite = Cached($"flat_{shade}_{opacity}", 4, 4, (_, _) => 1f, shade, opacity);
+            image.SliceBorder = 0f;
+            return;
+        }
+        float r = Math.Min(radius, Math.Min(size.X, size.Y) / 2f) * BOX_SCALE;
+        int side = 2 * (int)MathF.Ceiling(r) + 2;
+        image.Sprite = Cached($"box_{r}_{shade}_{opacity}", side, side, (x, y) =>
+        {
+            float dx = Math.Max(Math.Max(r - x, x - (side - r)), 0f);
+            float dy = Math.Max(Math.Max(r - y, y - (side - r)), 0f);
             return Math.Clamp(r - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f);
         }, shade, opacity);
+        image.SliceBorder = r;
+        image.SliceScale = 1f / BOX_SCALE;
     }
 
     /// <summary>A white cog for the settings button; the art set has no such picture.</summary>

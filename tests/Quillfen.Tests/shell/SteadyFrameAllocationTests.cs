@@ -1,0 +1,99 @@
+using System.Numerics;
+using Quillfen.Engine;
+
+namespace Quillfen.Tests;
+
+/// <summary>
+/// A settled screen runs its frames without making garbage: anything allocated per frame turns into collections,
+/// and collections into hitches. Counts bytes, not time.
+/// </summary>
+public sealed class SteadyFrameAllocationTests
+{
+    // Over two seconds, so what changes once a second (a countdown) is counted too.
+    private const int FRAMES = 150;
+
+    [Theory]
+    [InlineData("battle")]
+    [InlineData("main menu")]
+    [InlineData("stash")]
+    [InlineData("quest")]
+    [InlineData("bounty")]
+    [InlineData("themes")]
+    public void ASteadyFrameAllocatesNothing(string screen)
+    {
+        using var shell = new ShellFixture();
+        var host = shell.Host;
+        Settle(host, shell.Player, screen);
+        for (int i = 0; i < 10; i++) host.StepFrame();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < FRAMES; i++) host.StepFrame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static void Settle(HeadlessHost host, PlayerData player, string screen)
+    {
+        switch (screen)
+        {
+            case "battle":
+                player.UpdateCharacterStats();
+                host.Runtime.Scenes.Register(SceneLoader.PUZZLE_BATTLE_SCENE, BattleScene.Build);
+                host.LoadScene(SceneLoader.PUZZLE_BATTLE_SCENE);
+                Assert.True(host.StepUntil(() => Component.FindObjectOfType<PuzzleGrid>() is { IsEnabled: true }, 10f));
+                // Long enough for the idle hint to come up and settle into its loop.
+                host.StepSeconds(12f);
+                break;
+            case "main menu":
+            case "stash":
+                host.Runtime.Scenes.Register(SceneLoader.MAIN_MENU_SCENE, ShellScenes.BuildMainMenu);
+                host.LoadScene(SceneLoader.MAIN_MENU_SCENE);
+                host.StepSeconds(3f);
+                if (screen == "stash") HoldATile(host, player);
+                break;
+            default:
+                OpenProgressionPanel(host, player, screen);
+                break;
+        }
+    }
+
+    private static void HoldATile(HeadlessHost host, PlayerData player)
+    {
+        var catalogue = DataManager.Instance;
+        for (int i = 0; i < 8; i++) player.PlaceInSlot(catalogue.CreateRandomItem((ItemRarity)(i % 5)), StashSlot.Backpack, i);
+        var board = Component.FindObjectOfType<InventoryDisplay>()!;
+        board.ResetDisplay();
+        Component.FindObjectOfType<MainMenuNavigation>()!.OpenStash();
+        host.StepSeconds(2f);
+        var from = board.TileAt(StashSlot.Backpack, 0)!.Transform.WorldCenter;
+        host.Input.PointerDown(from);
+        host.Input.PointerMove(from + new Vector2(40f, 0f));
+        host.Input.PointerMove(board.stashSlots[12].Transform.WorldCenter);
+        host.StepSeconds(2f);
+    }
+
+    private static void OpenProgressionPanel(HeadlessHost host, PlayerData player, string panel)
+    {
+        player.ResetPlayerData();
+        player.AddQuest(DailyQuest.CreateDailyQuest());
+        player.CurrentMilestone = 0;
+        var popups = ScreenKit.PopupLayer();
+        ConfirmationPanel.Create(popups);
+        ProgressionStrip.Create(ScreenKit.Screen("Main Menu"), popups);
+        host.StepFrame();
+        switch (panel)
+        {
+            case "quest":
+                Component.FindObjectOfType<QuestPanel>()!.OpenPanel();
+                Component.FindObjectOfType<QuestDisplay>()!.DisplayQuest(player.ActiveQuests[0]);
+                break;
+            case "bounty":
+                Component.FindObjectOfType<ProgressionDisplay>()!.OpenPanel();
+                Component.FindObjectOfType<BountyPanel>()!.DisplayBounty(0);
+                break;
+            default:
+                Component.FindObjectOfType<PrestigePanel>()!.OpenPanel();
+                Component.FindObjectOfType<ThemeSelectionPanel>()!.OpenPanel();
+                break;
+        }
+        host.StepSeconds(1f);
+    }
+}
