@@ -63,6 +63,7 @@ public static class Program
     private static int Play(CommandLine options)
     {
         var run = new RunOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath };
+        ScenePictures.DrawAhead = true;
         return WindowHost.Run(run, runtime =>
         {
             GameWiring.Connect(runtime);

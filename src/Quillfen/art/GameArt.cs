@@ -42,6 +42,20 @@ public static class GameArt
         lock (gate) return cache.TryAdd(name, sprite) ? sprite : cache[name];
     }
 
+    /// <summary>
+    /// Draws pictures and character sheets into the cache one after the other (a worker thread's job while a scene
+    /// loads), then gives their scratch memory back before the scene is built.
+    /// </summary>
+    public static void Prepare(IEnumerable<string> names)
+    {
+        foreach (var name in names)
+        {
+            if (ParseSheetName(name) != null) Sheet(name);
+            else if (Has(name)) Get(name);
+        }
+        GC.Collect();
+    }
+
     /// <summary>Draws the picture afresh, bypassing the cache (benchmarks and determinism checks).</summary>
     internal static Sprite Generate(string name)
     {

@@ -14,7 +14,7 @@ internal static class BattleArt
     public static Sprite CharacterIcon(int characterID) => GameArt.Get(DataManager.Instance.CharacterData[characterID].Spritesheet.Icon);
 
     // Catalogue pictures are named "sheet/frame"; the clips are asked of the sheet.
-    private static string SheetName(int characterID)
+    public static string SheetName(int characterID)
     {
         string icon = DataManager.Instance.CharacterData[characterID].Spritesheet.Icon;
         int slash = icon.LastIndexOf('/');

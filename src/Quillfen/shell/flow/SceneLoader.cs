@@ -42,7 +42,10 @@ public sealed class SceneLoader : Service<SceneLoader>
 
     private static IEnumerator LoadScene(string sceneName)
     {
+        var pictures = ScenePictures.Prepare(sceneName);
         yield return Wait.Seconds(LOAD_DELAY);
+        while (!pictures.IsCompleted) yield return null;
+        if (pictures.Exception is { } failure) Log.Warning($"The pictures of {sceneName} could not be drawn ahead: {failure.GetBaseException().Message}");
         var operation = GameRuntime.Current.Scenes.LoadSceneAsync(sceneName);
         while (!operation.IsDone) yield return null;
         OnSceneLoaded?.Invoke(sceneName);

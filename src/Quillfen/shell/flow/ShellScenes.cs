@@ -71,13 +71,16 @@ public static class ShellScenes
         new GameObject(nameof(MobileServices)).AddComponent<MobileServices>();
     }
 
+    /// <summary>The sheet of the slime on the main view's path.</summary>
+    public static string SceneryCreature => GameArt.CharacterSheetName(CharacterKind.Creature, 3, 0);
+
     /// <summary>The forest of the main view, the hero idling on its path and a slime waiting for a fight.</summary>
     private static void Scenery(GameObject screen)
     {
         ScreenKit.Picture(screen, "Scenery", GameArt.Get("biome_0_background"), Anchor.TopCenter, new Vector2(0f, 320f), new Vector2(1080f, 1140f), Anchor.TopCenter);
         ScreenKit.Picture(screen, "Ground", GameArt.Get("biome_0_ground"), Anchor.TopCenter, new Vector2(0f, 1440f), new Vector2(1080f, 260f), Anchor.TopCenter);
         Figure(screen, "hero", new Vector2(-230f, 1240f));
-        Figure(screen, GameArt.CharacterSheetName(CharacterKind.Creature, 3, 0), new Vector2(250f, 1280f), 0.75f);
+        Figure(screen, SceneryCreature, new Vector2(250f, 1280f), 0.75f);
     }
 
     private static void Figure(GameObject screen, string sheet, Vector2 position, float scale = 1f)

@@ -1,0 +1,42 @@
+namespace Quillfen.Tests;
+
+public sealed class ScenePicturesTests
+{
+    [Fact]
+    public void TheBattleSceneDrawsItsOpponentsAndBackdropAhead()
+    {
+        TestCatalog.NewPlayer();
+        var battle = DataManager.Instance.GenerateAdventureBattle();
+        BattleLogic.NextBattle = battle;
+        try
+        {
+            var names = ScenePictures.For(SceneLoader.PUZZLE_BATTLE_SCENE);
+            Assert.Contains(DataManager.Instance.BiomeBackgrounds[(int)battle.Biome].background, names);
+            foreach (var opponent in battle.TeamB!.Battlers) Assert.Contains(BattleArt.SheetName(opponent.CharacterID), names);
+            Assert.All(names, name => Assert.True(GameArt.Has(name) || GameArt.CharacterSheetNames.Contains(name), name));
+        }
+        finally
+        {
+            BattleLogic.NextBattle = null;
+        }
+    }
+
+    [Fact]
+    public void TheMainMenuListsOnlyPicturesTheGameHas()
+    {
+        var player = TestCatalog.NewPlayer();
+        player.ResetPlayerData();
+        var names = ScenePictures.For(SceneLoader.MAIN_MENU_SCENE);
+        Assert.Contains("biome_0_background", names);
+        Assert.Contains(ShellScenes.SceneryCreature, names);
+        Assert.All(names, name => Assert.True(GameArt.Has(name) || GameArt.CharacterSheetNames.Contains(name), name));
+    }
+
+    [Fact]
+    public void OffTheWindowNothingIsDrawnAhead()
+    {
+        TestCatalog.NewPlayer();
+        Assert.False(ScenePictures.DrawAhead);
+        Assert.True(ScenePictures.Prepare(SceneLoader.MAIN_MENU_SCENE).IsCompleted);
+    }
+}
