@@ -141,7 +141,8 @@ public static class ScreenKit
     /// </summary>
     public static Image Frame(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Role edge = Role.PanelHighlight)
     {
-        var image = WidgetFactory.CreateImage(parent, name, Color.White, ShellArt.Frame(size, PANEL_RADIUS, PANEL_EDGE));
+        var image = WidgetFactory.CreateImage(parent, name, Color.White);
+        ShellArt.PaintFrame(image, size, PANEL_RADIUS, PANEL_EDGE);
         image.Transform.Place(anchor, position, size);
         image.RaycastTarget = false;
         return Theme(image, edge);

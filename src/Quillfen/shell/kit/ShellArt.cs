@@ -42,20 +42,22 @@ public static class ShellArt
 
     /// <summary>
     /// The rim of a rounded rectangle, <paramref name="edge"/> thick, hollow inside: a panel's frame laid over a face that
-    /// is coloured by something other than the theme.
+    /// is coloured by something other than the theme. Nine-sliced like the boxes; the edge is thinner than the corners.
     /// </summary>
-    public static Sprite Frame(Vector2 size, float radius, float edge)
+    public static void PaintFrame(Image image, Vector2 size, float radius, float edge)
     {
-        int w = Math.Max(4, (int)(size.X * BOX_SCALE)), h = Math.Max(4, (int)(size.Y * BOX_SCALE));
-        float r = Math.Min(radius * BOX_SCALE, Math.Min(w, h) / 2f), e = edge * BOX_SCALE;
-        return Cached($"frame_{w}x{h}_{r}_{e}", w, h, (x, y) =>
+        float r = Math.Min(radius, Math.Min(size.X, size.Y) / 2f) * BOX_SCALE, e = edge * BOX_SCALE;
+        int side = 2 * (int)MathF.Ceiling(r) + 2;
+        image.Sprite = Cached($"frame_{r}_{e}", side, side, (x, y) =>
         {
-            float dx = Math.Max(Math.Max(r - x, x - (w - r)), 0f);
-            float dy = Math.Max(Math.Max(r - y, y - (h - r)), 0f);
+            float dx = Math.Max(Math.Max(r - x, x - (side - r)), 0f);
+            float dy = Math.Max(Math.Max(r - y, y - (side - r)), 0f);
             // Distance inward from the rounded outline: 0 on it, growing towards the middle.
-            float inward = dx > 0f || dy > 0f ? r - MathF.Sqrt(dx * dx + dy * dy) : Math.Min(Math.Min(x, w - x), Math.Min(y, h - y));
+            float inward = dx > 0f || dy > 0f ? r - MathF.Sqrt(dx * dx + dy * dy) : Math.Min(Math.Min(x, side - x), Math.Min(y, side - y));
             return Math.Clamp(Math.Min(inward + 0.5f, e - inward + 0.5f), 0f, 1f);
         });
+        image.SliceBorder = r;
+        image.SliceScale = 1f / BOX_SCALE;
     }
 
     /// <summary>A white cog for the settings button; the art set has no such picture.</summary>
