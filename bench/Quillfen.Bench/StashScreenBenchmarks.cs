@@ -35,6 +35,9 @@ public class StashScreenBenchmarks
         host.Runtime.Scenes.Register(SceneLoader.MAIN_MENU_SCENE, ShellScenes.BuildMainMenu);
         host.LoadScene(SceneLoader.MAIN_MENU_SCENE);
         host.StepFrame();
+        // A first run greets with the changelog, which would take the press.
+        foreach (var panel in host.Runtime.FindAll<GenericPanel>(false)) if (panel.IsOpen) panel.ClosePanel(silent: true);
+        host.StepSeconds(1f);
         var board = Component.FindObjectOfType<InventoryDisplay>()!;
         board.ResetDisplay();
         Component.FindObjectOfType<MainMenuNavigation>()!.OpenStash();

@@ -59,15 +59,22 @@ public sealed class SteadyFrameAllocationTests
     {
         var catalogue = DataManager.Instance;
         for (int i = 0; i < 8; i++) player.PlaceInSlot(catalogue.CreateRandomItem((ItemRarity)(i % 5)), StashSlot.Backpack, i);
+        // A first run greets with the changelog, which would take the press.
+        foreach (var panel in host.Runtime.FindAll<GenericPanel>(false)) if (panel.IsOpen) panel.ClosePanel(silent: true);
+        host.StepSeconds(1f);
         var board = Component.FindObjectOfType<InventoryDisplay>()!;
         board.ResetDisplay();
         Component.FindObjectOfType<MainMenuNavigation>()!.OpenStash();
         host.StepSeconds(2f);
-        var from = board.TileAt(StashSlot.Backpack, 0)!.Transform.WorldCenter;
+        var tile = board.TileAt(StashSlot.Backpack, 0)!;
+        var from = tile.Transform.WorldCenter;
         host.Input.PointerDown(from);
+        host.StepFrame();
         host.Input.PointerMove(from + new Vector2(40f, 0f));
+        host.StepFrame();
         host.Input.PointerMove(board.stashSlots[12].Transform.WorldCenter);
         host.StepSeconds(2f);
+        Assert.True(tile.BeingDragged);
     }
 
     private static void OpenProgressionPanel(HeadlessHost host, PlayerData player, string panel)
