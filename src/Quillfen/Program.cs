@@ -72,7 +72,8 @@ public static class Program
             GameWiring.Connect(runtime);
             GameScenes.RegisterAll();
             PictureGalleryScene.Register(runtime.Scenes);
-            runtime.Scenes.LoadScene(options.Gallery ? PictureGalleryScene.WIDGETS : SceneLoader.DISCLAIMER_SCENE);
+            SimulatorScene.Register(runtime.Scenes);
+            runtime.Scenes.LoadScene(options.Simulator ? SimulatorScene.NAME : options.Gallery ? PictureGalleryScene.WIDGETS : SceneLoader.DISCLAIMER_SCENE);
             DeveloperConsole.Create(options.Dev || options.Gallery);
             if (options.TourDir != null) ScreenshotTour.Begin(options.TourDir);
         });
