@@ -52,10 +52,22 @@ public sealed class HeadlessRun : IDisposable
     /// <summary>The steps between battles, then one battle with its payout.</summary>
     public BattleRecord PlayCycle()
     {
+        BetweenBattles();
+        return Fight();
+    }
+
+    /// <summary>Buying does nothing; merging, equipping, enchanting and selling act on the board.</summary>
+    public void BetweenBattles()
+    {
         cycle.Merge();
         cycle.Equip();
         cycle.Enchant();
         cycle.Sell();
+    }
+
+    /// <summary>Fights a generated adventure battle with the solver and pays the simulator's reward.</summary>
+    public BattleRecord Fight()
+    {
         turns = 0;
         BattleLogic.OnRequestPlayerInput += CountTurn;
         Battle battle;
