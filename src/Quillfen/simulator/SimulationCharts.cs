@@ -49,12 +49,14 @@ public static class SimulationCharts
             }
             if (xs.Count == 0) continue;
             var color = plot.Add.Palette.GetColor(enemies - 1);
-            if (xs.Count > 1) plot.Add.FillY([.. xs], [.. lows], [.. highs]).FillColor = color.WithOpacity(SPREAD_OPACITY);
+            if (xs.Count > 1) Spread(plot, xs, lows, highs, color);
             var line = plot.Add.Scatter(xs.ToArray(), medians.ToArray(), color);
             line.LegendText = enemies == 1 ? "1 enemy" : $"{enemies} enemies";
             line.LineWidth = 3;
             line.MarkerSize = 8;
         }
+        var milestones = Enumerable.Range(-1, prestige + 2).Select(m => (double)m).ToArray();
+        plot.Axes.Bottom.SetTicks(milestones, [.. milestones.Select(m => m.ToString(CultureInfo.InvariantCulture))]);
         plot.Title("Player turns per battle by enemy count (median, band: middle half)");
         plot.XLabel("Milestone when fought (−1: none yet)");
         plot.YLabel("Player turns");
@@ -110,7 +112,7 @@ public static class SimulationCharts
             highs.Add(SimulationResults.Quantile(values, HIGH_QUANTILE));
         }
         var color = plot.Add.Palette.GetColor(0);
-        if (xs.Count > 1) plot.Add.FillY([.. xs], [.. lows], [.. highs]).FillColor = color.WithOpacity(SPREAD_OPACITY);
+        if (xs.Count > 1) Spread(plot, xs, lows, highs, color);
         var line = plot.Add.Scatter(xs.ToArray(), medians.ToArray(), color);
         line.LegendText = "Median across runs (band: 10th to 90th percentile)";
         line.LineWidth = 3;
@@ -126,5 +128,12 @@ public static class SimulationCharts
         plot.YLabel(label);
         plot.ShowLegend(Alignment.UpperLeft);
         plot.SavePng(path, WIDTH, HEIGHT);
+    }
+
+    private static void Spread(Plot plot, List<double> xs, List<double> lows, List<double> highs, Color color)
+    {
+        var band = plot.Add.FillY([.. xs], [.. lows], [.. highs]);
+        band.FillColor = color.WithOpacity(SPREAD_OPACITY);
+        band.LineWidth = 0;
     }
 }

@@ -151,7 +151,7 @@ public sealed record CommandLine
         bool toolOptions = Runs != 1 || Seed != null || OutDir != null || NoSelling || SimulationRun != null;
         if (Simulate == null)
             return toolOptions ? $"--runs, --seed, --out and --no-selling go with --simulate <battles>. {USAGE}" : null;
-        if (Gallery || Dev || Simulator || Frames != null || ScreenshotPath != null || TourDir != null)
+        if (Gallery || Dev || Simulator || Frames != null || ScreenshotPath != null || TourDir != null || DataDir != null)
             return $"--simulate runs without a window and takes only --runs, --seed, --out, --no-selling and --desktop-dir. {USAGE}";
         return null;
     }
