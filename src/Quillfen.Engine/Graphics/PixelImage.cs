@@ -3,12 +3,28 @@ namespace Quillfen.Engine;
 /// <summary>An RGBA picture in memory, 8 bits per channel, rows top to bottom; the renderer uploads it when first drawn.</summary>
 public sealed class PixelImage
 {
+    private byte[] pixels = [];
+    private Action<PixelImage>? pending;
+    private bool drawing;
+
     public PixelImage(int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A picture needs a positive size.");
         Width = width;
         Height = height;
-        Pixels = new byte[width * height * 4];
+        pixels = new byte[width * height * 4];
+    }
+
+    /// <summary>
+    /// A picture drawn only when its pixels are first needed (drawn on screen or read), so a picture that is never
+    /// shown costs nothing; <paramref name="draw"/> paints the blank picture it is given, once, on whichever thread asks.
+    /// </summary>
+    public PixelImage(int width, int height, Action<PixelImage> draw)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A picture needs a positive size.");
+        Width = width;
+        Height = height;
+        pending = draw;
     }
 
     public int Width { get; }
@@ -16,7 +32,14 @@ public sealed class PixelImage
     public int Height { get; }
 
     /// <summary>R, G, B, A bytes per pixel, straight (not premultiplied) alpha; empty once released.</summary>
-    public byte[] Pixels { get; private set; }
+    public byte[] Pixels
+    {
+        get
+        {
+            if (Volatile.Read(ref pending) != null) DrawPending();
+            return pixels;
+        }
+    }
 
     /// <summary>The pixels have been let go: the window holds the picture as a texture, its only copy from then on.</summary>
     public bool IsReleased { get; private set; }
@@ -30,8 +53,22 @@ public sealed class PixelImage
     /// <summary>Lets go of the pixels once the renderer has uploaded them, so a picture is not kept twice.</summary>
     public void ReleasePixels()
     {
-        Pixels = [];
+        pixels = [];
         IsReleased = true;
+    }
+
+    private void DrawPending()
+    {
+        lock (this)
+        {
+            // The drawing reads its own pixels back through the property: that reentry gets the blank pixels.
+            if (pending is not { } draw || drawing) return;
+            drawing = true;
+            pixels = new byte[Width * Height * 4];
+            draw(this);
+            Volatile.Write(ref pending, null);
+            drawing = false;
+        }
     }
 
     public Color GetPixel(int x, int y)

@@ -5,11 +5,13 @@ namespace Quillfen;
 
 internal readonly record struct CharacterDescriptor(CharacterKind Kind, int Element, int Variant);
 
-/// <summary>A character's frames, all in one image: the figure drawn once, then posed per frame.</summary>
+/// <summary>
+/// A character's frames: the figure drawn once, then posed per frame, each frame its own picture posed only when first
+/// shown, so a sheet seen only as a portrait or an idle pose costs just those frames.
+/// </summary>
 internal sealed class CharacterSheet
 {
     public const int FRAME = 256;
-    private const int COLUMNS = 5;
     private static readonly Vector2 feet = new(128, 238);
 
     private static readonly (string Clip, string Prefix, int Start, int Count)[] clips =
@@ -37,15 +39,14 @@ internal sealed class CharacterSheet
     {
         var figure = CharacterArt.Figure(descriptor);
         bool facesLeft = descriptor.Kind != CharacterKind.Hero;
-        int rows = (FrameNames.Length + COLUMNS - 1) / COLUMNS;
-        var image = new PixelImage(COLUMNS * FRAME, rows * FRAME);
         var frames = new Sprite[FrameNames.Length];
         for (int i = 0; i < FrameNames.Length; i++)
         {
-            var frame = i == 0 ? Icon(figure, descriptor) : Pose(figure, FrameNames[i], facesLeft);
-            int x = i % COLUMNS * FRAME, y = i / COLUMNS * FRAME;
-            frame.CopyTo(image, x, y);
-            frames[i] = new Sprite(FrameNames[i], image, new Rect(x, y, FRAME, FRAME));
+            string name = FrameNames[i];
+            var image = i == 0
+                ? new PixelImage(FRAME, FRAME, target => Icon(figure, descriptor).CopyTo(target, 0, 0))
+                : new PixelImage(FRAME, FRAME, target => Pose(figure, name, facesLeft).CopyTo(target, 0, 0));
+            frames[i] = new Sprite(name, image);
         }
         return new CharacterSheet(frames);
     }

@@ -43,15 +43,16 @@ public static class GameArt
     }
 
     /// <summary>
-    /// Draws pictures and character sheets into the cache one after the other (a worker thread's job while a scene
-    /// loads), then gives their scratch memory back before the scene is built.
+    /// Draws pictures, single frames ("sheet/frame") and whole character sheets one after the other (a worker
+    /// thread's job while a scene loads), then gives their scratch memory back before the scene is built.
     /// </summary>
     public static void Prepare(IEnumerable<string> names)
     {
         foreach (var name in names)
         {
-            if (ParseSheetName(name) != null) Sheet(name);
-            else if (Has(name)) Get(name);
+            if (ParseSheetName(name) != null)
+                foreach (var frame in Sheet(name).Frames) _ = frame.Image.Pixels;
+            else if (Has(name)) _ = Get(name).Image.Pixels;
         }
         GC.Collect();
     }

@@ -28,7 +28,7 @@ public sealed class ScenePicturesTests
         player.ResetPlayerData();
         var names = ScenePictures.For(SceneLoader.MAIN_MENU_SCENE);
         Assert.Contains("biome_0_background", names);
-        Assert.Contains(ShellScenes.SceneryCreature, names);
+        Assert.Contains($"{ShellScenes.SceneryCreature}/idle_0", names);
         Assert.All(names, name => Assert.True(GameArt.Has(name) || GameArt.CharacterSheetNames.Contains(name), name));
     }
 

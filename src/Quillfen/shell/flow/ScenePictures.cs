@@ -28,7 +28,9 @@ public static class ScenePictures
         switch (sceneName)
         {
             case SceneLoader.MAIN_MENU_SCENE:
-                names.AddRange(["biome_0_background", "biome_0_ground", "hero", ShellScenes.SceneryCreature, "location_0", "slot_empty"]);
+                names.AddRange(["biome_0_background", "biome_0_ground", "hero", "location_0", "slot_empty"]);
+                foreach (string frame in GameArt.CharacterFrameNames)
+                    if (frame.StartsWith("idle_", StringComparison.Ordinal)) names.Add($"{ShellScenes.SceneryCreature}/{frame}");
                 for (int slot = 0; slot < PlayerData.EQUIPMENT_SLOTS; slot++) names.Add($"slot_hint_{slot}");
                 if (PlayerData.Instance is { } player) AddPlayer(names, player);
                 break;
@@ -40,11 +42,11 @@ public static class ScenePictures
         return names;
     }
 
-    // The strip shows the bosses of this milestone and the next; the stash shows every item in its rarity frame.
+    // The strip shows the bosses of this milestone and the next, idling; the stash shows every item in its rarity frame.
     private static void AddPlayer(List<string> names, PlayerData player)
     {
         for (int milestone = player.CurrentMilestone; milestone <= player.CurrentMilestone + 1; milestone++)
-            if (player.BossAt(milestone) is { } boss) names.Add(SheetOf(boss.CharacterID));
+            if (player.BossAt(milestone) is { } boss) names.Add(DataManager.Instance.CharacterData[boss.CharacterID].Spritesheet.Idle);
         foreach (var item in player.Equipment.Concat(player.Backpack))
         {
             if (item == null) continue;
