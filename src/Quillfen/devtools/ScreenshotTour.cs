@@ -21,6 +21,9 @@ public sealed class ScreenshotTour : Component
     public const string BUG_REPORT_SHOT = "bug-report.png";
     public const string CONSOLE_SHOT = "console.png";
     public const string GUIDE_SHOT = "guide.png";
+    public const string MAP_TOOLTIP_SHOT = "map-tooltip.png";
+    public const string TRAVEL_SHOT = "travel.png";
+    public const string SHOP_SHOT = "shop.png";
 
     private const float STEP_TIMEOUT = 20f;
 
@@ -56,6 +59,7 @@ public sealed class ScreenshotTour : Component
         yield return Wait.Seconds(1f);
         Capture(MAIN_MENU_SHOT);
         yield return null;
+        yield return Map();
         yield return Stash();
         FindObjectOfType<PlayButton>()!.LoadAdventureBattle();
 
@@ -85,6 +89,34 @@ public sealed class ScreenshotTour : Component
         yield return null;
         yield return null;
         Application.Quit();
+    }
+
+    /// <summary>The map: a battle's tooltip, a travel caught halfway, and the shop.</summary>
+    private IEnumerator Map()
+    {
+        var map = FindObjectOfType<GameMapUI>()!;
+        var hexes = map.biomePieces[0].locationHexes;
+        var hex = hexes.FirstOrDefault(h => h.GameObject.ActiveInHierarchy && h.location is BattleLocation) ?? hexes[0];
+        var tooltip = FindObjectOfType<MapLocationTooltip>()!;
+        tooltip.Show(hex);
+        yield return null;
+        Capture(MAP_TOOLTIP_SHOT);
+        yield return null;
+        tooltip.Hide();
+
+        PlayerData.Instance.Travel();
+        yield return Wait.Seconds(map.animationTime * 0.6f);
+        Capture(TRAVEL_SHOT);
+        yield return null;
+        yield return Until(() => !map.IsAnimating);
+
+        PlayerData.Instance.AdjustGems(300);
+        var navigation = FindObjectOfType<MainMenuNavigation>()!;
+        navigation.OpenShop();
+        yield return Wait.Seconds(1.5f);
+        Capture(SHOP_SHOT);
+        yield return null;
+        navigation.CloseAll();
     }
 
     /// <summary>The stash with a few items: at rest, with a tile in the air over its slot, an item's panel, and a merge's question.</summary>

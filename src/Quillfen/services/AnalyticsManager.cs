@@ -60,6 +60,8 @@ public sealed class AnalyticsManager : Service<AnalyticsManager>
         TutorialGuide.OnTutorialStepShown += SendTutorialEvent;
         BattleLogic.OnBattleFinished += SendBattleFinishEvent;
         Item.OnEnchanted += SendEnchantItemEvent;
+        ShopScreen.OnGoldPurchased += SendGoldPurchaseEvent;
+        ShopScreen.OnShardsPurchased += SendShardPurchaseEvent;
     }
 
     protected override void OnServiceDestroyed()
@@ -67,6 +69,8 @@ public sealed class AnalyticsManager : Service<AnalyticsManager>
         TutorialGuide.OnTutorialStepShown -= SendTutorialEvent;
         BattleLogic.OnBattleFinished -= SendBattleFinishEvent;
         Item.OnEnchanted -= SendEnchantItemEvent;
+        ShopScreen.OnGoldPurchased -= SendGoldPurchaseEvent;
+        ShopScreen.OnShardsPurchased -= SendShardPurchaseEvent;
     }
 
     private void Send(string name, params (string Key, object Value)[] parameters)
