@@ -6,16 +6,13 @@ namespace Quillfen;
 
 /// <summary>
 /// A location's hexagon on its biome: pressed, it reveals the location and opens it, a market in the stash screen,
-/// a battle in the battle scene. The pointer resting on it tells the tooltip what lies there.
+/// a battle in the battle scene.
 /// </summary>
-public sealed class MapLocationHex : Component, IPointerEnterHandler, IPointerExitHandler
+public sealed class MapLocationHex : Component
 {
     public const string HIDDEN_NAME = "???";
 
     private static readonly Vector2 labelSize = new(250f, 70f);
-
-    public static event Action<MapLocationHex>? OnLocationHovered;
-    public static event Action<MapLocationHex>? OnLocationUnhovered;
 
     public Button locationButton = null!;
     public Text locationNameLabel = null!;
@@ -67,16 +64,10 @@ public sealed class MapLocationHex : Component, IPointerEnterHandler, IPointerEx
         SceneLoader.Instance?.LoadPuzzle();
     }
 
-    public void OnPointerEnter(PointerEvent e) => OnLocationHovered?.Invoke(this);
-
-    public void OnPointerExit(PointerEvent e) => OnLocationUnhovered?.Invoke(this);
-
     protected override void OnCreated()
     {
         locationButton = GetComponent<Button>()!;
         locationButtonImage = GetComponent<Image>()!;
         locationButton.OnClick += OpenLocation;
     }
-
-    protected override void OnDisabled() => OnLocationUnhovered?.Invoke(this);
 }

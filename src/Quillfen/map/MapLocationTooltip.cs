@@ -54,42 +54,24 @@ public sealed class MapLocationTooltip : Component
         return tooltip;
     }
 
-    protected override void OnCreated()
-    {
-        MapLocationHex.OnLocationHovered += Hover;
-        MapLocationHex.OnLocationUnhovered += Unhover;
-    }
-
-    protected override void OnDestroyed()
-    {
-        MapLocationHex.OnLocationHovered -= Hover;
-        MapLocationHex.OnLocationUnhovered -= Unhover;
-    }
-
+    // The hexagon's button takes the pointer's enter and exit, so the tooltip asks the input which widget is under the pointer.
     protected override void OnUpdate()
     {
+        var hex = GameRuntime.Current.GetSystem<InputSystem>()?.Hovered?.GetComponent<MapLocationHex>();
+        if (hex != hovered)
+        {
+            hovered = hex;
+            hoveredSince = GameTime.UnscaledTime;
+            Hide();
+        }
         if (hovered == null) return;
-        if (Input.PointerHeld || hovered.location == null || !hovered.GameObject.ActiveInHierarchy)
+        if (Input.PointerHeld || hovered.location == null)
         {
             Hide();
             hoveredSince = GameTime.UnscaledTime;
             return;
         }
         if (!shown && GameTime.UnscaledTime - hoveredSince >= ItemTooltip.HOVER_DELAY) Show(hovered);
-    }
-
-    private void Hover(MapLocationHex hex)
-    {
-        hovered = hex;
-        hoveredSince = GameTime.UnscaledTime;
-        Hide();
-    }
-
-    private void Unhover(MapLocationHex hex)
-    {
-        if (hex != hovered) return;
-        hovered = null;
-        Hide();
     }
 
     /// <summary>Shows what lies at a hexagon at once; the pointer's rest waits for the hover delay first.</summary>
