@@ -4,14 +4,18 @@ using Quillfen.Engine;
 namespace Quillfen.Bench;
 
 /// <summary>
-/// One frame of the battle scene during the player's turn, headless: the board, both frontliners idling, the bars
-/// previewing a hit and the feedback texts rising and fading; the update plus its draw list.
+/// One frame of the battle scene during the player's turn, headless: the board and both frontliners idling; when busy,
+/// also the bars previewing a hit, the feedback texts rising and fading, and floating numbers and call-outs in flight.
+/// The update plus its draw list. A steady frame (not busy) starts nothing new and must allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class BattleScreenBenchmarks
 {
     private HeadlessHost host = null!;
+
+    [Params(false, true)]
+    public bool Busy { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -27,7 +31,7 @@ public class BattleScreenBenchmarks
         if (!host.StepUntil(() => Component.FindObjectOfType<PuzzleGrid>() is { IsEnabled: true }, 10f))
             throw new InvalidOperationException("The battle did not reach the player's turn.");
         host.StepSeconds(5f);
-        new GameObject(nameof(BusyStage)).AddComponent<BusyStage>();
+        if (Busy) new GameObject(nameof(BusyStage)).AddComponent<BusyStage>();
         host.StepSeconds(3f);
     }
 
@@ -42,15 +46,23 @@ public class BattleScreenBenchmarks
     }
 }
 
-/// <summary>Keeps a feedback text queued and the enemy's bars previewing a changing hit, as a busy turn does.</summary>
+/// <summary>
+/// Keeps a feedback text queued, the enemy's bars previewing a changing hit, and hit numbers and a call-out floating,
+/// as a busy turn does.
+/// </summary>
 internal sealed class BusyStage : Component
 {
     private const float PREVIEW_INTERVAL = 0.5f;
 
     private BattleView view = null!;
+    private BattleHits hits = null!;
     private float nextPreview;
 
-    protected override void OnCreated() => view = FindObjectOfType<BattleView>()!;
+    protected override void OnCreated()
+    {
+        view = FindObjectOfType<BattleView>()!;
+        hits = FindObjectOfType<BattleHits>()!;
+    }
 
     protected internal override void OnUpdate()
     {
@@ -60,6 +72,10 @@ internal sealed class BusyStage : Component
         var logic = FindObjectOfType<BattleLogic>()!;
         var battle = logic.Battle!;
         float damage = GameTime.FrameCount % 2 == 0 ? 5f : 15f;
-        view.PreviewAction(new BattleAction(battle.TeamA!.Frontliner!, battle.TeamB!.Frontliner!) { Damage = damage });
+        var action = new BattleAction(battle.TeamA!.Frontliner!, battle.TeamB!.Frontliner!) { Damage = damage, Heal = damage / 2 };
+        view.PreviewAction(action);
+        hits.Impact(action, view.enemyFrontliner!, playerAttacks: false);
+        hits.Restore(action, view.playerFrontliner!);
+        hits.ShowCallout(ElementMatchup.Kind.Strong);
     }
 }

@@ -12,11 +12,12 @@ public static class GameWiring
 {
     private static bool recordsConnected;
 
-    /// <summary>Connects the records once per process and the back action of this runtime.</summary>
+    /// <summary>Connects the records once per process, and the back action and the window's options of this runtime.</summary>
     public static void Connect(GameRuntime runtime)
     {
         ConnectRecords();
         runtime.OnBack += () => BackNavigation.GoBack();
+        GameOptions.Connect(runtime.Display);
     }
 
     /// <summary>Connects the records' listeners to the static events they follow; later calls do nothing.</summary>

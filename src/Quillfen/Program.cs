@@ -35,6 +35,11 @@ public static class Program
     private static int Run(string[] args)
     {
         if (!CommandLine.TryParse(args, out var options, out var error)) return Refuse(error, EXIT_BAD_ARGUMENT);
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.USAGE);
+            return 0;
+        }
         if (options.PathProblem() is { } badPath) return Refuse(badPath, EXIT_BAD_ARGUMENT);
         GamePaths.Override(options.DataDir, options.DesktopDir);
         string data = GamePaths.DataFolder;

@@ -15,13 +15,24 @@ public sealed class PixelImage
 
     public int Height { get; }
 
-    /// <summary>R, G, B, A bytes per pixel, straight (not premultiplied) alpha.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>R, G, B, A bytes per pixel, straight (not premultiplied) alpha; empty once released.</summary>
+    public byte[] Pixels { get; private set; }
 
-    /// <summary>Bumped on every change the renderer must re-upload.</summary>
-    public int Version { get; private set; }
+    /// <summary>The pixels have been let go: the window holds the picture as a texture, its only copy from then on.</summary>
+    public bool IsReleased { get; private set; }
 
-    public void MarkChanged() => Version++;
+    /// <summary>Called after drawing into the picture: one already handed to the window can no longer change.</summary>
+    public void MarkChanged()
+    {
+        if (IsReleased) throw new InvalidOperationException("A released picture can no longer change.");
+    }
+
+    /// <summary>Lets go of the pixels once the renderer has uploaded them, so a picture is not kept twice.</summary>
+    public void ReleasePixels()
+    {
+        Pixels = [];
+        IsReleased = true;
+    }
 
     public Color GetPixel(int x, int y)
     {

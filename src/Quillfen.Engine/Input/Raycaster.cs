@@ -33,8 +33,11 @@ public static class Raycaster
     public static T? FindHandler<T>(GameObject? start) where T : class
     {
         for (var node = start; node != null; node = node.Parent)
-            foreach (var component in node.Components)
-                if (component is T handler && component.IsActiveAndEnabled) return handler;
+        {
+            var components = node.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is T handler && components[i].IsActiveAndEnabled) return handler;
+        }
         return null;
     }
 }

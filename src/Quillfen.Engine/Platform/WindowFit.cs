@@ -22,7 +22,8 @@ public static class WindowFit
     public const int TITLE_BAR = 32;
     public const int TASK_BAR = 48;
 
-    private const float SCREEN_HEIGHT_SHARE = 0.7f;
+    // Most of the work area's height: a portrait window that uses the screen, not a small one in its middle.
+    private const float SCREEN_HEIGHT_SHARE = 0.92f;
 
     /// <summary>The part of a monitor a window can use.</summary>
     public static ScreenRect WorkArea(ScreenRect monitor) =>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -14,12 +15,27 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     private const int MAX_VOICES_PER_CLIP = 8;
 
     private readonly Dictionary<SoundClip, ClipVoices> sounds = new(ReferenceEqualityComparer.Instance);
+    // Music plays from its synthesised samples through a stream that the audio thread fills itself, a small piece at
+    // a time, so the main thread never streams and never waits on the mixer. The fill reads these under the lock; they
+    // are static because raylib calls the fill without any context (one device, one music stream).
+    private static readonly object musicLock = new();
+    private static float[] musicSamples = [];
+    private static int musicPosition;
+    private static bool musicLoops;
+    private static bool musicEnded;
+
     private bool ready;
-    private Music music;
-    private byte* musicFile;
+    private AudioStream music;
     private bool hasMusic;
 
-    public bool IsMusicPlaying => ready && hasMusic && IsMusicStreamPlaying(music);
+    public bool IsMusicPlaying
+    {
+        get
+        {
+            if (!ready || !hasMusic || !IsAudioStreamPlaying(music)) return false;
+            lock (musicLock) return !musicEnded;
+        }
+    }
 
     public void Initialize()
     {
@@ -29,10 +45,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         if (!ready) Log.Warning("No audio device could be opened; the game runs without sound.");
     }
 
-    public void Update()
-    {
-        if (ready && hasMusic) UpdateMusicStream(music);
-    }
+    /// <summary>Nothing is left to do each frame: the music fills itself on the audio thread.</summary>
+    public void Update() { }
 
     public void Shutdown()
     {
@@ -63,53 +77,79 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         if (!ready) return;
         UnloadMusic();
         if (clip.Samples.Length == 0) return;
-        // The decoder reads the file in place while it streams, so the bytes live in native memory until unloaded.
-        byte[] wav = WavEncoder.Encode16(clip);
-        musicFile = (byte*)NativeMemory.Alloc((nuint)wav.Length);
-        wav.CopyTo(new Span<byte>(musicFile, wav.Length));
-        sbyte* type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'w', (sbyte)'a', (sbyte)'v', 0 };
-        music = LoadMusicStreamFromMemory(type, musicFile, wav.Length);
-        if (!IsMusicValid(music))
+        lock (musicLock)
+        {
+            musicSamples = clip.Samples;
+            musicPosition = 0;
+            musicLoops = loop;
+            musicEnded = false;
+        }
+        music = LoadAudioStream((uint)clip.SampleRate, 32, 1);
+        if (!IsAudioStreamValid(music))
         {
             Log.Warning($"Music \"{clip.Name}\" could not be loaded.");
-            UnloadMusic();
             return;
         }
         hasMusic = true;
-        music.Looping = loop;
-        Raylib.SetMusicVolume(music, volume);
-        Raylib.SetMusicPitch(music, AudioLimits.ClampPitch(pitch));
-        PlayMusicStream(music);
+        SetAudioStreamCallback(music, &FillMusic);
+        SetAudioStreamVolume(music, volume);
+        SetAudioStreamPitch(music, AudioLimits.ClampPitch(pitch));
+        PlayAudioStream(music);
     }
 
     public void StopMusic()
     {
-        if (ready && hasMusic) StopMusicStream(music);
+        if (ready && hasMusic) StopAudioStream(music);
     }
 
     public void SetMusicVolume(float volume)
     {
-        if (ready && hasMusic) Raylib.SetMusicVolume(music, volume);
+        if (ready && hasMusic) SetAudioStreamVolume(music, volume);
     }
 
     public void SetMusicPitch(float pitch)
     {
-        if (ready && hasMusic) Raylib.SetMusicPitch(music, AudioLimits.ClampPitch(pitch));
+        if (ready && hasMusic) SetAudioStreamPitch(music, AudioLimits.ClampPitch(pitch));
+    }
+
+    // Runs on the audio thread whenever the stream wants more: copies the next samples, wrapping when the music loops.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void FillMusic(void* buffer, uint frames)
+    {
+        var output = new Span<float>(buffer, (int)frames);
+        lock (musicLock)
+        {
+            while (!output.IsEmpty)
+            {
+                int left = musicSamples.Length - musicPosition;
+                if (left <= 0 && musicLoops && musicSamples.Length > 0)
+                {
+                    musicPosition = 0;
+                    continue;
+                }
+                if (left <= 0)
+                {
+                    output.Clear();
+                    musicEnded = true;
+                    return;
+                }
+                int count = Math.Min(left, output.Length);
+                musicSamples.AsSpan(musicPosition, count).CopyTo(output);
+                musicPosition += count;
+                output = output[count..];
+            }
+        }
     }
 
     private void UnloadMusic()
     {
         if (hasMusic)
         {
-            StopMusicStream(music);
-            UnloadMusicStream(music);
+            StopAudioStream(music);
+            UnloadAudioStream(music);
             hasMusic = false;
         }
-        if (musicFile != null)
-        {
-            NativeMemory.Free(musicFile);
-            musicFile = null;
-        }
+        lock (musicLock) musicSamples = [];
     }
 
     private ClipVoices VoicesOf(SoundClip clip)

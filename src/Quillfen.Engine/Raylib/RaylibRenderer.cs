@@ -18,17 +18,16 @@ public sealed class RaylibRenderer : IRenderer
     private const int GL_SRC_ALPHA = 0x0302;
     private const int GL_ONE_MINUS_SRC_ALPHA = 0x0303;
     private const int GL_FUNC_ADD = 0x8006;
-    private const int EVICT_AFTER_FRAMES = 600;
 
     private static readonly RColor background = new(14, 16, 24, 255);
 
-    private readonly Dictionary<PixelImage, Uploaded> textures = new(ReferenceEqualityComparer.Instance);
+    // Each picture is uploaded once and kept: its pixels are let go after the upload, so the texture is its only copy.
+    private readonly Dictionary<PixelImage, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
     private readonly RaylibFont font;
     private readonly Screen screen;
     private RenderTexture2D target;
     private readonly Texture2D white;
     private readonly Vector2 whiteUv;
-    private int frame;
     private bool disposed;
 
     public RaylibRenderer(RaylibFont font, Screen screen)
@@ -43,7 +42,6 @@ public sealed class RaylibRenderer : IRenderer
 
     public void Render(DrawList list)
     {
-        frame++;
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(background);
         Rlgl.DisableBackfaceCulling();
@@ -62,7 +60,6 @@ public sealed class RaylibRenderer : IRenderer
         var dest = new Rectangle(screen.Offset.X, screen.Offset.Y, Canvas.REFERENCE_WIDTH * screen.Scale, Canvas.REFERENCE_HEIGHT * screen.Scale);
         Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0, RColor.White);
         Raylib.EndDrawing();
-        if (frame % EVICT_AFTER_FRAMES == 0) EvictUnused();
     }
 
     /// <summary>Writes the last rendered canvas as a PNG.</summary>
@@ -91,7 +88,7 @@ public sealed class RaylibRenderer : IRenderer
     {
         if (disposed) return;
         disposed = true;
-        foreach (var uploaded in textures.Values) Raylib.UnloadTexture(uploaded.Texture);
+        foreach (var texture in textures.Values) Raylib.UnloadTexture(texture);
         textures.Clear();
         Raylib.UnloadRenderTexture(target);
     }
@@ -148,18 +145,10 @@ public sealed class RaylibRenderer : IRenderer
 
     private Texture2D TextureOf(PixelImage image)
     {
-        if (textures.TryGetValue(image, out var uploaded))
-        {
-            if (uploaded.Version != image.Version)
-            {
-                Raylib.UpdateTexture(uploaded.Texture, image.Pixels);
-                uploaded.Version = image.Version;
-            }
-            uploaded.LastFrame = frame;
-            return uploaded.Texture;
-        }
-        var texture = Upload(image);
-        textures[image] = new Uploaded { Texture = texture, Version = image.Version, LastFrame = frame };
+        if (textures.TryGetValue(image, out var texture)) return texture;
+        texture = Upload(image);
+        textures[image] = texture;
+        image.ReleasePixels();
         return texture;
     }
 
@@ -174,22 +163,5 @@ public sealed class RaylibRenderer : IRenderer
         }
     }
 
-    private void EvictUnused()
-    {
-        foreach (var (image, uploaded) in textures.ToArray())
-        {
-            if (frame - uploaded.LastFrame < EVICT_AFTER_FRAMES) continue;
-            Raylib.UnloadTexture(uploaded.Texture);
-            textures.Remove(image);
-        }
-    }
-
     private static RColor ToRaylib(Color c) => new(c.R8, c.G8, c.B8, c.A8);
-
-    private sealed class Uploaded
-    {
-        public Texture2D Texture;
-        public int Version;
-        public int LastFrame;
-    }
 }

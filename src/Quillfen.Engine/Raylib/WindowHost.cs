@@ -4,7 +4,7 @@ namespace Quillfen.Engine;
 
 /// <summary>
 /// Runs the game in a resizable raylib window: one runtime frame per window frame at the frame-rate target,
-/// Esc left to the game, F11 and Alt+Enter for borderless fullscreen, focus and closing reported to the components.
+/// Esc left to the game, F11 and Alt+Enter for borderless fullscreen, the runtime's display mode applied, focus and closing reported to the components.
 /// </summary>
 public static class WindowHost
 {
@@ -51,14 +51,24 @@ public static class WindowHost
         }
     }
 
+    private static void Apply(DisplayMode display, WindowPlacement placement)
+    {
+        if (display.Fullscreen != placement.IsFullscreen) placement.ToggleFullscreen();
+        if (display.VSync == Raylib.IsWindowState(ConfigFlags.VSyncHint)) return;
+        if (display.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
     /// <summary>Runs frames until the window closes; 1 when a frame failed outside any component, after the quit save.</summary>
     private static int Loop(GameRuntime runtime, RaylibRenderer renderer, WindowPlacement placement, RunOptions options)
     {
         var drawing = runtime.GetSystem<DrawSystem>()!;
+        using var frameLog = FrameTimeLog.FromEnvironment();
         bool focused = Raylib.IsWindowFocused();
         int frameRate = 0;
         for (int frame = 1; ; frame++)
         {
+            frameLog?.BeginFrame();
             if (Raylib.WindowShouldClose() || Application.QuitRequested)
             {
                 runtime.NotifyQuit();
@@ -67,7 +77,8 @@ public static class WindowHost
             int wanted = GameTime.TargetFrameRate > 0 ? GameTime.TargetFrameRate : DEFAULT_FRAME_RATE;
             if (wanted != frameRate) Raylib.SetTargetFPS(frameRate = wanted);
             bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11) || alt && Raylib.IsKeyPressed(KeyboardKey.Enter)) placement.ToggleFullscreen();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11) || alt && Raylib.IsKeyPressed(KeyboardKey.Enter)) runtime.Display.Fullscreen = !runtime.Display.Fullscreen;
+            Apply(runtime.Display, placement);
             if (Raylib.IsWindowFocused() != focused)
             {
                 focused = !focused;
@@ -86,8 +97,11 @@ public static class WindowHost
                 runtime.NotifyQuit();
                 return 1;
             }
+            frameLog?.EndPart(0);
             runtime.Audio.Update();
+            frameLog?.EndPart(1);
             renderer.Render(drawing.DrawList);
+            frameLog?.EndPart(2);
             while (ScreenCapture.TryTake(out string requested)) renderer.SaveScreenshot(requested);
             if (frame != options.Frames) continue;
             // A screenshot that cannot be written is logged (and shown on the console); the quit save still happens.

@@ -70,6 +70,7 @@ public sealed class GameObject
             Persistent = false;
         }
         else Runtime.AddRoot(this);
+        Transform.MarkStale();
         if (wasActive != ActiveInHierarchy) ActiveHierarchyChanged(ActiveInHierarchy);
     }
 

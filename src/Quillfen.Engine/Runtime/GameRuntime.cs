@@ -34,6 +34,8 @@ public sealed class GameRuntime : IDisposable
 
     public TweenRunner Tweens { get; } = new();
 
+    public DisplayMode Display { get; } = new();
+
     public SceneManager Scenes { get; }
 
     /// <summary>The window's size and the canvas letterboxed in it.</summary>

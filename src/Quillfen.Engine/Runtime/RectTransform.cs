@@ -16,33 +16,58 @@ public sealed class RectTransform
     private Vector2 localScale = Vector2.One;
     private float rotation;
 
+    // What follows from the placement and the parents' placements, kept until this or a parent changes.
+    // A stale transform's descendants are stale too, so marking can stop at the first one already stale.
+    private bool stale = true;
+    private bool inverseStale = true;
+    private Vector2 size;
+    private Vector2 localPosition;
+    private Matrix3x2 localMatrix;
+    private Matrix3x2 worldMatrix;
+    private Matrix3x2 worldInverse;
+    private Vector2 lossyScale;
+    private float worldRotation;
+
     internal RectTransform(GameObject owner) => GameObject = owner;
 
     public GameObject GameObject { get; }
 
     public RectTransform? Parent => GameObject.Parent?.Transform;
 
-    public Vector2 AnchorMin { get => anchorMin; set => anchorMin = value; }
+    public Vector2 AnchorMin { get => anchorMin; set => Change(ref anchorMin, value); }
 
-    public Vector2 AnchorMax { get => anchorMax; set => anchorMax = value; }
+    public Vector2 AnchorMax { get => anchorMax; set => Change(ref anchorMax, value); }
 
-    public Vector2 Pivot { get => pivot; set => pivot = value; }
+    public Vector2 Pivot { get => pivot; set => Change(ref pivot, value); }
 
     /// <summary>Offset of the pivot from the anchor reference point, in the parent's units.</summary>
-    public Vector2 AnchoredPosition { get => anchoredPosition; set => anchoredPosition = value; }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set => Change(ref anchoredPosition, value); }
 
     /// <summary>Size beyond the span of the anchors; equals the size when both anchors meet.</summary>
-    public Vector2 SizeDelta { get => sizeDelta; set => sizeDelta = value; }
+    public Vector2 SizeDelta { get => sizeDelta; set => Change(ref sizeDelta, value); }
 
-    public Vector2 LocalScale { get => localScale; set => localScale = value; }
+    public Vector2 LocalScale { get => localScale; set => Change(ref localScale, value); }
 
     /// <summary>Clockwise rotation on screen about the pivot, in degrees.</summary>
-    public float Rotation { get => rotation; set => rotation = value; }
+    public float Rotation
+    {
+        get => rotation;
+        set
+        {
+            if (rotation == value) return;
+            rotation = value;
+            MarkStale();
+        }
+    }
 
     public Vector2 Size
     {
-        get => ParentSize * (anchorMax - anchorMin) + sizeDelta;
-        set => sizeDelta = value - ParentSize * (anchorMax - anchorMin);
+        get
+        {
+            Refresh();
+            return size;
+        }
+        set => SizeDelta = value - ParentSize * (anchorMax - anchorMin);
     }
 
     public float Width { get => Size.X; set => Size = new Vector2(value, Size.Y); }
@@ -64,34 +89,55 @@ public sealed class RectTransform
     {
         get
         {
-            var parentRect = ParentRect;
-            var anchorRef = Vector2.Lerp(anchorMin, anchorMax, pivot);
-            return parentRect.Position + parentRect.Size * anchorRef + anchoredPosition;
+            Refresh();
+            return localPosition;
         }
-        set => anchoredPosition += value - LocalPosition;
+        set => AnchoredPosition = anchoredPosition + (value - LocalPosition);
     }
 
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(localScale) * Matrix3x2.CreateRotation(rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(LocalPosition);
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            Refresh();
+            return localMatrix;
+        }
+    }
 
     /// <summary>Local space to canvas space.</summary>
-    public Matrix3x2 WorldMatrix => Parent is { } parent ? LocalMatrix * parent.WorldMatrix : LocalMatrix;
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            Refresh();
+            return worldMatrix;
+        }
+    }
 
     /// <summary>The pivot in canvas space.</summary>
     public Vector2 Position
     {
-        get => Vector2.Transform(Vector2.Zero, WorldMatrix);
-        set
+        get => WorldMatrix.Translation;
+        set => LocalPosition = Parent is { } parent ? parent.InverseTransformPoint(value) : value;
+    }
+
+    public Vector2 LossyScale
+    {
+        get
         {
-            var parentWorld = Parent?.WorldMatrix ?? Matrix3x2.Identity;
-            Matrix3x2.Invert(parentWorld, out var toParent);
-            LocalPosition = Vector2.Transform(value, toParent);
+            Refresh();
+            return lossyScale;
         }
     }
 
-    public Vector2 LossyScale => Parent is { } parent ? localScale * parent.LossyScale : localScale;
-
-    public float WorldRotation => Parent is { } parent ? rotation + parent.WorldRotation : rotation;
+    public float WorldRotation
+    {
+        get
+        {
+            Refresh();
+            return worldRotation;
+        }
+    }
 
     public Vector2 WorldCenter => TransformPoint(LocalRect.Center);
 
@@ -99,8 +145,13 @@ public sealed class RectTransform
 
     public Vector2 InverseTransformPoint(Vector2 world)
     {
-        Matrix3x2.Invert(WorldMatrix, out var inverse);
-        return Vector2.Transform(world, inverse);
+        Refresh();
+        if (inverseStale)
+        {
+            Matrix3x2.Invert(worldMatrix, out worldInverse);
+            inverseStale = false;
+        }
+        return Vector2.Transform(world, worldInverse);
     }
 
     public bool ContainsWorldPoint(Vector2 world) => LocalRect.Contains(InverseTransformPoint(world));
@@ -112,6 +163,7 @@ public sealed class RectTransform
         anchorMax = Vector2.One;
         sizeDelta = new Vector2(-2 * inset, -2 * inset);
         anchoredPosition = Vector2.Zero;
+        MarkStale();
         return this;
     }
 
@@ -122,13 +174,59 @@ public sealed class RectTransform
         pivot = pivotAt ?? new Vector2(0.5f, 0.5f);
         anchoredPosition = position;
         sizeDelta = size;
+        MarkStale();
         return this;
     }
 
     /// <summary>Covers an area of the parent given from its top-left corner, in the parent's units.</summary>
     public RectTransform PlaceAt(Rect area) => Place(Anchor.TopLeft, area.Position, area.Size, Anchor.TopLeft);
 
-    private Vector2 ParentSize => Parent?.Size ?? Canvas.Size;
+    /// <summary>Forgets what was worked out from the placement, here and in every descendant.</summary>
+    internal void MarkStale()
+    {
+        if (stale) return;
+        stale = true;
+        inverseStale = true;
+        var children = GameObject.Children;
+        for (int i = 0; i < children.Count; i++) children[i].Transform.MarkStale();
+    }
 
-    private Rect ParentRect => Parent?.LocalRect ?? new Rect(Vector2.Zero, Canvas.Size);
+    private void Change(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        MarkStale();
+    }
+
+    private void Refresh()
+    {
+        if (!stale) return;
+        var parent = Parent;
+        Rect parentRect;
+        if (parent != null)
+        {
+            parent.Refresh();
+            parentRect = new Rect(-parent.pivot.X * parent.size.X, -parent.pivot.Y * parent.size.Y, parent.size.X, parent.size.Y);
+        }
+        else parentRect = new Rect(Vector2.Zero, Canvas.Size);
+        size = parentRect.Size * (anchorMax - anchorMin) + sizeDelta;
+        localPosition = parentRect.Position + parentRect.Size * Vector2.Lerp(anchorMin, anchorMax, pivot) + anchoredPosition;
+        localMatrix = Matrix3x2.CreateScale(localScale) * Matrix3x2.CreateRotation(rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(localPosition);
+        if (parent != null)
+        {
+            worldMatrix = localMatrix * parent.worldMatrix;
+            lossyScale = localScale * parent.lossyScale;
+            worldRotation = rotation + parent.worldRotation;
+        }
+        else
+        {
+            worldMatrix = localMatrix;
+            lossyScale = localScale;
+            worldRotation = rotation;
+        }
+        stale = false;
+        inverseStale = true;
+    }
+
+    private Vector2 ParentSize => Parent?.Size ?? Canvas.Size;
 }

@@ -16,10 +16,14 @@ public abstract partial class Tween
 
     private protected Tween(float duration)
     {
-        if (!float.IsFinite(duration) || duration < 0f)
-            throw new ArgumentOutOfRangeException(nameof(duration), duration, "A duration must be a finite number of seconds, not negative.");
-        Duration = duration;
+        Duration = ValidDuration(duration);
         GameRuntime.Current.Tweens.Add(this);
+    }
+
+    /// <summary>An animation that waits, unqueued, until it is first played.</summary>
+    private protected Tween()
+    {
+        IsKilled = true;
     }
 
     /// <summary>The ease new animations get unless told otherwise.</summary>
@@ -53,6 +57,9 @@ public abstract partial class Tween
     public float Elapsed => loopIndex * Duration + loopTime;
 
     internal Sequence? Parent { get; set; }
+
+    /// <summary>Held in a runner's lists (perhaps still after it ended, until the runner's next pass drops it).</summary>
+    internal bool InRunner { get; set; }
 
     internal bool HasBegun { get; private set; }
 
@@ -151,6 +158,26 @@ public abstract partial class Tween
         IsComplete = false;
     }
 
+    /// <summary>Starts over with fresh settings, as a new animation would, queued on the runner unless it still is.</summary>
+    private protected void Replay(TweenRunner runner, float duration)
+    {
+        if (Parent != null) throw new InvalidOperationException("An animation inside a timeline is played by the timeline.");
+        Duration = ValidDuration(duration);
+        delay = delayLeft = 0f;
+        loopTime = 0f;
+        loopIndex = 0;
+        Loops = 1;
+        LoopType = default;
+        Ease = DefaultEase;
+        UsesUnscaledTime = false;
+        onStep = null;
+        onComplete = null;
+        HasBegun = false;
+        IsComplete = false;
+        IsKilled = false;
+        if (!InRunner) runner.Add(this);
+    }
+
     /// <summary>Reads start values; called once, when the delay has passed.</summary>
     private protected virtual void Begin() { }
 
@@ -192,6 +219,11 @@ public abstract partial class Tween
         IsKilled = true;
         OnKilled();
     }
+
+    private static float ValidDuration(float duration) =>
+        float.IsFinite(duration) && duration >= 0f
+            ? duration
+            : throw new ArgumentOutOfRangeException(nameof(duration), duration, "A duration must be a finite number of seconds, not negative.");
 
     private bool IsTargetGone() => Target switch
     {

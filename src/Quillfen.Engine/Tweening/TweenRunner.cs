@@ -21,7 +21,9 @@ public sealed class TweenRunner
         for (int i = 0; i < running.Count; i++)
         {
             var tween = running[i];
-            if (tween.Parent == null && tween.Step(tween.UsesUnscaledTime ? unscaledDelta : scaledDelta)) running[kept++] = tween;
+            // One that ended and was played again (by its own completion, say) stays for the next pass.
+            if (tween.Parent == null && (tween.Step(tween.UsesUnscaledTime ? unscaledDelta : scaledDelta) || tween.IsActive)) running[kept++] = tween;
+            else tween.InRunner = false;
         }
         if (kept < running.Count) running.RemoveRange(kept, running.Count - kept);
     }
@@ -30,11 +32,17 @@ public sealed class TweenRunner
     {
         foreach (var tween in running) tween.Kill();
         foreach (var tween in added) tween.Kill();
+        foreach (var tween in running) tween.InRunner = false;
+        foreach (var tween in added) tween.InRunner = false;
         running.Clear();
         added.Clear();
     }
 
-    internal void Add(Tween tween) => added.Add(tween);
+    internal void Add(Tween tween)
+    {
+        tween.InRunner = true;
+        added.Add(tween);
+    }
 
     internal int Kill(object target, bool complete)
     {

@@ -5,6 +5,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 {
     private bool hovered;
     private bool held;
+    private bool shownDisabled;
 
     public event Action? OnClick;
 
@@ -50,7 +51,15 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     protected internal override void OnLateUpdate()
     {
         if (TargetGraphic is null) return;
-        TargetGraphic.Tint = !IsInteractable ? DisabledTint
+        // A disabled button dims as a whole (its lip and label too), so it does not look merely darker.
+        bool disabled = !IsInteractable;
+        if (disabled != shownDisabled)
+        {
+            shownDisabled = disabled;
+            foreach (var graphic in GameObject.GetComponentsInChildren<Graphic>())
+                if (graphic != TargetGraphic) graphic.Tint = disabled ? DisabledTint : Color.White;
+        }
+        TargetGraphic.Tint = disabled ? DisabledTint
             : held && hovered ? PressedTint
             : hovered ? HoverTint
             : NormalTint;

@@ -22,8 +22,9 @@ public abstract class LayoutGroup : Component
     public void Rebuild()
     {
         items.Clear();
-        foreach (var child in GameObject.Children)
-            if (child.ActiveSelf && child.GetComponent<LayoutIgnore>() is null) items.Add(child.Transform);
+        var children = GameObject.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf && children[i].GetComponent<LayoutIgnore>() is null) items.Add(children[i].Transform);
         var rect = Transform.LocalRect;
         var content = new Rect(rect.X + Padding.Left, rect.Y + Padding.Top,
             rect.Width - Padding.Left - Padding.Right, rect.Height - Padding.Top - Padding.Bottom);

@@ -17,14 +17,15 @@ public abstract class LinearLayout : LayoutGroup
         int main = Vertical ? 1 : 0;
         int cross = 1 - main;
         float total = 0;
-        foreach (var child in children) total += Axis(child.Size, main);
+        for (int i = 0; i < children.Count; i++) total += Axis(children[i].Size, main);
         total += Spacing * Math.Max(0, children.Count - 1);
         float mainAlign = Vertical ? ChildAlignment.Vertical() : ChildAlignment.Horizontal();
         float crossAlign = Vertical ? ChildAlignment.Horizontal() : ChildAlignment.Vertical();
         float crossSpan = Axis(content.Size, cross);
         float cursor = Axis(content.Position, main) + (Axis(content.Size, main) - total) * mainAlign;
-        foreach (var child in children)
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var size = child.Size;
             if (StretchCrossAxis) size = With(size, cross, crossSpan);
             float crossAt = Axis(content.Position, cross) + (crossSpan - Axis(size, cross)) * crossAlign;

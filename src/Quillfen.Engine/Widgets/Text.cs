@@ -26,7 +26,13 @@ public sealed class Text : Graphic
             value ??= "";
             if (value == this.value) return;
             this.value = value;
-            runs = ColorTags.Parse(value);
+            // Numbers and other plain texts, set every frame by counters, need no parsing and no new list.
+            if (value.Contains('<')) runs = ColorTags.Parse(value);
+            else
+            {
+                runs.Clear();
+                if (value.Length > 0) runs.Add(new TextRun(value, null));
+            }
             plain = null;
             dirty = true;
         }

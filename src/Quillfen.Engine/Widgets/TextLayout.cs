@@ -8,6 +8,7 @@ public sealed class TextLayout
 {
     private readonly List<TextSegment> segments = new();
     private readonly List<float> lineWidths = new();
+    private readonly System.Text.StringBuilder piece = new();
 
     public IReadOnlyList<TextSegment> Segments => segments;
 
@@ -21,7 +22,14 @@ public sealed class TextLayout
     {
         segments.Clear();
         lineWidths.Clear();
-        var piece = new System.Text.StringBuilder();
+        if (runs.Count == 1 && runs[0].Text.AsSpan().IndexOfAny(' ', '\n') < 0)
+        {
+            // One word in one colour (a counter's number): the run is the segment, with nothing to break or copy.
+            segments.Add(new TextSegment(runs[0].Text, 0f, 0, runs[0].Color));
+            lineWidths.Add(metrics.MeasureWidth(runs[0].Text, fontSize));
+            return;
+        }
+        piece.Clear();
         Color? pieceColor = null;
         float pieceX = 0, x = 0, trailingSpace = 0;
         int line = 0;
@@ -42,8 +50,9 @@ public sealed class TextLayout
             x = pieceX = trailingSpace = 0;
         }
 
-        foreach (var run in runs)
+        for (int r = 0; r < runs.Count; r++)
         {
+            var run = runs[r];
             if (run.Color != pieceColor)
             {
                 FlushPiece();

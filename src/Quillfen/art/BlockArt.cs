@@ -12,6 +12,13 @@ internal static class BlockArt
     public static readonly string[] Names =
         ["block_air", "block_fire", "block_water", "block_earth", "block_shield", "block_heart", "block_wildcard", "block_bomb"];
 
+    /// <summary>Each block type's bright colour, in type order, for what is drawn over the board (glows, the chain line).</summary>
+    public static readonly Color[] Accents =
+    [
+        Palette.Rgb(150, 236, 250), Palette.Rgb(255, 130, 60), Palette.Rgb(90, 160, 255), Palette.Rgb(190, 200, 90),
+        Palette.Rgb(210, 220, 236), Palette.Rgb(255, 120, 180), Palette.Rgb(255, 224, 110), Palette.Rgb(255, 150, 50),
+    ];
+
     public static Surface Block(int type)
     {
         var s = new Surface(SIZE, SIZE);

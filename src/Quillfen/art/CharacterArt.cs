@@ -1,20 +1,32 @@
 using System.Numerics;
 using Quillfen.Engine;
 using static Quillfen.Shapes;
+using Body = Quillfen.CharacterBody;
 
 namespace Quillfen;
 
 /// <summary>Characters drawn from a descriptor, facing right with their feet near the bottom of a 256 × 256 frame.</summary>
 internal static class CharacterArt
 {
-    public const int CREATURE_BODIES = 5;
+    public static readonly int CREATURE_BODIES = Enum.GetValues<Body>().Length;
     public const int BOSSES = 8;
     private const float OUTLINE = 4f;
     private static readonly Vector2 feet = new(128, 238);
 
-    private enum Body { Slime, Beast, Wisp, Golem, Knight }
+    /// <summary>Each boss's body and element, by boss variant; the elements match the bosses' records.</summary>
+    private static readonly (Body Body, int Element)[] bosses =
+    [
+        (Body.Golem, 3), (Body.Knight, 0), (Body.Knight, 1), (Body.Golem, 2),
+        (Body.Wisp, -1), (Body.Wisp, 0), (Body.Beast, 1), (Body.Knight, 2),
+    ];
 
-    private static readonly Body[] bossBodies = [Body.Golem, Body.Beast, Body.Knight, Body.Slime, Body.Wisp, Body.Golem, Body.Beast, Body.Knight];
+    /// <summary>The body a sheet is drawn with.</summary>
+    public static Body BodyOf(CharacterDescriptor d) => d.Kind switch
+    {
+        CharacterKind.Hero => Body.Knight,
+        CharacterKind.Boss => bosses[d.Variant % BOSSES].Body,
+        _ => (Body)(d.Variant % CREATURE_BODIES),
+    };
 
     public static Surface Figure(CharacterDescriptor d)
     {
@@ -28,12 +40,11 @@ internal static class CharacterArt
                 DrawKnight(s, Palette.Rgb(60, 110, 210), -1, hero: true);
                 return s;
             case CharacterKind.Boss:
-                body = bossBodies[d.Variant % BOSSES];
-                element = d.Variant % 4;
+                (body, element) = bosses[d.Variant % BOSSES];
                 color = Palette.Shift(Palette.Darken(ScreenPalette.Element((Element)element), 0.15f), d.Variant / BOSSES * 40f + (d.Variant >= 4 ? 25f : 0f));
                 break;
             default:
-                body = (Body)(d.Variant % CREATURE_BODIES);
+                body = BodyOf(d);
                 color = Palette.Shift(ScreenPalette.Element((Element)element), d.Variant / CREATURE_BODIES * 38f);
                 break;
         }
@@ -44,6 +55,9 @@ internal static class CharacterArt
             case Body.Beast: DrawBeast(figure, color, element); break;
             case Body.Wisp: DrawWisp(figure, color, element); break;
             case Body.Golem: DrawGolem(figure, color, element); break;
+            case Body.Rat: DrawRat(figure, color, element); break;
+            case Body.Boar: DrawBoar(figure, color, element); break;
+            case Body.Chest: DrawChest(figure, color, element); break;
             default: DrawKnight(figure, color, element, hero: false); break;
         }
         bool boss = d.Kind == CharacterKind.Boss;
@@ -159,6 +173,80 @@ internal static class CharacterArt
         Crest(s, c, element, V(150, 40));
     }
 
+    private static void DrawRat(Surface s, Color c, int element)
+    {
+        var fur = Color.Lerp(Palette.Rgb(120, 104, 96), c, 0.4f);
+        var dark = Palette.Darken(fur, 0.35f);
+        var pink = Palette.Rgb(236, 156, 164);
+        Part(s, s.Stroke(new Curve(70, 196).Cubic(20, 200, 8, 150, 40, 128).Points, 9, 4), pink);
+        Part(s, s.Rounded(86, 200, 20, 36, 8), Lit(dark, 200, 236));
+        Part(s, s.Rounded(154, 202, 20, 34, 8), Lit(dark, 202, 236));
+        Part(s, s.Ellipse(120, 180, 64, 42), Lit(fur, 138, 222));
+        s.Fill(s.Ellipse(130, 204, 40, 14).Intersect(s.Ellipse(120, 180, 64, 42)), Palette.Lighten(fur, 0.35f), 0.7f);
+        Part(s, s.Rounded(104, 206, 20, 32, 8), Lit(fur, 206, 238));
+        Part(s, s.Rounded(168, 204, 20, 34, 8), Lit(fur, 204, 238));
+        Part(s, s.Circle(162, 112, 22), Lit(fur, 90, 134));
+        s.Fill(s.Circle(162, 112, 12), pink);
+        var head = s.Circle(184, 150, 32).Union(s.Poly(V(180, 122), V(244, 156), V(180, 180)));
+        Part(s, head, Lit(fur, 118, 182));
+        Part(s, s.Circle(240, 156, 7), pink);
+        s.Fill(s.Rounded(214, 166, 10, 14, 2), Color.White);
+        foreach (float dy in new[] { -6f, 4f })
+            s.Fill(s.Line(226, 158 + dy, 252, 150 + dy * 2.2f, 2), Palette.Outline, 0.8f);
+        Eye(s, 200, 142, 9, true, Palette.Rgb(220, 40, 40));
+        Crest(s, c, element, V(176, 122));
+    }
+
+    private static void DrawBoar(Surface s, Color c, int element)
+    {
+        var hide = Color.Lerp(Palette.Rgb(118, 82, 60), c, 0.3f);
+        var dark = Palette.Darken(hide, 0.4f);
+        var bark = Palette.Darken(hide, 0.25f);
+        Part(s, s.Stroke(new Curve(40, 150).Quad(26, 160, 30, 178).Points, 8, 3), dark);
+        Part(s, s.Rounded(62, 176, 26, 62, 8), Lit(dark, 176, 238));
+        Part(s, s.Rounded(142, 178, 26, 60, 8), Lit(dark, 178, 238));
+        Part(s, s.Ellipse(118, 156, 84, 54), Lit(hide, 102, 210));
+        // Bark plates along the back, where a plain boar would have bristles.
+        for (int i = 0; i < 5; i++)
+            Part(s, s.Poly(V(56 + i * 28, 118 - i * 2), V(70 + i * 28, 92 - i * 3), V(86 + i * 28, 116 - i * 2)), Lit(bark, 90, 118));
+        Part(s, s.Rounded(84, 184, 26, 54, 8), Lit(hide, 184, 238));
+        Part(s, s.Rounded(168, 182, 26, 56, 8), Lit(hide, 182, 238));
+        var head = s.Circle(188, 146, 40).Union(s.Rounded(196, 132, 54, 42, 14));
+        Part(s, head, Lit(hide, 106, 186));
+        Part(s, s.Ellipse(246, 156, 14, 18), Lit(Palette.Rgb(214, 150, 140), 138, 174));
+        s.Fill(s.Circle(242, 150, 3).Union(s.Circle(250, 162, 3)), Palette.Outline);
+        Part(s, s.Stroke(new Curve(222, 172).Quad(236, 170, 238, 146).Points, 9, 3), Palette.Parchment);
+        Part(s, s.Poly(V(170, 112), V(176, 82), V(196, 108)), Lit(dark, 82, 112));
+        Eye(s, 204, 134, 9, true, Palette.Rgb(230, 60, 40));
+        Crest(s, c, element, V(150, 98));
+    }
+
+    private static void DrawChest(Surface s, Color c, int element)
+    {
+        var wood = Color.Lerp(Palette.Wood, c, 0.2f);
+        var band = Palette.Gold;
+        var mouth = s.Poly(V(44, 150), V(212, 150), V(230, 118), V(40, 96));
+        s.Fill(mouth, Palette.Rgb(110, 20, 40));
+        Part(s, s.Stroke(new Curve(110, 150).Cubic(120, 176, 150, 176, 160, 196).Points, 22, 12), Palette.Rgb(220, 90, 110));
+        for (int i = 0; i < 6; i++)
+        {
+            float x = 56 + i * 28;
+            s.Fill(s.Poly(V(x, 148), V(x + 10, 126 - i * 2), V(x + 20, 148)), Color.White);
+        }
+        Part(s, s.Rounded(40, 148, 176, 88, 10), Lit(wood, 148, 236));
+        Part(s, s.Rounded(42, 148, 20, 88, 4).Union(s.Rounded(194, 148, 20, 88, 4)), Lit(band, 148, 236));
+        var lid = BlockArt.Rounded(s, [V(30, 98), V(200, 40), V(236, 96), V(66, 152)], 12);
+        Part(s, lid, Lit(wood, 40, 152));
+        Part(s, s.Stroke([V(48, 112), V(214, 58)], 12), Lit(band, 50, 120));
+        for (int i = 0; i < 5; i++)
+            s.Fill(s.Poly(V(80 + i * 28, 132 - i * 12), V(88 + i * 28, 150 - i * 12), V(96 + i * 28, 128 - i * 12)), Color.White);
+        Eye(s, 120, 72, 13, true, Palette.Rgb(240, 200, 40));
+        Eye(s, 160, 60, 12, true, Palette.Rgb(240, 200, 40));
+        Part(s, s.Rounded(114, 176, 28, 30, 6), Lit(band, 176, 206));
+        s.Fill(s.Circle(128, 186, 5).Union(s.Rounded(125, 188, 6, 12, 2)), Palette.Outline);
+        Crest(s, c, element, V(150, 58));
+    }
+
     private static void DrawKnight(Surface s, Color c, int element, bool hero)
     {
         var metal = hero ? Palette.Metal : Color.Lerp(Palette.Rgb(90, 88, 110), c, 0.3f);
@@ -207,6 +295,9 @@ internal static class CharacterArt
             Body.Beast => V(190, 80),
             Body.Wisp => V(200, 70),
             Body.Golem => V(152, 38),
+            Body.Rat => V(186, 96),
+            Body.Boar => V(184, 88),
+            Body.Chest => V(128, 70),
             _ => V(130, 30),
         };
         if (variant % 2 == 0)

@@ -20,7 +20,7 @@ public static class GameArt
     /// <summary>The names of every single picture (character sheets are listed in <see cref="CharacterSheetNames"/>).</summary>
     public static IReadOnlyList<string> AllNames { get; } = [.. generators.Keys];
 
-    /// <summary>The standard sheets: the hero, five creatures for each element and for none, and eight bosses.</summary>
+    /// <summary>The standard sheets: the hero, one creature of each body for each element and for none, and eight bosses.</summary>
     public static IReadOnlyList<string> CharacterSheetNames { get; } = BuildSheetNames();
 
     /// <summary>Frame names shared by every sheet, in sheet order: the animations refer to frames by these names.</summary>
@@ -73,6 +73,10 @@ public static class GameArt
         CharacterKind.Boss => $"boss_{Math.Max(0, variant)}",
         _ => $"creature_{elementNames[Math.Clamp(element, -1, 3) + 1]}_{Math.Max(0, variant)}",
     };
+
+    /// <summary>The body a sheet is drawn with; null for a name that is not a sheet.</summary>
+    internal static CharacterBody? CharacterBody(string sheetName) =>
+        ParseSheetName(sheetName) is { } descriptor ? CharacterArt.BodyOf(descriptor) : null;
 
     /// <summary>All frames of a sheet: icon at 0, attack 1–4, hit 5–7, idle 8–11, die 12–16.</summary>
     public static IReadOnlyList<Sprite> CharacterFrames(string sheetName) => Sheet(sheetName).Frames;

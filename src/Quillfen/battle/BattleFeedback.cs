@@ -33,19 +33,22 @@ public sealed class BattleFeedback : Component
 
     private IEnumerator ShowFeedback()
     {
+        // The waits are yielded again and again, so polling an empty queue makes no garbage.
+        var poll = Wait.Seconds(POLL_TIME);
+        var gap = Wait.Seconds(SHOW_GAP);
         while (true)
         {
             if (feedbackContentQueue.Count == 0 || feedbackTexts.Count == 0)
             {
-                yield return Wait.Seconds(POLL_TIME);
+                yield return poll;
                 continue;
             }
             var (contents, color) = feedbackContentQueue[0];
             feedbackContentQueue.RemoveAt(0);
             Show(feedbackTexts[currentFeedback], contents, color);
             currentFeedback = (currentFeedback + 1) % feedbackTexts.Count;
-            yield return Wait.Seconds(SHOW_GAP);
-            yield return Wait.Seconds(POLL_TIME);
+            yield return gap;
+            yield return poll;
         }
     }
 

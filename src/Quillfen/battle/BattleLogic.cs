@@ -190,7 +190,7 @@ public sealed partial class BattleLogic : Component
     /// <summary>A board without any chain is shuffled once before the player's turn.</summary>
     public void VerifyPuzzleBoard()
     {
-        if (puzzleSolver != null && puzzleSolver.FindSolution().Count == 0) puzzleGrid?.ShuffleCurrentGrid();
+        if (puzzleSolver != null && puzzleSolver.Solve().Count == 0) puzzleGrid?.ShuffleCurrentGrid();
     }
 
     private void RequestAnimations() => OnRequestAnimations?.Invoke();

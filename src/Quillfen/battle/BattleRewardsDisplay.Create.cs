@@ -107,6 +107,7 @@ public sealed partial class BattleRewardsDisplay
             tile.Transform.LocalScale = Vector2.Zero;
             display.visualItemRewards[i] = tile;
         }
+        RewardTileMarks.Create(area, display.visualItemRewards);
     }
 
     // A currency's count is written in the currency's own colour, like its icon.

@@ -19,12 +19,16 @@ public static class BattleScene
         var engine = new GameObject(nameof(BattleLogic));
         engine.AddComponent<PuzzleSolver>();
         engine.AddComponent<BattleLogic>();
+        engine.AddComponent<BattleSpeed>();
 
         var canvas = new GameObject("Battle Screen");
         canvas.Transform.Stretch();
         var screen = BattleScreen.Build(canvas);
         grid.GameObject.SetParent(screen.BoardArea);
         grid.GameObject.SetAsFirstSibling();
+        BoardHighlights.Create(grid);
+        BattleHits.Create(canvas);
+        engine.AddComponent<IdleHint>();
 
         var results = new GameObject("Results Layer");
         results.Transform.Stretch();

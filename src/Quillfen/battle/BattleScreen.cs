@@ -26,6 +26,8 @@ public sealed class BattleScreen
     private const float BLOCKER_OPACITY = 0.55f;
     private const float FRAME_SHADE = 0.5f;
     private const float VERSUS_SHADE = 0.6f;
+    private const float NUMBER_PLATE_WIDTH = 150f;
+    private const float NUMBER_PLATE_OPACITY = 0.85f;
 
     // The roles of the bars' segments.
     private const Role ARMOR = Role.ButtonPrimary;
@@ -103,8 +105,11 @@ public sealed class BattleScreen
         // The header is mirrored back, so a mirrored display still reads left to right.
         var header = ScreenKit.Node(node, "Header", Anchor.TopCenter, new Vector2(0, -36 * size), new Vector2(420, 64) * size);
         if (mirrored) header.Transform.LocalScale = new Vector2(-1f, 1f);
-        display.label = ScreenKit.Label(header, "Name", "", 40 * size, TextStyle.On(Role.Background), Alignment.MiddleLeft, wrap: false);
-        display.label.Transform.PlaceAt(new Rect(56, 0, 364 * size, 64 * size));
+        // Names sit on a dark plate so they read on every backdrop and during the action preview.
+        ScreenKit.Plate(header, "NamePlate", new Rect(0, 0, 420 * size, 64 * size), Role.Background, PLATE_OPACITY);
+        display.label = ScreenKit.Label(header, "Name", "", 46 * size, TextStyle.On(Role.Background), Alignment.MiddleLeft, wrap: false);
+        // Clear of the badge at every size.
+        display.label.Transform.PlaceAt(new Rect(62 * size, 0, 352 * size, 64 * size));
         display.typeImage = ScreenKit.Picture(header, "Element", null, Anchor.TopLeft, new Vector2(0, 4), new Vector2(52, 52) * size, Anchor.TopLeft);
 
         var center = new Vector2(0, -190 * size);
@@ -133,10 +138,10 @@ public sealed class BattleScreen
 
     private static BattlerVitalityDisplay Vitality(string name, GameObject parent, float x)
     {
-        var node = ScreenKit.Plate(parent, name, new Rect(x, GROUND_TOP + 64, 480, 120), Role.Background, PLATE_OPACITY).GameObject;
+        var node = ScreenKit.Plate(parent, name, new Rect(x, GROUND_TOP + 60, 480, 136), Role.Background, PLATE_OPACITY).GameObject;
         var bars = node.AddComponent<BattlerVitalityDisplay>();
-        (bars.armorBar, bars.armorCurrentBar, bars.armorDamageBar, bars.armorRepairBar, bars.armorText) = Bar(node, "Armor", 14, 36, ARMOR, ARMOR_GAIN);
-        (bars.healthBar, bars.healthCurrentBar, bars.healthDamageBar, bars.healingBar, bars.healthText) = Bar(node, "Health", 58, 48, HEALTH, HEALTH_GAIN);
+        (bars.armorBar, bars.armorCurrentBar, bars.armorDamageBar, bars.armorRepairBar, bars.armorText) = Bar(node, "Armor", 12, 48, ARMOR, ARMOR_GAIN);
+        (bars.healthBar, bars.healthCurrentBar, bars.healthDamageBar, bars.healingBar, bars.healthText) = Bar(node, "Health", 68, 56, HEALTH, HEALTH_GAIN);
         return bars;
     }
 
@@ -150,7 +155,9 @@ public sealed class BattleScreen
         var current = Segment("Current", fill);
         var damage = Segment("Damage", LOSS);
         var gainBar = Segment("Gain", gain);
-        var text = ScreenKit.Label(frame, name + "Text", "0", height * 0.72f, TextStyle.On(fill), wrap: false);
+        // The number keeps a dark plate of its own: the bar beneath it changes colour as the preview plays.
+        var plate = ScreenKit.Plate(frame, name + "TextPlate", new Rect(448 / 2 - NUMBER_PLATE_WIDTH / 2, 3, NUMBER_PLATE_WIDTH, height - 6), Role.Background, NUMBER_PLATE_OPACITY).GameObject;
+        var text = ScreenKit.Label(plate, name + "Text", "0", height * 0.8f, TextStyle.On(Role.Background), wrap: false);
         return (area.Transform, current, damage, gainBar, text.GameObject.AddComponent<CounterText>());
     }
 
@@ -218,16 +225,17 @@ public sealed class BattleScreen
         var playerPanel = ScreenKit.Plate(node, "PlayerPanel", new Rect(0, 0, Canvas.REFERENCE_WIDTH, half), Role.ButtonPrimary, shade: VERSUS_SHADE).GameObject;
         playerPanel.Transform.AnchoredPosition = new Vector2(-Canvas.REFERENCE_WIDTH, 0);
         versus.playerBackground = playerPanel.Transform;
-        versus.playerBattler = Frontliner("PlayerBattler", playerPanel, new Vector2(380, half - 60), mirrored: false, 1.5f);
+        versus.playerBattler = Frontliner("PlayerBattler", playerPanel, new Vector2(380, half - 10), mirrored: false, 1.5f);
 
         // The enemy's half takes the colour of its element.
         versus.enemyBackground = ScreenKit.Picture(node, "EnemyPanel", null, Anchor.MiddleLeft, new Vector2(Canvas.REFERENCE_WIDTH, 0),
             new Vector2(Canvas.REFERENCE_WIDTH, half), Anchor.TopLeft);
         versus.enemyBattler = Frontliner("EnemyBattler", versus.enemyBackground.GameObject, new Vector2(700, half - 60), mirrored: true, 1.5f);
-        versus.typeColors = [.. Enum.GetValues<Element>().Select(e => Color.Lerp(Color.Black, ScreenPalette.Element(e), VERSUS_SHADE))];
+        // Indexed by element + 1, so in value order from None; the enum's own listing puts None last.
+        versus.typeColors = [.. Enumerable.Range((int)Element.None, VersusScreen.TYPE_COLORS).Select(e => Color.Lerp(Color.Black, ScreenPalette.Element((Element)e), VERSUS_SHADE))];
 
         versus.bossBattleText = ScreenKit.Label(node, "Title", "", 110, TextStyle.On(Role.Background), wrap: false);
-        versus.bossBattleText.Transform.PlaceAt(new Rect(0, 120, Canvas.REFERENCE_WIDTH, 140));
+        versus.bossBattleText.Transform.PlaceAt(new Rect(0, 50, Canvas.REFERENCE_WIDTH, 140));
         versus.vsText = ScreenKit.Label(node, "VS", "VS", 180, TextStyle.Title, wrap: false);
         versus.vsText.Transform.Place(Anchor.Center, Vector2.Zero, new Vector2(400, 240));
         versus.particles = Particles(node, "Sparks", Vector2.Zero, ScreenPalette.VersusSpark, 0);

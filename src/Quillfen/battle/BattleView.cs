@@ -58,6 +58,7 @@ public partial class BattleView : Component
     private PuzzleGrid? puzzleGrid;
     private VersusScreen? versusScreen;
     private BattleRewardsDisplay? rewardsDisplay;
+    private BattleHits? battleHits;
     private Battle? battle;
 
     protected override void OnCreated()
@@ -90,6 +91,7 @@ public partial class BattleView : Component
         puzzleGrid ??= FindObjectOfType<PuzzleGrid>();
         versusScreen ??= FindObjectOfType<VersusScreen>();
         rewardsDisplay ??= FindObjectOfType<BattleRewardsDisplay>();
+        battleHits ??= FindObjectOfType<BattleHits>();
     }
 
     public void InitializeBattleView(Battle newBattle)
@@ -166,9 +168,10 @@ public partial class BattleView : Component
         if (action.Damage > 0f)
         {
             attacker?.DoAttackAnimation();
+            if (attacker != null) battleHits?.Lunge(attacker, defender);
             PlaySound(Effect.AttackSwing);
             yield return Wait.Seconds(IMPACT_DELAY);
-            PlaySound(Impact(action, defender));
+            PlaySound(Impact(action, defender, playerAttacks));
         }
 
         if (action.Repair > 0f)
@@ -181,6 +184,7 @@ public partial class BattleView : Component
             attacker?.TriggerHealParticles();
             PlaySound(Effect.Heal);
         }
+        if (attacker != null && (action.Repair > 0f || action.Heal > 0f)) battleHits?.Restore(action, attacker);
         playerVitality?.UpdateDisplay();
         enemyVitality?.UpdateDisplay();
 
@@ -194,7 +198,7 @@ public partial class BattleView : Component
     }
 
     // Queues the hit's feedback texts and plays the hit; returns the sound of the impact.
-    private Effect Impact(BattleAction action, BattlerDisplay? defender)
+    private Effect Impact(BattleAction action, BattlerDisplay? defender, bool playerAttacks)
     {
         if (action.Triggers.Contains(EnchantmentIds.EVASION))
         {
@@ -205,6 +209,7 @@ public partial class BattleView : Component
             if (action.Triggers.Contains(trigger)) battleFeedback?.QueueFeedback(text, yellow ? YELLOW : RED);
         defender?.DoHitAnimation();
         defender?.TriggerDamageParticles(DAMAGE_PARTICLES);
+        if (defender != null) battleHits?.Impact(action, defender, playerAttacks);
         float share = action.Damage / (action.Defender.ArmorMax + action.Defender.HealthMax);
         if (share > POWERFUL_SHARE)
         {
@@ -214,10 +219,10 @@ public partial class BattleView : Component
         return Effect.AttackHit;
     }
 
-    /// <summary>Shakes the battle stage; an amount of 1 jolts it by up to a quarter of a world unit.</summary>
+    /// <summary>Shakes the battle stage; an amount of 1 jolts it by up to a quarter of a world unit. Off with the player's shake option.</summary>
     public void DoScreenShake(float amount)
     {
-        if (battleBackground == null) return;
+        if (battleBackground == null || !GameOptions.ShakeAllowed) return;
         amount = Math.Clamp(amount, 0f, 1f);
         var stage = battleBackground.Transform;
         stage.KillTweens(complete: true);

@@ -47,8 +47,8 @@ public sealed class BattlerVitalityDisplay : Component
         SetWidth(armorRepairBar, 0f, UPDATE_TIME, Ease.OutQuad);
         SetWidth(healthDamageBar, 0f, UPDATE_TIME, Ease.OutQuad);
         SetWidth(healingBar, 0f, UPDATE_TIME, Ease.OutQuad);
-        armorText?.UpdateCounter((int)MathF.Ceiling(f.Armor));
-        healthText?.UpdateCounter((int)MathF.Ceiling(f.Health));
+        armorText?.UpdateCounter(Displayed(f.Armor));
+        healthText?.UpdateCounter(Displayed(f.Health));
     }
 
     /// <summary>The plain armour and health split of the action; random enchantment effects are not foreseen.</summary>
@@ -71,8 +71,8 @@ public sealed class BattlerVitalityDisplay : Component
         SetWidth(healthDamageBar, healthDamageWidth, PREVIEW_TIME, Ease.OutQuad);
         SetWidth(healingBar, TotalHealthBarWidth * Share(healing, f.HealthMax), PREVIEW_TIME, Ease.OutQuad);
         SetWidth(healthCurrentBar, currentHealthBarWidth - healthDamageWidth, PREVIEW_TIME, Ease.OutQuad);
-        armorText?.UpdateCounter((int)MathF.Ceiling(f.Armor - armorDamage));
-        healthText?.UpdateCounter((int)MathF.Ceiling(f.Health - healthDamage));
+        armorText?.UpdateCounter(Displayed(f.Armor - armorDamage));
+        healthText?.UpdateCounter(Displayed(f.Health - healthDamage));
     }
 
     /// <summary>Animates the horizontal size of a bar, keeping its anchors; a newer animation replaces a running one.</summary>
@@ -111,4 +111,7 @@ public sealed class BattlerVitalityDisplay : Component
 
     // A battler without armour has an empty armour bar rather than one of no width at all (0 / 0).
     private static float Share(float amount, float max) => max > 0f ? Math.Clamp(amount / max, 0f, 1f) : 0f;
+
+    /// <summary>Armour and health as shown: the ceiling, never below 0 (an overkill leaves the value negative).</summary>
+    public static int Displayed(float value) => Math.Max(0, (int)MathF.Ceiling(value));
 }

@@ -10,6 +10,8 @@ namespace Quillfen;
 public sealed class HeadlessBattleDriver : IDisposable
 {
     private readonly GameObject root;
+    // The answers, made once: a battle's turns queue them without making garbage.
+    private readonly Action playChain, finishAnimations, takeRevival, declineRevival;
     private Action? pending;
 
     public HeadlessBattleDriver(bool acceptRevival = true)
@@ -24,6 +26,10 @@ public sealed class HeadlessBattleDriver : IDisposable
         Logic.puzzleGrid = Grid;
         Logic.puzzleSolver = Solver;
         root.SetActive(true);
+        playChain = () => Solver.SimulatePuzzleInput();
+        finishAnimations = BattleView.RaiseAnimationsCompleted;
+        takeRevival = BattleView.RaiseSecondWindTriggered;
+        declineRevival = BattleView.RaiseSecondWindFailed;
     }
 
     /// <summary>Whether the player takes the revival when it is offered.</summary>
@@ -67,10 +73,9 @@ public sealed class HeadlessBattleDriver : IDisposable
 
     public void Dispose() => GameObject.DestroyImmediate(root);
 
-    private void PlayTurn() => pending = () => Solver.SimulatePuzzleInput();
+    private void PlayTurn() => pending = playChain;
 
-    private void FinishAnimations() => pending = BattleView.RaiseAnimationsCompleted;
+    private void FinishAnimations() => pending = finishAnimations;
 
-    private void AnswerRevival() =>
-        pending = AcceptRevival ? BattleView.RaiseSecondWindTriggered : BattleView.RaiseSecondWindFailed;
+    private void AnswerRevival() => pending = AcceptRevival ? takeRevival : declineRevival;
 }

@@ -32,7 +32,7 @@ public sealed class SurrenderButton : Component
     {
         confirmationPanel ??= ConfirmationPanel.InScene();
         if (confirmationPanel == null) Log.Error("Surrender Button requires a confirmation panel in the scene!");
-        else confirmationPanel.Open("Do you really wish to surrender?", Surrender, "No", "Yes");
+        else confirmationPanel.OpenDestructive("Do you really wish to surrender?", Surrender, "No", "Yes");
     }
 
     public void Surrender(bool accepted)

@@ -7,6 +7,9 @@ namespace Quillfen;
 /// <summary>The intro before a fight against a single opponent: two panels meet, "VS", then they cross and leave.</summary>
 public sealed class VersusScreen : Component
 {
+    /// <summary>One panel colour per element value, None first.</summary>
+    public const int TYPE_COLORS = 5;
+
     private const float VS_START_SCALE = 5f;
 
     public Image? blackBackground;
@@ -24,6 +27,9 @@ public sealed class VersusScreen : Component
     public List<Color> typeColors = [];
 
     private WidgetGroup? canvasGroup;
+
+    /// <summary>The intro covers the board, from showing until it has left.</summary>
+    public bool IsShowing => canvasGroup is { BlocksTouches: true };
     private Vector2 leftOffscreenPos;
     private Vector2 rightOffscreenPos;
     private bool prepared;

@@ -45,11 +45,14 @@ public sealed partial class DataManager
         return key;
     }
 
+    // Counters show every number they pass through, frame after frame: the short ones are made once.
+    private static readonly string?[] smallNumbers = new string?[1999];
+
     /// <summary>Short form of a large number: 999, 1.5K, 1.23M, 2.147B (invariant culture).</summary>
     public static string FormatNumber(int number)
     {
         var culture = CultureInfo.InvariantCulture;
-        if (number is >= -999 and <= 999) return number.ToString(culture);
+        if (number is >= -999 and <= 999) return smallNumbers[number + 999] ??= number.ToString(culture);
         if (number is >= -999_999 and <= 999_999) return number.ToString("0,.#K", culture);
         if (number is >= -999_999_999 and <= 999_999_999) return number.ToString("0,,.##M", culture);
         return number.ToString("0,,,.###B", culture);

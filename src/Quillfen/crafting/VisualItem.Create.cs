@@ -39,8 +39,9 @@ public sealed partial class VisualItem
             tile.enchantmentStars[i] = image;
         }
         // The level is written on the item's own picture, so it keeps the picture's white rather than a theme ink.
-        tile.levelText = WidgetFactory.CreateText(root, "Level", "", size * 0.22f, ScreenPalette.Untinted, Alignment.BottomRight);
-        tile.levelText.Transform.Stretch(FRAME_INSET * 2);
+        // Kept inside the frame's inner edge, so the digit is never cut by the frame.
+        tile.levelText = WidgetFactory.CreateText(root, "Level", "", size * 0.2f, ScreenPalette.Untinted, Alignment.BottomRight);
+        tile.levelText.Transform.Stretch(FRAME_INSET * 3);
         tile.selectionImage = Part(root, "Selection", FRAME_INSET, ScreenPalette.Untinted.WithAlpha(0f));
         root.SetActive(false);
         return tile;

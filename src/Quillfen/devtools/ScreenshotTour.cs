@@ -5,13 +5,18 @@ namespace Quillfen;
 
 /// <summary>
 /// Walks through the game as a player would, from the notice through the changelog, the bug report form, the
-/// developer console (with --dev) and the guide to a battle's results, writing a screenshot of each
-/// stop into a folder, then quits. For reviewing the screens and for the window test.
+/// developer console (with --dev), the stash, the quest, milestone, bounty, prestige and theme panels and the guide
+/// to a battle's results, then through the menu, its panels and a battle again in a second theme, writing a
+/// screenshot of each stop into a folder, then quits. For reviewing the screens and for the window test.
 /// </summary>
 public sealed class ScreenshotTour : Component
 {
+    public const string NOTICE_SHOT = "notice.png";
     public const string MAIN_MENU_SHOT = "main-menu.png";
+    public const string SETTINGS_SHOT = "settings.png";
+    public const string VERSUS_SHOT = "versus.png";
     public const string BATTLE_SHOT = "battle.png";
+    public const string HIT_SHOT = "battle-hit.png";
     public const string RESULTS_SHOT = "results.png";
     public const string STASH_SHOT = "stash.png";
     public const string DRAG_SHOT = "stash-drag.png";
@@ -24,6 +29,20 @@ public sealed class ScreenshotTour : Component
     public const string MAP_TOOLTIP_SHOT = "map-tooltip.png";
     public const string TRAVEL_SHOT = "travel.png";
     public const string SHOP_SHOT = "shop.png";
+    public const string QUESTS_SHOT = "quests.png";
+    public const string QUEST_SHOT = "quest.png";
+    public const string MILESTONES_SHOT = "milestones.png";
+    public const string BOUNTY_SHOT = "bounty.png";
+    public const string PRESTIGE_SHOT = "prestige.png";
+    public const string THEMES_SHOT = "themes.png";
+
+    /// <summary>The pictures of the second walk are named like the first ones with this in front.</summary>
+    public const string SECOND_THEME_PREFIX = "themed-";
+
+    /// <summary>The theme of the second walk through the menu and a battle: a light one, unlike the default.</summary>
+    public const int SECOND_THEME = 3;
+
+    private const float PANEL_SETTLE = 0.45f;
 
     private const float STEP_TIMEOUT = 20f;
 
@@ -42,34 +61,47 @@ public sealed class ScreenshotTour : Component
     {
         Directory.CreateDirectory(folder);
         yield return Until(() => FindObjectOfType<PrivacyDisclaimer>() != null || InScene(SceneLoader.LOGIN_SCENE));
-        FindObjectOfType<PrivacyDisclaimer>()?.AcceptPolicy();
+        if (FindObjectOfType<PrivacyDisclaimer>() is { } notice)
+        {
+            yield return Until(OverlayGone);
+            yield return Capture(NOTICE_SHOT);
+            notice.AcceptPolicy();
+        }
         yield return Until(() => FindObjectOfType<StartGameButton>()?.GetComponent<Button>() is { IsInteractable: true });
         FindObjectOfType<StartGameButton>()!.StartGame();
 
-        yield return Until(() => InScene(SceneLoader.MAIN_MENU_SCENE) && LoadingScreen.Instance is { IsBlocking: false });
+        yield return Until(() => InScene(SceneLoader.MAIN_MENU_SCENE) && OverlayGone());
         yield return Wait.Seconds(1f);
         if (FindObjectOfType<ChangelogPanel>() is { IsOpen: true } changelog)
         {
-            Capture(CHANGELOG_SHOT);
-            yield return null;
+            yield return Capture(CHANGELOG_SHOT);
             changelog.ClosePanel();
         }
         yield return BugReportStop();
         yield return ConsoleStop();
         yield return Wait.Seconds(1f);
-        Capture(MAIN_MENU_SHOT);
-        yield return null;
+        yield return Capture(MAIN_MENU_SHOT);
+        var settings = FindObjectOfType<SettingsDisplay>()!;
+        settings.Panel.OpenPanel(true);
+        yield return Wait.Seconds(1f);
+        yield return Capture(SETTINGS_SHOT);
+        settings.Panel.ClosePanel(true);
         yield return Map();
         yield return Stash();
+        yield return ProgressionPanels("");
         FindObjectOfType<PlayButton>()!.LoadAdventureBattle();
 
-        yield return Until(() => FindObjectOfType<PuzzleGrid>() is { IsEnabled: true } && LoadingScreen.Instance is { IsBlocking: false });
-        // Let the versus screen of a duel play out.
-        yield return Wait.Seconds(4.5f);
+        yield return Until(() => FindObjectOfType<PuzzleGrid>() is { IsEnabled: true } && OverlayGone());
+        // A battle against a team has no versus screen of its own; show it anyway for the picture.
+        var versus = FindObjectOfType<VersusScreen>()!;
+        if (!versus.IsShowing) versus.ShowScreen(FindObjectOfType<BattleLogic>()!.Battle!);
+        yield return Wait.Seconds(versus.animLength + 0.4f);
+        yield return Capture(VERSUS_SHOT);
+        yield return Until(() => !versus.IsShowing);
+        yield return Wait.Seconds(0.5f);
         if (TutorialGuide.Instance is { } guide && guide.IsPageOpen(TutorialGuide.BATTLE_BASICS))
         {
-            Capture(GUIDE_SHOT);
-            yield return null;
+            yield return Capture(GUIDE_SHOT);
             guide.CloseAllPages();
             yield return Wait.Seconds(0.5f);
         }
@@ -77,17 +109,32 @@ public sealed class ScreenshotTour : Component
         var grid = FindObjectOfType<PuzzleGrid>()!;
         foreach (var block in solution) grid.SelectBlock(block);
         yield return Wait.Seconds(0.3f);
-        Capture(BATTLE_SHOT);
-        // The picture is taken when this frame is drawn; confirming now would break the chain before that.
-        yield return null;
+        yield return Capture(BATTLE_SHOT);
         grid.FinalizeBlockSelection();
+        var hits = FindObjectOfType<BattleHits>()!;
+        yield return Until(() => hits.NumbersInFlight > 0);
+        yield return Wait.Seconds(0.25f);
+        yield return Capture(HIT_SHOT);
 
         yield return Wait.Seconds(1.5f);
         FindObjectOfType<BattleLogic>()!.ForceVictory();
-        yield return Wait.Seconds(4f);
-        Capture(RESULTS_SHOT);
-        yield return null;
-        yield return null;
+        var results = FindObjectOfType<BattleRewardsDisplay>()!;
+        yield return Until(() => results.returnButton.GameObject.ActiveInHierarchy || results.stashWarning.ActiveInHierarchy);
+        // One reward picked to be left behind.
+        results.visualItemRewards.FirstOrDefault(tile => tile.GameObject.ActiveInHierarchy && tile.Item != null)?.ToggleSelect();
+        yield return Wait.Seconds(0.5f);
+        yield return Capture(RESULTS_SHOT);
+        results.AcceptRewards();
+
+        yield return Until(() => InScene(SceneLoader.MAIN_MENU_SCENE) && OverlayGone());
+        yield return Wait.Seconds(1f);
+        // The guide's page on equipping greets the first return from a battle; it has had its picture elsewhere.
+        TutorialGuide.Instance?.CloseAllPages();
+        DataManager.Instance.CurrentTheme = DataManager.Instance.Themes[SECOND_THEME];
+        yield return Wait.Seconds(1f);
+        yield return Capture(SECOND_THEME_PREFIX + MAIN_MENU_SHOT);
+        yield return ProgressionPanels(SECOND_THEME_PREFIX);
+        yield return SecondBattle();
         Application.Quit();
     }
 
@@ -100,24 +147,75 @@ public sealed class ScreenshotTour : Component
         var tooltip = FindObjectOfType<MapLocationTooltip>()!;
         tooltip.Show(hex);
         yield return null;
-        Capture(MAP_TOOLTIP_SHOT);
-        yield return null;
+        yield return Capture(MAP_TOOLTIP_SHOT);
         tooltip.Hide();
 
         PlayerData.Instance.Travel();
         yield return Wait.Seconds(map.animationTime * 0.6f);
-        Capture(TRAVEL_SHOT);
-        yield return null;
+        yield return Capture(TRAVEL_SHOT);
         yield return Until(() => !map.IsAnimating);
 
         PlayerData.Instance.AdjustGems(300);
         var navigation = FindObjectOfType<MainMenuNavigation>()!;
         navigation.OpenShop();
         yield return Wait.Seconds(1.5f);
-        Capture(SHOP_SHOT);
-        yield return null;
+        yield return Capture(SHOP_SHOT);
         navigation.CloseAll();
     }
+
+    // The quest list and a quest, the milestones and a bounty, the prestige shop and the themes, each over the menu.
+    private IEnumerator ProgressionPanels(string prefix)
+    {
+        FindObjectOfType<QuestPanel>()!.OpenPanel();
+        yield return Shot(prefix + QUESTS_SHOT);
+        if (PlayerData.Instance.ActiveQuests is [var quest, ..])
+        {
+            FindObjectOfType<QuestDisplay>()!.DisplayQuest(quest);
+            yield return Shot(prefix + QUEST_SHOT);
+            BackNavigation.GoBack();
+        }
+        BackNavigation.GoBack();
+
+        FindObjectOfType<ProgressionDisplay>()!.OpenPanel();
+        yield return Shot(prefix + MILESTONES_SHOT);
+        FindObjectOfType<BountyPanel>()!.DisplayBounty(0);
+        yield return Shot(prefix + BOUNTY_SHOT);
+        BackNavigation.GoBack();
+        BackNavigation.GoBack();
+
+        FindObjectOfType<PrestigePanel>()!.OpenPanel();
+        yield return Shot(prefix + PRESTIGE_SHOT);
+        FindObjectOfType<ThemeSelectionPanel>()!.OpenPanel();
+        yield return Shot(prefix + THEMES_SHOT);
+        BackNavigation.GoBack();
+        BackNavigation.GoBack();
+        yield return Wait.Seconds(PANEL_SETTLE);
+    }
+
+    // A battle in the second theme, past its versus screen and any guide page, pictured with a chain drawn.
+    private IEnumerator SecondBattle()
+    {
+        FindObjectOfType<PlayButton>()!.LoadAdventureBattle();
+        yield return Until(() => FindObjectOfType<PuzzleGrid>() is { IsEnabled: true } && OverlayGone());
+        var versus = FindObjectOfType<VersusScreen>()!;
+        yield return Until(() => !versus.IsShowing);
+        yield return Wait.Seconds(0.5f);
+        TutorialGuide.Instance?.CloseAllPages();
+        yield return Wait.Seconds(0.5f);
+        var grid = FindObjectOfType<PuzzleGrid>()!;
+        foreach (var block in FindObjectOfType<PuzzleSolver>()!.FindSolution()) grid.SelectBlock(block);
+        yield return Wait.Seconds(0.3f);
+        yield return Capture(SECOND_THEME_PREFIX + BATTLE_SHOT);
+    }
+
+    private IEnumerator Shot(string name)
+    {
+        yield return Wait.Seconds(PANEL_SETTLE);
+        yield return Capture(name);
+    }
+
+    // Pictures are taken only once the loading overlay has fully gone.
+    private static bool OverlayGone() => LoadingScreen.Instance is { IsBlocking: false, Opacity: 0f };
 
     /// <summary>The stash with a few items: at rest, with a tile in the air over its slot, an item's panel, and a merge's question.</summary>
     private IEnumerator Stash()
@@ -137,8 +235,7 @@ public sealed class ScreenshotTour : Component
         player.AdjustShards(1200);
         FindObjectOfType<MainMenuNavigation>()!.OpenStash();
         yield return Wait.Seconds(1.5f);
-        Capture(STASH_SHOT);
-        yield return null;
+        yield return Capture(STASH_SHOT);
 
         var board = FindObjectOfType<InventoryDisplay>()!;
         // Tiles found by their items: the console's stop may have put an item into the backpack first.
@@ -152,22 +249,19 @@ public sealed class ScreenshotTour : Component
             lifted.Transform.Position = System.Numerics.Vector2.Lerp(from, headSlot + new System.Numerics.Vector2(40f, 30f), Math.Min(1f, t * 1.5f));
             yield return null;
         }
-        Capture(DRAG_SHOT);
-        yield return null;
+        yield return Capture(DRAG_SHOT);
         lifted.Drop();
         yield return Wait.Seconds(0.5f);
 
         var display = FindObjectOfType<ItemDisplay>()!;
         display.DisplayItem(TileOf(copies[0]));
         yield return Wait.Seconds(1f);
-        Capture(ITEM_SHOT);
-        yield return null;
+        yield return Capture(ITEM_SHOT);
         display.CloseDisplay();
 
         FindObjectOfType<ItemMerger>()!.MergeItems(TileOf(copies[1]), TileOf(copies[0]), true);
         yield return Wait.Seconds(1f);
-        Capture(MERGE_SHOT);
-        yield return null;
+        yield return Capture(MERGE_SHOT);
         FindObjectOfType<ConfirmationPanel>()!.ClosePanel();
         FindObjectOfType<MainMenuNavigation>()!.CloseAll();
     }
@@ -183,8 +277,7 @@ public sealed class ScreenshotTour : Component
         settings.bugReporterUI.bugTitleField.Value = "Bomb did not clear";
         settings.bugReporterUI.bugDescriptionField.Value = "A bomb in my chain left the blocks around it in place.";
         yield return Wait.Seconds(0.6f);
-        Capture(BUG_REPORT_SHOT);
-        yield return null;
+        yield return Capture(BUG_REPORT_SHOT);
         settings.bugReporterUI.Close();
         settings.Panel.ClosePanel(true);
     }
@@ -200,14 +293,19 @@ public sealed class ScreenshotTour : Component
         }
         console.console.Value = "gold 5";
         yield return Wait.Seconds(0.6f);
-        Capture(CONSOLE_SHOT);
-        yield return null;
+        yield return Capture(CONSOLE_SHOT);
         console.ToggleConsole();
     }
 
     private static bool InScene(string name) => GameRuntime.Current.Scenes.ActiveSceneName == name;
 
-    private void Capture(string name) => ScreenCapture.Request(Path.Combine(folder, name));
+    // The picture is taken when this frame is drawn: anything the tour does next waits a frame, or the picture would
+    // already show it starting (a scene switch's overlay fading in over the screen just pictured).
+    private IEnumerator Capture(string name)
+    {
+        ScreenCapture.Request(Path.Combine(folder, name));
+        yield return null;
+    }
 
     private static IEnumerator Until(Func<bool> condition)
     {

@@ -37,9 +37,11 @@ public sealed class DailyQuest : Component
 
     private IEnumerator CheckRoutine()
     {
+        // One wait, yielded again each round: the check runs for the whole session and makes no garbage.
+        var wait = Wait.Seconds(updateFrequency);
         while (true)
         {
-            yield return Wait.Seconds(updateFrequency);
+            yield return wait;
             CheckDailyQuest(PlayerData.Instance);
         }
     }

@@ -101,7 +101,7 @@ public sealed partial class SaveManager : Service<SaveManager>
     {
         try
         {
-            Log.Info("Creating new local save file...");
+            if (!File.Exists(saveFilePath)) Log.Info("Creating new local save file...");
             if (!Directory.Exists(saveFileDirectory))
             {
                 Log.Info("Creating save file directory...");

@@ -30,6 +30,8 @@ public sealed class Block : Component, IPointerDownHandler, IPointerEnterHandler
     public Sprite?[] typeSprites = new Sprite?[TYPE_COUNT];
 
     private Image? blockImage;
+    private TransformMotion? movement;
+    private TransformMotion? scaling;
 
     public static event Action<Block>? OnSelectBlock;
 
@@ -43,6 +45,12 @@ public sealed class Block : Component, IPointerDownHandler, IPointerEnterHandler
     public (int X, int Y) Coordinates { get; set; }
 
     public bool Selected { get; set; }
+
+    /// <summary>The block's moves between cells, played every turn; its target is the block.</summary>
+    public TransformMotion Movement => movement ??= new TransformMotion(Transform, TransformMotion.Property.Position).SetTarget(this);
+
+    /// <summary>The block's selection scaling, played on every touch; its target is the block's transform.</summary>
+    public TransformMotion Scaling => scaling ??= new TransformMotion(Transform, TransformMotion.Property.Scale);
 
     /// <summary>Shows a type's picture without changing <see cref="BlockType"/> (a wildcard shows its chain's type).</summary>
     public void SetSpriteByType(Type type)

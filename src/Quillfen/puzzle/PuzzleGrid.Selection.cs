@@ -48,8 +48,9 @@ public sealed partial class PuzzleGrid
     {
         if (!isEnabled || block.Selected) return;
         selectedBlocks.Add(block);
+        selectionLine?.Points.Add(selectionLine.Transform.InverseTransformPoint(block.Transform.Position));
         block.Selected = true;
-        block.Transform.ScaleTo(SELECT_SCALE, SELECT_SCALE_TIME);
+        ScaleBlock(block, SELECT_SCALE, SELECT_SCALE_TIME);
         var main = GetBlockSelectionMainType(selectedBlocks);
         if (main != Block.Type.None)
             foreach (var selected in selectedBlocks)
@@ -60,8 +61,13 @@ public sealed partial class PuzzleGrid
     public void DeselectBlock(Block block)
     {
         block.Selected = false;
-        selectedBlocks.Remove(block);
-        block.Transform.ScaleTo(1f, SELECT_SCALE_TIME);
+        int index = selectedBlocks.IndexOf(block);
+        if (index >= 0)
+        {
+            selectedBlocks.RemoveAt(index);
+            if (selectionLine != null && index < selectionLine.Points.Count) selectionLine.Points.RemoveAt(index);
+        }
+        ScaleBlock(block, 1f, SELECT_SCALE_TIME);
         if (block.BlockType == Block.Type.Wildcard) block.SetSpriteByType(Block.Type.Wildcard);
         if (GetBlockSelectionMainType(selectedBlocks) is Block.Type.Wildcard or Block.Type.None)
             foreach (var remaining in selectedBlocks) remaining.SetSpriteByType(remaining.BlockType);
@@ -85,7 +91,7 @@ public sealed partial class PuzzleGrid
             var bomb = selectedBlocks[^1];
             bomb.BlockType = Block.Type.Bomb;
             bomb.SetSpriteByType(Block.Type.Bomb);
-            bomb.Transform.ScaleTo(1f, SELECT_SCALE_TIME);
+            ScaleBlock(bomb, 1f, SELECT_SCALE_TIME);
             bomb.Selected = false;
             selectedBlocks.RemoveAt(selectedBlocks.Count - 1);
         }
@@ -138,7 +144,7 @@ public sealed partial class PuzzleGrid
                 blocks[x, r] = blocks[x, r + 1];
                 blocks[x, r].Coordinates = (x, r);
             }
-            Tween.Kill(block.Transform);
+            block.Scaling.Kill();
             block.Transform.LocalScale = Vector2.One;
             block.Selected = false;
             block.Coordinates = (x, top);
@@ -151,7 +157,7 @@ public sealed partial class PuzzleGrid
             for (int y = 0; y < dimension; y++)
                 if (MoveToCell(blocks[x, y], gravityTime, gravityEase) is { } move)
                 {
-                    move.OnComplete(() => isAnimating = false);
+                    move.OnComplete(endFall);
                     falling = true;
                 }
         isAnimating = falling;
@@ -184,7 +190,7 @@ public sealed partial class PuzzleGrid
         foreach (var selected in selectedBlocks)
         {
             if (selected.BlockType == Block.Type.Wildcard) selected.SetSpriteByType(Block.Type.Wildcard);
-            selected.Transform.ScaleTo(1f, DROP_SCALE_TIME);
+            ScaleBlock(selected, 1f, DROP_SCALE_TIME);
             selected.Selected = false;
         }
         selectedBlocks.Clear();
@@ -200,17 +206,8 @@ public sealed partial class PuzzleGrid
 
     private void SelectionChanged()
     {
-        RedrawSelectionLine();
         PlaySelectSound(SELECT_PITCH_BASE + SELECT_PITCH_STEP * selectedBlocks.Count);
         OnBlockSelectionChanged?.Invoke(selectedBlocks);
-    }
-
-    private void RedrawSelectionLine()
-    {
-        if (selectionLine is null) return;
-        selectionLine.Points.Clear();
-        foreach (var block in selectedBlocks)
-            selectionLine.Points.Add(selectionLine.Transform.InverseTransformPoint(block.Transform.Position));
     }
 
     private static void PlaySelectSound(float pitch) => AudioManager.Instance?.PlaySoundEffect(AudioManager.SoundEffect.BlockSelect, pitch);

@@ -39,6 +39,10 @@ public sealed partial class PuzzleGrid : Component
     private int gridSeed;
     private int[,] seededGrid = new int[0, 0];
     private int[] currentGenerationRow = [];
+    // Every fall ends with this one callback, made once rather than per falling block.
+    private readonly Action endFall;
+
+    public PuzzleGrid() => endFall = () => isAnimating = false;
 
     /// <summary>After every block added to or removed from the selection; the list is live, use it during the call.</summary>
     public static event Action<List<Block>>? OnBlockSelectionChanged;
@@ -153,9 +157,11 @@ public sealed partial class PuzzleGrid : Component
         FinishMovement(block);
         var target = gridLayoutCells[block.Coordinates.X, block.Coordinates.Y].Position;
         if (block.Transform.Position == target) return null;
-        return block.Transform.MoveTo(target, duration).SetEase(ease).SetTarget(block);
+        return block.Movement.Play(target, duration).SetEase(ease);
     }
 
-    // Movements are keyed on the block and scale changes on its transform, so finishing one leaves the other alone.
-    private static void FinishMovement(Block block) => Tween.Kill(block, complete: true);
+    // Each block has its own movement and scaling, so finishing one leaves the other alone.
+    private static void FinishMovement(Block block) => block.Movement.Kill(complete: true);
+
+    private static void ScaleBlock(Block block, float scale, float duration) => block.Scaling.Play(new Vector2(scale, scale), duration);
 }

@@ -2,8 +2,9 @@ namespace Quillfen;
 
 public sealed partial class PlayerData
 {
+    public const int PRESTIGE_TOKEN_REWARD = 15;
+
     private const int NEW_GAME_PRESTIGE_TOKENS = 10;
-    private const int PRESTIGE_TOKEN_REWARD = 15;
 
     /// <summary>Starts a new game; keeps only the name and the play time.</summary>
     public void ResetPlayerData()
@@ -17,13 +18,18 @@ public sealed partial class PlayerData
         StartOver();
     }
 
-    /// <summary>Starts over for prestige tokens, keeping gems, themes, character, name and play time.</summary>
-    public void Prestige()
+    /// <summary>
+    /// Starts over for prestige tokens, keeping gems, themes, character, name and play time. Refused until the
+    /// last milestone is reached, or every new game would be a free source of tokens.
+    /// </summary>
+    public bool Prestige()
     {
+        if (!PrestigeAvailable) return false;
         Gold = 0;
         Shards = 0;
         PrestigeTokens += PRESTIGE_TOKEN_REWARD;
         StartOver();
+        return true;
     }
 
     /// <summary>Drops the current biome and appends a new one (generating a whole map when it is empty).</summary>

@@ -60,6 +60,7 @@ public sealed class AnalyticsManager : Service<AnalyticsManager>
         TutorialGuide.OnTutorialStepShown += SendTutorialEvent;
         BattleLogic.OnBattleFinished += SendBattleFinishEvent;
         Item.OnEnchanted += SendEnchantItemEvent;
+        ItemMerger.OnMerge += SendMergeItemsEvent;
         ShopScreen.OnGoldPurchased += SendGoldPurchaseEvent;
         ShopScreen.OnShardsPurchased += SendShardPurchaseEvent;
     }
@@ -69,6 +70,7 @@ public sealed class AnalyticsManager : Service<AnalyticsManager>
         TutorialGuide.OnTutorialStepShown -= SendTutorialEvent;
         BattleLogic.OnBattleFinished -= SendBattleFinishEvent;
         Item.OnEnchanted -= SendEnchantItemEvent;
+        ItemMerger.OnMerge -= SendMergeItemsEvent;
         ShopScreen.OnGoldPurchased -= SendGoldPurchaseEvent;
         ShopScreen.OnShardsPurchased -= SendShardPurchaseEvent;
     }

@@ -11,8 +11,8 @@ public class WindowFitTests
         [.. (setup switch { "two" => new[] { wide, right }, "small" => [new ScreenRect(0, 0, 1280, 720)], _ => [wide] }).Select(WindowFit.WorkArea)];
 
     [Theory]
-    [InlineData("nothing stored", "one", 0, 0, 0, 0, false, 735, 132, 450, 800)]
-    [InlineData("a broken size", "one", 10, 10, -5, 0, true, 735, 132, 450, 800)]
+    [InlineData("nothing stored", "one", 0, 0, 0, 0, false, 701, 72, 517, 920)]
+    [InlineData("a broken size", "one", 10, 10, -5, 0, true, 701, 72, 517, 920)]
     [InlineData("larger than the monitor", "one", 100, 100, 5000, 5000, true, 0, 32, 1920, 1000)]
     [InlineData("far off every monitor", "two", -3000, -3000, 600, 900, true, 0, 32, 600, 900)]
     [InlineData("partly off the right edge", "one", 1800, 200, 450, 800, true, 1470, 200, 450, 800)]

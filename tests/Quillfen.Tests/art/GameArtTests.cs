@@ -89,6 +89,29 @@ public class GameArtTests : IClassFixture<GeneratedArt>
     }
 
     [Theory]
+    [InlineData("Bog Rat", CharacterBody.Rat)]
+    [InlineData("Lost Brigand", CharacterBody.Knight)]
+    [InlineData("Mimic Chest", CharacterBody.Chest)]
+    [InlineData("Barkhide Boar", CharacterBody.Boar)]
+    [InlineData("Tundra Wolf", CharacterBody.Beast)]
+    [InlineData("Sand Wisp", CharacterBody.Wisp)]
+    [InlineData("Magma Slug", CharacterBody.Slime)]
+    public void AnEnemyIsDrawnWithTheBodyItsNameSays(string name, CharacterBody body)
+    {
+        var data = TestCatalog.Shipped;
+        var character = data.CharacterData.Single(c => data.LocalizationData[0]["CHAR_NAME_" + c.ID] == name);
+        string sheet = character.Spritesheet.Sprites[0].Split('/')[0];
+        Assert.Equal(body, GameArt.CharacterBody(sheet));
+    }
+
+    [Fact]
+    public void NoTwoAuthoredCharactersShareAPicture()
+    {
+        var sheets = TestCatalog.Shipped.CharacterData.Select(c => c.Spritesheet.Sprites[0].Split('/')[0]).ToList();
+        Assert.Equal(sheets.Count, sheets.Distinct().Count());
+    }
+
+    [Theory]
     [InlineData(CharacterKind.Hero, -1, 0, "hero")]
     [InlineData(CharacterKind.Creature, -1, 2, "creature_none_2")]
     [InlineData(CharacterKind.Creature, 1, 0, "creature_fire_0")]

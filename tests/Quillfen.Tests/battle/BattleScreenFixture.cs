@@ -25,6 +25,7 @@ internal sealed class BattleScreenFixture : IDisposable
         canvas.Transform.Stretch();
         Prompt = ConfirmationPanel.Create(new GameObject("Popups"));
         Screen = BattleScreen.Build(canvas);
+        Hits = BattleHits.Create(canvas);
         BattleView.OnAnimationsCompleted += CountCompleted;
         Host.StepFrame();
     }
@@ -36,6 +37,8 @@ internal sealed class BattleScreenFixture : IDisposable
     public BattleScreen Screen { get; }
 
     public BattleView View => Screen.View;
+
+    public BattleHits Hits { get; }
 
     public RecordingAudioBackend Recording { get; } = new();
 

@@ -30,6 +30,23 @@ public sealed class ItemMergeTests : IDisposable
         Assert.Equal(droppedLeft > 0 ? 2 : 1, StashFixture.Board.GetActiveVisualItems().Count);
     }
 
+    [Fact]
+    public void AMergeIsReportedWithTheItemsAsTheyWereBeforeIt()
+    {
+        var analytics = new RecordingAnalytics();
+        new GameObject(nameof(AnalyticsManager)).AddComponent<AnalyticsManager>().Analytics = analytics;
+        var dropped = StashFixture.Make(ItemSlot.Feet, ItemRarity.Common, 2);
+        var target = StashFixture.Make(ItemSlot.Feet, ItemRarity.Common, 1);
+        int valueBefore = dropped.Value + target.Value;
+        stash.Hold((dropped, StashSlot.Backpack, 0), (target, StashSlot.Backpack, 1));
+
+        stash.Drag(StashFixture.Tile(StashSlot.Backpack, 0), StashFixture.SlotView(StashSlot.Backpack, 1));
+
+        var sent = Assert.Single(analytics.Events, e => e.Name == AnalyticsManager.ITEMS_MERGED);
+        Assert.Equal([new("itemID", dropped.ID), new("itemValue", valueBefore)], sent.Parameters);
+        Assert.Equal(3, stash.Player.Backpack[1]!.Level);
+    }
+
     public enum Enchanted { Neither, Dropped, Target, Both }
 
     [Theory]

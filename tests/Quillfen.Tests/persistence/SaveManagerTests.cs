@@ -40,6 +40,7 @@ public sealed class SaveManagerTests : IDisposable
         Assert.NotNull(saved.Map);
         Assert.Equal(folder.SavePath, SaveManager.saveFilePath);
         Assert.Contains("Saved game locally!", folder.Lines);
+        Assert.Single(folder.Lines, line => line == "Creating new local save file...");
     }
 
     [Fact]
@@ -53,6 +54,7 @@ public sealed class SaveManagerTests : IDisposable
 
         Assert.Equal(777, PlayerData.Instance.Gold);
         Assert.Contains("Local save file loaded.", folder.Lines);
+        Assert.DoesNotContain("Creating new local save file...", folder.Lines);
         var saved = SaveFiles.Load(folder.SavePath);
         Assert.Equal(777, saved.Gold);
         Assert.InRange(saved.TimePlayed, 91.9f, 92.2f);

@@ -92,4 +92,22 @@ public sealed class QuestTests : IDisposable
         Assert.Equal(1, restored.CurrentProgress);
         Assert.Equal(0, ((QuestTaskKill)old.Tasks[0]).CurrentProgress);
     }
+
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    public void AClaimPaysOnlyACompleteActiveQuestAndOnlyOnce(bool complete, bool active, bool paid)
+    {
+        var quest = DailyQuest.CreateDailyQuest();
+        if (complete) ((QuestTaskKill)quest.Tasks[0]).CurrentProgress = DailyQuest.DAILY_KILLS;
+        if (active) player.AddQuest(quest);
+
+        Assert.Equal(paid, player.ClaimQuest(quest));
+        Assert.False(player.ClaimQuest(quest));
+
+        int reward = paid ? DailyQuest.DAILY_REWARD : 0;
+        Assert.Equal((reward, reward, reward), (player.Gems, player.Gold, player.Shards));
+        Assert.Equal(active && !paid, player.ActiveQuests.Contains(quest));
+    }
 }

@@ -106,6 +106,26 @@ public sealed class PuzzleSolverTests
     }
 
     [Fact]
+    public void AnUnchangedBoardKeepsItsChainAndAnyChangedBlockIsSearchedAgain()
+    {
+        using var board = new BoardFixture();
+        board.SetRows(noPairs);
+        board[5, 3].BlockType = Block.Type.Heart;
+        board[6, 3].BlockType = Block.Type.Heart;
+        var first = board.Solver.Solve();
+        Assert.Same(first, board.Solver.Solve());
+        Assert.Equal([board[5, 3], board[6, 3]], first);
+
+        board[4, 3].BlockType = Block.Type.Heart;
+        Assert.Equal([board[4, 3], board[5, 3], board[6, 3]], board.Solver.Solve());
+
+        board.Grid.GenerateGrid(7);
+        var fresh = board.Grid.GameObject.AddComponent<PuzzleSolver>();
+        fresh.puzzleGrid = board.Grid;
+        Assert.Equal(fresh.FindSolution(), board.Solver.FindSolution());
+    }
+
+    [Fact]
     public void SimulatedInputConfirmsTheChainEvenWhenShort()
     {
         using var board = new BoardFixture();

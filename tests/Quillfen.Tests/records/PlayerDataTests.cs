@@ -184,7 +184,7 @@ public class PlayerDataTests
         Assert.Equal([0], player.UnlockedThemes);
         Assert.Equal(3, player.Map!.Biomes.Count);
         Assert.Equal(DataManager.Instance.BossCharacters.Count, player.BossBattles.Count);
-        Assert.Equal(0, player.CurrentMilestone);
+        Assert.Equal(-1, player.CurrentMilestone);
         Assert.Equal((99f, "Mira"), (player.TimePlayed, player.Name));
         Assert.Equal(PlayerData.BASE_HEALTH, player.Character.Health);
     }
@@ -197,6 +197,7 @@ public class PlayerDataTests
         player.AdjustGold(500);
         player.UnlockTheme(2);
         player.AddToBackpack(Equippable(ItemSlot.Feet));
+        player.CurrentMilestone = DataManager.Instance.MilestoneData.Count - 1;
         var oldMap = player.Map;
         float? healthSeenOnReset = null;
         void SeeCharacter() => healthSeenOnReset = player.Character.Health;
@@ -204,7 +205,7 @@ public class PlayerDataTests
         try
         {
             using var log = new PlayerEventLog();
-            player.Prestige();
+            Assert.True(player.Prestige());
 
             Assert.Equal(["OnGameMapAssigned", "OnGoldChanged", "OnShardsChanged", "OnGemsChanged", "OnPlayerDataReset", "OnPlayerCharacterUpdated"], log.Names);
         }
@@ -218,6 +219,27 @@ public class PlayerDataTests
         Assert.Equal([0, 2], player.UnlockedThemes);
         Assert.NotSame(oldMap, player.Map);
         Assert.Equal(PlayerData.BACKPACK_SLOTS, player.FreeBackpackSlots);
+        Assert.Equal(-1, player.CurrentMilestone);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(100)]
+    public void PrestigeIsRefusedBeforeTheLastMilestoneWithTheStateUnchanged(int milestonesShort)
+    {
+        player.ResetPlayerData();
+        int milestone = Math.Max(-1, DataManager.Instance.MilestoneData.Count - 1 - milestonesShort);
+        player.AdjustGold(500);
+        player.CurrentMilestone = milestone;
+        var map = player.Map;
+        using var log = new PlayerEventLog();
+
+        Assert.False(player.Prestige());
+
+        Assert.Empty(log.Names);
+        Assert.Equal((500, 10, milestone), (player.Gold, player.PrestigeTokens, player.CurrentMilestone));
+        Assert.Same(map, player.Map);
     }
 
     [Fact]

@@ -9,7 +9,8 @@ namespace Quillfen.Tests;
 /// </summary>
 internal sealed class GameWindowRun
 {
-    private static readonly TimeSpan runLimit = TimeSpan.FromMinutes(2);
+    // The tour walks the menu and a battle twice, once per theme; software rendering under load is slow.
+    private static readonly TimeSpan runLimit = TimeSpan.FromMinutes(4);
 
     private GameWindowRun(int exitCode, bool exited, string errors)
     {

@@ -29,11 +29,19 @@ public class WindowTests(ITestOutputHelper output)
         Assert.DoesNotContain("[Error]", run.Errors);
         string[] shots =
         [
-            ScreenshotTour.CHANGELOG_SHOT, ScreenshotTour.BUG_REPORT_SHOT, ScreenshotTour.CONSOLE_SHOT, ScreenshotTour.MAIN_MENU_SHOT,
-            ScreenshotTour.STASH_SHOT, ScreenshotTour.DRAG_SHOT, ScreenshotTour.ITEM_SHOT, ScreenshotTour.MERGE_SHOT,
-            ScreenshotTour.GUIDE_SHOT, ScreenshotTour.BATTLE_SHOT, ScreenshotTour.RESULTS_SHOT,
+            ScreenshotTour.NOTICE_SHOT, ScreenshotTour.CHANGELOG_SHOT, ScreenshotTour.BUG_REPORT_SHOT, ScreenshotTour.CONSOLE_SHOT,
+            ScreenshotTour.MAIN_MENU_SHOT, ScreenshotTour.SETTINGS_SHOT, ScreenshotTour.STASH_SHOT, ScreenshotTour.DRAG_SHOT,
+            ScreenshotTour.ITEM_SHOT, ScreenshotTour.MERGE_SHOT, ScreenshotTour.VERSUS_SHOT, ScreenshotTour.GUIDE_SHOT,
+            ScreenshotTour.BATTLE_SHOT, ScreenshotTour.HIT_SHOT, ScreenshotTour.RESULTS_SHOT,
+            ScreenshotTour.QUESTS_SHOT, ScreenshotTour.QUEST_SHOT, ScreenshotTour.MILESTONES_SHOT, ScreenshotTour.BOUNTY_SHOT,
+            ScreenshotTour.PRESTIGE_SHOT, ScreenshotTour.THEMES_SHOT,
         ];
-        foreach (string shot in shots)
+        string[] inBothThemes =
+        [
+            ScreenshotTour.MAIN_MENU_SHOT, ScreenshotTour.BATTLE_SHOT, ScreenshotTour.QUESTS_SHOT, ScreenshotTour.QUEST_SHOT,
+            ScreenshotTour.BOUNTY_SHOT, ScreenshotTour.PRESTIGE_SHOT,
+        ];
+        foreach (string shot in shots.Concat(inBothThemes.Select(shot => ScreenshotTour.SECOND_THEME_PREFIX + shot)))
             GameWindowRun.AssertShowsSomething(Path.Combine(folder, shot));
     }
 }

@@ -22,8 +22,11 @@ public sealed record CommandLine
     /// <summary>A folder to fill with screenshots of a scripted walk through the game, which then quits.</summary>
     public string? TourDir { get; init; }
 
+    /// <summary>Print the usage and exit without opening the window.</summary>
+    public bool Help { get; init; }
+
     public const string USAGE =
-        "Usage: Quillfen [--gallery] [--dev] [--frames N] [--screenshot file.png] [--data-dir folder] [--desktop-dir folder] [--tour folder]";
+        "Usage: Quillfen [--help] [--gallery] [--dev] [--frames N] [--screenshot file.png] [--data-dir folder] [--desktop-dir folder] [--tour folder]";
 
     /// <summary>Reads the arguments; unknown options and missing or bad values are errors, never guesses.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out CommandLine result, out string error)
@@ -33,6 +36,11 @@ public sealed record CommandLine
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
+            if (arg is "--help" or "-h")
+            {
+                result = result with { Help = true };
+                continue;
+            }
             if (arg == "--gallery")
             {
                 result = result with { Gallery = true };

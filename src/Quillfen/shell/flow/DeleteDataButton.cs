@@ -15,7 +15,7 @@ public sealed class DeleteDataButton : Component
     {
         confirmationPanel ??= ConfirmationPanel.InScene();
         if (confirmationPanel == null) Log.Error("DeleteDataButton: no confirmation panel in the scene.");
-        else confirmationPanel.Open(DELETE_PROMPT, ConfirmDeletion, "No", "Yes");
+        else confirmationPanel.OpenDestructive(DELETE_PROMPT, ConfirmDeletion, "No", "Yes");
     }
 
     public void ConfirmDeletion(bool accepted)

@@ -119,7 +119,7 @@ public sealed class LoadingScreen : Service<LoadingScreen>
     {
         fade?.Kill();
         var group = canvasGroup;
-        fade = Tween.To(() => group.Alpha, v => group.Alpha = v, opacity, fadeDuration).SetEase(fadeEase).SetTarget(this);
+        fade = Tween.To(() => group.Alpha, v => group.Alpha = v, opacity, GameOptions.FadeTime(fadeDuration)).SetEase(fadeEase).SetTarget(this);
         return fade;
     }
 }

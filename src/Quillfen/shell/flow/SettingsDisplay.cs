@@ -1,18 +1,30 @@
+using System.Globalization;
 using System.Numerics;
 using Quillfen.Engine;
+using Role = Quillfen.ThemedImage.Type;
 
 namespace Quillfen;
 
-/// <summary>The settings panel: music and effects volumes, the guide, the bug report, the data folder and deleting the save.</summary>
+/// <summary>
+/// The settings panel: music and effects volumes with their values, the desktop options, the guide, the bug report,
+/// the data folder, deleting the save and quitting.
+/// </summary>
 public sealed class SettingsDisplay : Component
 {
-    private static readonly Vector2 panelSize = new(940f, 1260f);
+    public const string QUIT_TEXT = "Quit game";
+
+    private const float ROW_HEIGHT = 104f;
+    private const float OPTIONS_TOP = 520f;
+    private static readonly Vector2 panelSize = new(940f, 1720f);
     private static readonly Vector2 sliderSize = new(720f, 44f);
-    private static readonly Vector2 wideButton = new(720f, 130f);
-    private static readonly Vector2 halfButton = new(350f, 130f);
+    private static readonly Vector2 wideButton = new(720f, 120f);
+    private static readonly Vector2 halfButton = new(350f, 120f);
+    private static readonly Vector2 switchButton = new(230f, 86f);
 
     public Slider musicSlider = null!;
     public Slider SFXSlider = null!;
+    public Text musicValue = null!;
+    public Text SFXValue = null!;
     public BugReporterUI bugReporterUI = null!;
 
     private GenericPanel genericPanel = null!;
@@ -23,36 +35,46 @@ public sealed class SettingsDisplay : Component
     {
         var root = ScreenKit.ClosedOverlay(parent, nameof(SettingsDisplay));
         var box = ScreenKit.Panel(root, "Panel", Anchor.Center, Vector2.Zero, panelSize);
-        ScreenKit.Label(box, "Title", "Settings", ScreenKit.TITLE_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 100f), new Vector2(700f, 110f), style: TextStyle.Title);
-        var close = ScreenKit.Button(box, "Close", "X", new Vector2(1f, 0f), new Vector2(-90f, 90f), new Vector2(110f, 110f), ThemedImage.Type.ButtonNegative, 56f);
+        ScreenKit.Label(box, "Title", "Settings", ScreenKit.TITLE_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 90f), new Vector2(700f, 110f), style: TextStyle.Title);
+        var close = ScreenKit.Button(box, "Close", "X", new Vector2(1f, 0f), new Vector2(-90f, 90f), new Vector2(110f, 110f), Role.ButtonNegative, 56f);
 
-        ScreenKit.Label(box, "Music Label", "Music", ScreenKit.BUTTON_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 240f), new Vector2(720f, 70f), Alignment.MiddleLeft);
-        var music = ScreenKit.Slider(box, "Music", Anchor.TopCenter, new Vector2(0f, 320f), sliderSize, ThemedImage.Type.ButtonPrimary);
-        ScreenKit.Label(box, "Effects Label", "Sound effects", ScreenKit.BUTTON_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 420f), new Vector2(720f, 70f), Alignment.MiddleLeft);
-        var effects = ScreenKit.Slider(box, "Effects", Anchor.TopCenter, new Vector2(0f, 500f), sliderSize, ThemedImage.Type.ButtonPrimary);
+        var (music, musicValue) = Volume(box, "Music", 200f);
+        var (effects, effectsValue) = Volume(box, "Sound effects", 350f);
 
-        var delete = ScreenKit.Button(box, "Delete Data", "Delete game data", Anchor.TopCenter, new Vector2(0f, 1010f), wideButton, ThemedImage.Type.ButtonNegative);
+        float y = OPTIONS_TOP;
+        Switch(box, "Fullscreen", y, () => GameOptions.Fullscreen, v => GameOptions.Fullscreen = v);
+        Switch(box, "VSync", y += ROW_HEIGHT, () => GameOptions.VSync, v => GameOptions.VSync = v);
+        Switch(box, "Screen shake", y += ROW_HEIGHT, () => GameOptions.ScreenShake, v => GameOptions.ScreenShake = v);
+        Switch(box, "Reduced motion", y += ROW_HEIGHT, () => GameOptions.ReducedMotion, v => GameOptions.ReducedMotion = v);
+        Switch(box, "Idle hint", y += ROW_HEIGHT, () => GameOptions.IdleHint, v => GameOptions.IdleHint = v);
+        Row(box, "Battle speed", y += ROW_HEIGHT, () => Speed(GameOptions.BattleSpeed),
+            () => GameOptions.BattleSpeed = GameOptions.BattleSpeed % GameOptions.MAX_BATTLE_SPEED + 1);
+
+        y += ROW_HEIGHT + 40f;
+        var delete = ScreenKit.Button(box, "Delete Data", "Delete game data", Anchor.TopCenter, new Vector2(-185f, y + 280f), halfButton, Role.ButtonNegative, 40f);
+        var quit = ScreenKit.Button(box, "Quit", QUIT_TEXT, Anchor.TopCenter, new Vector2(185f, y + 280f), halfButton, Role.ButtonSecondary, 40f);
 
         var panel = root.AddComponent<GenericPanel>();
         close.OnClick += () => panel.ClosePanel(false);
         delete.GameObject.AddComponent(new DeleteDataButton { settingsPanel = panel });
-        var component = new SettingsDisplay { musicSlider = music, SFXSlider = effects };
-        ServiceRow(box, component);
+        quit.OnClick += Quit;
+        var component = new SettingsDisplay { musicSlider = music, SFXSlider = effects, musicValue = musicValue, SFXValue = effectsValue };
+        ServiceRow(box, component, y);
         component.bugReporterUI = BugReporterUI.Create(parent, root.GetComponent<WidgetGroup>());
         root.AddComponent(component);
         return component;
     }
 
-    /// <summary>The guide, the bug report and the data folder above the delete button, the version beneath it.</summary>
-    private static void ServiceRow(GameObject box, SettingsDisplay settings)
+    /// <summary>The guide, the bug report and the data folder above the delete and quit buttons, the version beneath them.</summary>
+    private static void ServiceRow(GameObject box, SettingsDisplay settings, float y)
     {
-        var guide = ScreenKit.Button(box, "Guide", "Guide", Anchor.TopCenter, new Vector2(-185f, 650f), halfButton, ThemedImage.Type.ButtonPrimary);
-        var report = ScreenKit.Button(box, "Bug Report", "Report a bug", Anchor.TopCenter, new Vector2(185f, 650f), halfButton, ThemedImage.Type.ButtonPrimary);
-        var folder = ScreenKit.Button(box, "Data Folder", "Open data folder", Anchor.TopCenter, new Vector2(0f, 810f), wideButton, ThemedImage.Type.ButtonSecondary);
+        var guide = ScreenKit.Button(box, "Guide", "Guide", Anchor.TopCenter, new Vector2(-185f, y), halfButton, Role.ButtonPrimary);
+        var report = ScreenKit.Button(box, "Bug Report", "Report a bug", Anchor.TopCenter, new Vector2(185f, y), halfButton, Role.ButtonPrimary);
+        var folder = ScreenKit.Button(box, "Data Folder", "Open data folder", Anchor.TopCenter, new Vector2(0f, y + 140f), wideButton, Role.ButtonSecondary);
         guide.OnClick += settings.OpenGuide;
         report.OnClick += settings.OpenBugReport;
         folder.OnClick += settings.OpenDataFolder;
-        var version = ScreenKit.Label(box, nameof(VersionText), "", 40f, Anchor.TopCenter, new Vector2(0f, 1170f), new Vector2(720f, 60f), style: TextStyle.Muted);
+        var version = ScreenKit.Label(box, nameof(VersionText), "", 40f, Anchor.TopCenter, new Vector2(0f, y + 390f), new Vector2(720f, 60f), style: TextStyle.Muted);
         version.GameObject.AddComponent<VersionText>();
     }
 
@@ -70,14 +92,27 @@ public sealed class SettingsDisplay : Component
     /// <summary>The folder with the save, the settings, the log and the reports, in the system's file browser.</summary>
     public void OpenDataFolder() => FolderLink.Open(GamePaths.DataFolder);
 
+    /// <summary>Writes the save, then leaves the game.</summary>
+    public static void Quit()
+    {
+        SaveManager.SavePlayerData();
+        Application.Quit();
+    }
+
+    public static string Percent(float volume) => Math.Round(volume * 100f).ToString(CultureInfo.InvariantCulture) + "%";
+
+    public static string Speed(int speed) => speed.ToString(CultureInfo.InvariantCulture) + "×";
+
     public void UpdateMusicVolume(float volume)
     {
         if (AudioManager.Instance is { } audio) audio.MusicVolume = volume;
+        musicValue.Value = Percent(volume);
     }
 
     public void UpdateSFXVolume(float volume)
     {
         if (AudioManager.Instance is { } audio) audio.SFXVolume = volume;
+        SFXValue.Value = Percent(volume);
     }
 
     protected override void OnCreated()
@@ -98,5 +133,33 @@ public sealed class SettingsDisplay : Component
         if (AudioManager.Instance is not { } audio) return;
         musicSlider.Value = audio.MusicVolume;
         SFXSlider.Value = audio.SFXVolume;
+        musicValue.Value = Percent(audio.MusicVolume);
+        SFXValue.Value = Percent(audio.SFXVolume);
+    }
+
+    private static (Slider, Text) Volume(GameObject box, string label, float y)
+    {
+        ScreenKit.Label(box, label + " Label", label, ScreenKit.BUTTON_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, y), new Vector2(720f, 70f), Alignment.MiddleLeft);
+        var value = ScreenKit.Label(box, label + " Value", "", ScreenKit.BUTTON_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, y), new Vector2(720f, 70f),
+            Alignment.MiddleRight, TextStyle.Muted);
+        var slider = ScreenKit.Slider(box, label, Anchor.TopCenter, new Vector2(0f, y + 80f), sliderSize, Role.ButtonPrimary);
+        return (slider, value);
+    }
+
+    private static void Switch(GameObject box, string label, float y, Func<bool> get, Action<bool> set) =>
+        Row(box, label, y, () => get() ? "On" : "Off", () => set(!get()));
+
+    // A labelled row with a button on its right that shows the option's state and changes it.
+    private static void Row(GameObject box, string label, float y, Func<string> state, Action change)
+    {
+        ScreenKit.Label(box, label + " Label", label, ScreenKit.BUTTON_FONT_SIZE, Anchor.TopCenter, new Vector2(-110f, y), new Vector2(500f, 80f), Alignment.MiddleLeft);
+        var button = ScreenKit.Button(box, label, state(), Anchor.TopCenter, new Vector2(245f, y), switchButton, Role.ButtonPrimary, 44f);
+        var text = ScreenKit.LabelOf(button);
+        button.OnClick += () =>
+        {
+            change();
+            text.Value = state();
+            AudioManager.Instance?.PlaySoundEffect(AudioManager.SoundEffect.ClickMain, 1f);
+        };
     }
 }

@@ -28,8 +28,9 @@ public static class ShellScenes
     }
 
     /// <summary>
-    /// The main menu: the world map in the main view, under the top bar with the currency counters and settings;
-    /// the stash and shop screens that open over it, and the tab bar with the play and travel buttons.
+    /// The main menu: the top bar with the currency counters and settings, the progression strip beneath it, the
+    /// world map in the main view, the stash and shop screens that open over it, and the tab bar with the play and
+    /// travel buttons.
     /// </summary>
     public static void BuildMainMenu()
     {
@@ -49,6 +50,7 @@ public static class ShellScenes
         ScreenKit.Glyph(gear.GameObject, "Icon", ShellArt.Gear(), Anchor.Center, Vector2.Zero, new Vector2(84f, 84f), Role.ButtonPrimary);
         gear.OnClick += () => settings.Panel.OpenPanel(false);
 
+        ProgressionStrip.Create(screen, popups);
         var stash = StashScreen.Create(screen, popups, counters);
         var shop = ShopScreen.Create(screen, counters);
         MainMenuNavigation.Create(screen, stash, shop);

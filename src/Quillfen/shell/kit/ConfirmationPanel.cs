@@ -57,8 +57,18 @@ public sealed class ConfirmationPanel : Component
         return component;
     }
 
+    /// <summary>A question whose "Yes" cannot be undone: the accept button takes the danger colour, the decline a calm one.</summary>
+    public void OpenDestructive(string promptText, Response res, string declineText, string acceptText)
+    {
+        Open(promptText, res, declineText, acceptText);
+        ScreenKit.Recolor(confirmButton, ThemedImage.Type.ButtonNegative);
+        ScreenKit.Recolor(cancelButton, ThemedImage.Type.ButtonSecondary);
+    }
+
     public void Open(string promptText, Response res, string declineText, string acceptText)
     {
+        ScreenKit.Recolor(confirmButton, ThemedImage.Type.ButtonPositive);
+        ScreenKit.Recolor(cancelButton, ThemedImage.Type.ButtonNegative);
         bool question = declineText != "";
         cancelButton.GameObject.SetActive(question);
         // A notice's only button sits in the middle.

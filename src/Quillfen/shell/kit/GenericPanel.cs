@@ -28,7 +28,7 @@ public sealed class GenericPanel : Component, IBackTarget
     {
         fade?.Kill();
         var group = canvasGroup;
-        fade = Tween.To(() => group.Alpha, v => group.Alpha = v, 1f, movementDuration).SetEase(movementEase).SetTarget(this);
+        fade = Tween.To(() => group.Alpha, v => group.Alpha = v, 1f, GameOptions.FadeTime(movementDuration)).SetEase(movementEase).SetTarget(this);
         canvasGroup.BlocksTouches = true;
         if (bringToFrontOnOpen) GameObject.SetAsLastSibling();
         BackNavigation.Opened(this);

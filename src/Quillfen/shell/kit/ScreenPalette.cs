@@ -35,6 +35,10 @@ public static class ScreenPalette
     public static readonly Color DamageSpark = Color.FromBytes(255, 90, 70);
     public static readonly Color HealSpark = Color.FromBytes(110, 230, 120);
     public static readonly Color RepairSpark = Color.FromBytes(170, 225, 255);
+    /// <summary>The call-outs of a chain strong or weak against its target.</summary>
+    public static readonly Color StrongHit = Color.FromBytes(255, 214, 80);
+    public static readonly Color WeakHit = Color.FromBytes(200, 200, 214);
+
     public static readonly Color VersusSpark = Color.FromBytes(255, 220, 120);
     public static readonly Color TreasureGlint = new(1f, 0.9f, 0.45f);
     public static readonly Color TreasureEmber = new(1f, 0.6f, 0.2f);

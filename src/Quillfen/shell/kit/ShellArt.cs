@@ -45,6 +45,23 @@ public static class ShellArt
         });
     }
 
+    /// <summary>A white tick for what is done: a finished quest task.</summary>
+    public static Sprite Check() => Cached("check", ICON_SIZE, ICON_SIZE, (x, y) =>
+        Math.Max(Stroke(x, y, 18f, 50f, 40f, 72f, 8f), Stroke(x, y, 40f, 72f, 80f, 26f, 8f)));
+
+    /// <summary>A white cross for what is over: a beaten boss.</summary>
+    public static Sprite Cross() => Cached("cross", ICON_SIZE, ICON_SIZE, (x, y) =>
+        Math.Max(Stroke(x, y, 18f, 18f, 78f, 78f, 9f), Stroke(x, y, 78f, 18f, 18f, 78f, 9f)));
+
+    // Coverage of a straight stroke of the given half width between two points, with round ends and soft edges.
+    private static float Stroke(float x, float y, float x0, float y0, float x1, float y1, float halfWidth)
+    {
+        float dx = x1 - x0, dy = y1 - y0;
+        float t = Math.Clamp(((x - x0) * dx + (y - y0) * dy) / (dx * dx + dy * dy), 0f, 1f);
+        float ex = x - (x0 + t * dx), ey = y - (y0 + t * dy);
+        return Math.Clamp(halfWidth - MathF.Sqrt(ex * ex + ey * ey) + 0.5f, 0f, 1f);
+    }
+
     // Coverage of a ring between two radii, with soft edges.
     private static float Ring(float dx, float dy, float inner, float outer)
     {

@@ -14,6 +14,15 @@ public class CommandLineTests
         Assert.Equal(new CommandLine { Gallery = true, Frames = 30, ScreenshotPath = "g.png", DataDir = "d", DesktopDir = "e" }, options);
     }
 
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void HelpAsksForTheUsage(string arg)
+    {
+        Assert.True(CommandLine.TryParse(new[] { arg }, out var options, out _));
+        Assert.True(options.Help);
+    }
+
     [Fact]
     public void AScreenshotWithoutAFrameCountIsTakenAfterTheFirstFrame()
     {

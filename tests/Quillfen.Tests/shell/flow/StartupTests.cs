@@ -41,6 +41,26 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void TheOverlayAndEverythingOnItReachZeroOpacityInTheSameFrame()
+    {
+        SettingsStore.SetInt(PrivacyDisclaimer.POLICY_ACCEPTED_KEY, 1);
+        fixture.Host.LoadScene(SceneLoader.DISCLAIMER_SCENE);
+        var overlay = LoadingScreen.Instance!;
+        var parts = overlay.GameObject.GetComponentsInChildren<Graphic>();
+        Assert.True(parts.Count >= 4);
+        Assert.True(fixture.Host.StepUntil(() => fixture.ActiveScene == SceneLoader.LOGIN_SCENE, 2f));
+
+        Assert.True(fixture.Host.StepUntil(() =>
+        {
+            bool gone = overlay.Opacity == 0f;
+            Assert.All(parts, part => Assert.Equal(gone, part.EffectiveAlpha == 0f));
+            return gone;
+        }, 3f));
+        fixture.Host.StepFrame();
+        Assert.DoesNotContain(fixture.Host.DrawList.Texts, text => parts.Contains(text));
+    }
+
+    [Fact]
     public void LaterStartsGoToLoginWithoutTheOverlayLiftingFirst()
     {
         SettingsStore.SetInt(PrivacyDisclaimer.POLICY_ACCEPTED_KEY, 1);

@@ -29,7 +29,7 @@ public sealed class ScreenThemeTests : IDisposable
     {
         { "main menu", [Role.Background, Role.PanelPrimary, Role.PanelHighlight, Role.SlotDark, Role.ButtonPositive, Role.ButtonNegative, Role.ButtonPrimary] },
         { "battle", [Role.Background, Role.SlotDark, Role.ButtonPrimary, Role.ButtonNegative, Role.ButtonPositive, Role.ButtonQuaternary, Role.PanelHighlight] },
-        { "results", [Role.PanelPrimary, Role.SlotLight, Role.ButtonPositive, Role.ButtonTertiary] },
+        { "results", [Role.PanelPrimary, Role.PanelSecondary, Role.SlotLight, Role.ButtonPositive, Role.ButtonNegative, Role.ButtonTertiary] },
     };
 
     private static void Build(string screen)

@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Quillfen.Engine;
+
+/// <summary>
+/// Times each window frame's parts (update, audio, drawing with the wait for the frame rate, the whole frame) into a CSV file, and
+/// writes their 50th, 90th and 99th percentiles at the end, when <see cref="FILE_VARIABLE"/> names a file.
+/// </summary>
+public sealed class FrameTimeLog : IDisposable
+{
+    public const string FILE_VARIABLE = "QUILLFEN_FRAME_LOG";
+
+    private static readonly string[] parts = ["update_ms", "audio_ms", "draw_ms", "frame_ms"];
+
+    private readonly StreamWriter writer;
+    private readonly List<double>[] samples = [.. parts.Select(_ => new List<double>())];
+    private readonly long[] marks = new long[parts.Length + 1];
+    private int frame;
+
+    private FrameTimeLog(string path)
+    {
+        writer = new StreamWriter(path);
+        writer.WriteLine("frame," + string.Join(',', parts));
+    }
+
+    /// <summary>The log the environment asks for, or null.</summary>
+    public static FrameTimeLog? FromEnvironment()
+    {
+        if (Environment.GetEnvironmentVariable(FILE_VARIABLE) is not { Length: > 0 } path) return null;
+        try
+        {
+            return new FrameTimeLog(Path.GetFullPath(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Warning($"The frame-time log {path} could not be opened: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>A frame begins (and the one before ends, wait included).</summary>
+    public void BeginFrame()
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (frame > 0)
+        {
+            marks[^1] = now;
+            Write();
+        }
+        marks[0] = now;
+        frame++;
+    }
+
+    /// <summary>The given part (0 update, 1 audio, 2 drawing) has just ended.</summary>
+    public void EndPart(int part) => marks[part + 1] = Stopwatch.GetTimestamp();
+
+    public void Dispose()
+    {
+        foreach (var (part, i) in parts.Select((p, i) => (p, i)))
+        {
+            var sorted = samples[i].Order().ToArray();
+            if (sorted.Length == 0) continue;
+            writer.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"# {part}: p50 {At(sorted, 0.5):0.000} p90 {At(sorted, 0.9):0.000} p99 {At(sorted, 0.99):0.000} max {sorted[^1]:0.000}"));
+        }
+        writer.Dispose();
+    }
+
+    private void Write()
+    {
+        writer.Write(frame.ToString(CultureInfo.InvariantCulture));
+        for (int i = 0; i < parts.Length; i++)
+        {
+            long end = i == parts.Length - 1 ? marks[^1] : marks[i + 1];
+            long start = i == parts.Length - 1 ? marks[0] : marks[i];
+            double ms = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
+            samples[i].Add(ms);
+            writer.Write(',');
+            writer.Write(ms.ToString("0.000", CultureInfo.InvariantCulture));
+        }
+        writer.WriteLine();
+    }
+
+    private static double At(double[] sorted, double quantile) => sorted[Math.Min(sorted.Length - 1, (int)(quantile * sorted.Length))];
+}

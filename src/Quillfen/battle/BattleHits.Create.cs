@@ -1,0 +1,59 @@
+using System.Numerics;
+using Quillfen.Engine;
+
+namespace Quillfen;
+
+public sealed partial class BattleHits
+{
+    private const int NUMBER_COUNT = 8;
+    private const int RING_COUNT = 3;
+    private const float NUMBER_FONT_SIZE = 76f;
+    private const float CALLOUT_FONT_SIZE = 60f;
+    private const float CALLOUT_Y = 300f;
+
+    /// <summary>Builds the layer over the stage and the board that the hits are shown on.</summary>
+    public static BattleHits Create(GameObject parent)
+    {
+        var root = new GameObject("Battle Hits", parent);
+        root.Transform.Stretch();
+        var hits = root.AddComponent<BattleHits>();
+        hits.damageColor = ScreenPalette.DamageSpark;
+        hits.healColor = ScreenPalette.HealSpark;
+        hits.repairColor = ScreenPalette.RepairSpark;
+        hits.strongColor = ScreenPalette.StrongHit;
+        hits.weakColor = ScreenPalette.WeakHit;
+        for (int i = 0; i < RING_COUNT; i++)
+        {
+            var ring = new GameObject($"Blast {i}", root);
+            ring.Transform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 140f));
+            var image = ring.AddComponent<Image>();
+            image.Sprite = GameArt.Get("particle_circle");
+            image.RaycastTarget = false;
+            hits.blastRings.Add(image);
+        }
+        var sparks = new GameObject("Blast Sparks", root);
+        sparks.Transform.Place(new Vector2(0f, 0f), Vector2.Zero, new Vector2(10f, 10f));
+        var effect = sparks.AddComponent<ParticleEffect>();
+        effect.Sprite = GameArt.Get("particle_spark");
+        effect.StartSize = 34f;
+        effect.StartSpeed = 7f;
+        effect.Lifetime = 0.6f;
+        effect.Gravity = 6f;
+        hits.blastSparks = effect;
+        for (int i = 0; i < NUMBER_COUNT; i++)
+            hits.numberTexts.Add(Label(root, $"Number {i}", NUMBER_FONT_SIZE, new Vector2(0f, 0f), new Vector2(360f, 100f)));
+        hits.calloutText = Label(root, "Callout", CALLOUT_FONT_SIZE, new Vector2(0f, CALLOUT_Y), new Vector2(1000f, 100f));
+        hits.calloutText.Transform.Place(new Vector2(0.5f, 0f), new Vector2(0f, CALLOUT_Y), new Vector2(1000f, 100f));
+        return hits;
+    }
+
+    private static Text Label(GameObject parent, string name, float fontSize, Vector2 position, Vector2 size)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.Place(new Vector2(0f, 0f), position, size);
+        var text = go.AddComponent<Text>();
+        text.FontSize = fontSize;
+        text.Wrap = false;
+        return text;
+    }
+}

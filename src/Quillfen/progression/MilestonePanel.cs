@@ -1,0 +1,114 @@
+using System.Globalization;
+using System.Numerics;
+using Quillfen.Engine;
+using Role = Quillfen.ThemedImage.Type;
+
+namespace Quillfen;
+
+/// <summary>
+/// One milestone tile: its boss (a question mark while far ahead), darkened until reached, crossed out once beaten,
+/// with the equipment value it needs. A reached tile with a standing boss opens its bounty; the prestige tile opens
+/// the prestige panel once reached.
+/// </summary>
+public sealed class MilestonePanel : Component
+{
+    public const string UNLOCKED_TEXT = "Unlocked";
+    public const string DEFEATED_TEXT = "Defeated";
+
+    public static readonly Vector2 TILE_SIZE = new(270f, 330f);
+    private static readonly Vector2 pictureSize = new(220f, 220f);
+
+    public Image bountyImage = null!;
+    public Image darkOverlay = null!;
+    public Image completionCross = null!;
+    public Text requirementText = null!;
+    public Sprite? questionMarkSprite;
+    public int milestone;
+    public bool isPrestige;
+
+    private Button button = null!;
+    private BountyPanel? bountyPanel;
+    private PrestigePanel? prestigePanel;
+
+    public Button Button => button;
+
+    /// <summary>A tile for a milestone; the prestige tile shows the given picture, the others their boss.</summary>
+    public static MilestonePanel Create(GameObject parent, int milestone, bool isPrestige, Sprite? prestigeSprite)
+    {
+        var tile = ScreenKit.Box(parent, $"Milestone {milestone}", Anchor.Center, Vector2.Zero, TILE_SIZE, Role.SlotDark, ScreenKit.BUTTON_RADIUS);
+        var picture = ScreenKit.Picture(tile.GameObject, "Bounty", isPrestige ? prestigeSprite : null, Anchor.TopCenter, new Vector2(0f, 130f), pictureSize);
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        // A shade over the picture, not a surface: it keeps its colour under every theme.
+        var overlay = ScreenKit.Scrim(picture.GameObject, "Dark Overlay", ScreenPalette.Scrim);
+        overlay.RaycastTarget = false;
+        var cross = ScreenKit.Glyph(tile.GameObject, "Completion Cross", ShellArt.Cross(), Anchor.TopCenter, new Vector2(0f, 130f), new Vector2(180f, 180f), Role.SlotDark);
+        ScreenKit.Theme(cross, TextStyle.In(Role.ButtonNegative));
+        var requirement = ScreenKit.Label(tile.GameObject, "Requirement", "", ScreenKit.BUTTON_FONT_SIZE, Anchor.BottomCenter, new Vector2(0f, -50f),
+            new Vector2(TILE_SIZE.X - 20f, 70f), style: TextStyle.On(Role.SlotDark));
+        var button = tile.GameObject.AddComponent<Button>();
+        button.TargetGraphic = tile;
+        var panel = new MilestonePanel
+        {
+            bountyImage = picture,
+            darkOverlay = overlay,
+            completionCross = cross,
+            requirementText = requirement,
+            questionMarkSprite = GameArt.Get("location_0"),
+            milestone = milestone,
+            isPrestige = isPrestige,
+        };
+        tile.GameObject.AddComponent(panel);
+        return panel;
+    }
+
+    public void UpdateMilestone()
+    {
+        var player = PlayerData.Instance;
+        int m = milestone, c = player.CurrentMilestone;
+        var boss = player.BossAt(m);
+        bool complete = boss is { IsComplete: true };
+        button.Interactable = isPrestige ? c >= m : player.CanFightBoss(m);
+
+        if (m > c + 1)
+        {
+            if (!isPrestige) bountyImage.Sprite = questionMarkSprite;
+            darkOverlay.GameObject.SetActive(true);
+        }
+        else if (isPrestige)
+        {
+            darkOverlay.GameObject.SetActive(m != c);
+        }
+        else
+        {
+            bountyImage.Sprite = boss != null ? GameArt.Get(DataManager.Instance.CharacterData[boss.CharacterID].Spritesheet.Idle) : questionMarkSprite;
+            darkOverlay.GameObject.SetActive(boss == null || complete || m == c + 1);
+        }
+
+        completionCross.GameObject.SetActive(complete);
+        if (complete) requirementText.Value = DEFEATED_TEXT;
+        else if (m > c) requirementText.Value = "EP " + DataManager.Instance.MilestoneData[m].EPRequirement.ToString(CultureInfo.InvariantCulture) + "+";
+        else requirementText.Value = UNLOCKED_TEXT;
+    }
+
+    protected override void OnCreated()
+    {
+        button = GetComponent<Button>()!;
+        button.OnClick += Open;
+    }
+
+    // Found when first pressed, so the panels may be built in any order.
+    private void Open()
+    {
+        if (isPrestige)
+        {
+            prestigePanel ??= FindObjectOfType<PrestigePanel>();
+            prestigePanel?.OpenPanel();
+        }
+        else
+        {
+            bountyPanel ??= FindObjectOfType<BountyPanel>();
+            bountyPanel?.DisplayBounty(milestone);
+        }
+    }
+}

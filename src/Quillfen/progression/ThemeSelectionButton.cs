@@ -1,0 +1,61 @@
+using System.Numerics;
+using Quillfen.Engine;
+using Role = Quillfen.ThemedImage.Type;
+
+namespace Quillfen;
+
+/// <summary>A theme the player owns, with its picture and name; pressing it makes it the current theme.</summary>
+public sealed class ThemeSelectionButton : Component
+{
+    public static readonly Vector2 TILE_SIZE = new(250f, 310f);
+
+    public Image themeImage = null!;
+    public Text themeNameText = null!;
+    public Theme theme = null!;
+
+    /// <summary>The tick on the theme in use.</summary>
+    public Image currentMark = null!;
+
+    /// <summary>The position of its theme in the catalogue's list.</summary>
+    public int ThemeID => theme.ThemeID;
+
+    public static ThemeSelectionButton Create(GameObject parent, string name, Theme theme)
+    {
+        var tile = ScreenKit.Box(parent, name, Anchor.Center, Vector2.Zero, TILE_SIZE, Role.SlotDark, ScreenKit.BUTTON_RADIUS);
+        var picture = ScreenKit.Picture(tile.GameObject, "Picture", null, Anchor.TopCenter, new Vector2(0f, 120f), new Vector2(190f, 190f));
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        var label = ScreenKit.Label(tile.GameObject, "Theme Name", "", 38f, Anchor.BottomCenter, new Vector2(0f, -50f),
+            new Vector2(TILE_SIZE.X - 20f, 80f), style: TextStyle.On(Role.SlotDark));
+        var mark = ScreenKit.Glyph(tile.GameObject, "Current", ShellArt.Check(), Anchor.TopRight, new Vector2(-36f, 36f), new Vector2(64f, 64f), Role.SlotDark);
+        ScreenKit.Theme(mark, TextStyle.In(Role.ButtonPositive));
+        tile.GameObject.AddComponent<Button>().TargetGraphic = tile;
+        var button = new ThemeSelectionButton { themeImage = picture, themeNameText = label, theme = theme, currentMark = mark };
+        tile.GameObject.AddComponent(button);
+        return button;
+    }
+
+    public void UpdateButton()
+    {
+        themeImage.Sprite = GameArt.Get(theme.themeSprite);
+        themeNameText.Value = DataManager.Instance.GetThemeName(theme);
+        GameObject.SetActive(PlayerData.Instance.UnlockedThemes.Contains(ThemeID));
+        MarkCurrent(DataManager.Instance.CurrentTheme);
+    }
+
+    public void SetTheme()
+    {
+        AudioManager.Instance?.PlaySoundEffect(AudioManager.SoundEffect.ClickMain, 1f);
+        DataManager.Instance.CurrentTheme = theme;
+    }
+
+    protected override void OnCreated()
+    {
+        GetComponent<Button>()!.OnClick += SetTheme;
+        DataManager.OnCurrentThemeChanged += MarkCurrent;
+    }
+
+    protected override void OnDestroyed() => DataManager.OnCurrentThemeChanged -= MarkCurrent;
+
+    private void MarkCurrent(Theme current) => currentMark.GameObject.SetActive(current == theme);
+}

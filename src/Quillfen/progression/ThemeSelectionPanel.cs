@@ -1,0 +1,76 @@
+using System.Numerics;
+using Quillfen.Engine;
+using Role = Quillfen.ThemedImage.Type;
+
+namespace Quillfen;
+
+/// <summary>The themes the player owns; choosing one recolours the whole game at once and is remembered.</summary>
+public sealed class ThemeSelectionPanel : Component
+{
+    private const int COLUMNS = 3;
+    private static readonly Vector2 tileGap = new(30f, 30f);
+
+    public ThemeSelectionButton[] themeSelectionButtons = [];
+
+    private GenericPanel genericPanel = null!;
+
+    public GenericPanel Panel => genericPanel;
+
+    /// <summary>Builds the closed theme panel under the parent, with a button for every authored theme.</summary>
+    public static ThemeSelectionPanel Create(GameObject parent)
+    {
+        var themes = DataManager.Instance.Themes;
+        int rows = (themes.Count + COLUMNS - 1) / COLUMNS;
+        var gridSize = new Vector2(COLUMNS * (ThemeSelectionButton.TILE_SIZE.X + tileGap.X) - tileGap.X, rows * (ThemeSelectionButton.TILE_SIZE.Y + tileGap.Y) - tileGap.Y);
+
+        var root = ScreenKit.ClosedOverlay(parent, nameof(ThemeSelectionPanel));
+        var box = ScreenKit.Panel(root, "Panel", Anchor.Center, Vector2.Zero, new Vector2(940f, gridSize.Y + 300f));
+        ScreenKit.Label(box, "Title", "Themes", ScreenKit.TITLE_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 100f), new Vector2(680f, 110f), style: TextStyle.Title);
+        var close = ScreenKit.Button(box, "Close Themes", "X", Anchor.TopRight, new Vector2(-90f, 90f), new Vector2(110f, 110f), Role.ButtonNegative, 56f);
+        var grid = ScreenKit.Node(box, "Buttons", Anchor.TopCenter, new Vector2(0f, 210f + gridSize.Y / 2), gridSize);
+        var layout = grid.AddComponent<GridLayout>();
+        layout.CellSize = ThemeSelectionButton.TILE_SIZE;
+        layout.Spacing = tileGap;
+        layout.ColumnCount = COLUMNS;
+        layout.ChildAlignment = Alignment.TopCenter;
+        var buttons = new ThemeSelectionButton[themes.Count];
+        for (int i = 0; i < themes.Count; i++) buttons[i] = ThemeSelectionButton.Create(grid, $"Theme {i}", themes[i]);
+
+        root.AddComponent<GenericPanel>();
+        var panel = new ThemeSelectionPanel { themeSelectionButtons = buttons };
+        root.AddComponent(panel);
+        close.OnClick += panel.ClosePanel;
+        return panel;
+    }
+
+    public void UpdatePanel()
+    {
+        foreach (var button in themeSelectionButtons) button.UpdateButton();
+    }
+
+    public void OpenPanel()
+    {
+        UpdatePanel();
+        genericPanel.OpenPanel(false);
+    }
+
+    public void ClosePanel() => genericPanel.ClosePanel(false);
+
+    protected override void OnCreated()
+    {
+        genericPanel = GetComponent<GenericPanel>()!;
+        PlayerData.OnPrestigeItemUnlocked += UpdatePanel;
+        SaveManager.OnPlayerDataLoaded += UpdatePanel;
+    }
+
+    protected override void OnStart()
+    {
+        if (SaveManager.playerDataIsLoaded) UpdatePanel();
+    }
+
+    protected override void OnDestroyed()
+    {
+        PlayerData.OnPrestigeItemUnlocked -= UpdatePanel;
+        SaveManager.OnPlayerDataLoaded -= UpdatePanel;
+    }
+}

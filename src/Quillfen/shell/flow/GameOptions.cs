@@ -1,0 +1,76 @@
+using Quillfen.Engine;
+
+namespace Quillfen;
+
+/// <summary>
+/// The desktop options of our own, kept in the settings store under their keys: read where they act and written by
+/// the settings panel. Reduced motion overrides screen shake and keeps fades short.
+/// </summary>
+public static class GameOptions
+{
+    public const string FULLSCREEN_KEY = "Fullscreen";
+    public const string VSYNC_KEY = "VSync";
+    public const string SCREEN_SHAKE_KEY = "ScreenShake";
+    public const string REDUCED_MOTION_KEY = "ReducedMotion";
+    public const string BATTLE_SPEED_KEY = "BattleSpeed";
+    public const string IDLE_HINT_KEY = "IdleHint";
+
+    public const int MAX_BATTLE_SPEED = 3;
+    public const float SHORT_FADE_TIME = 0.1f;
+
+    public static bool Fullscreen
+    {
+        get => Get(FULLSCREEN_KEY, false);
+        set
+        {
+            Set(FULLSCREEN_KEY, value);
+            GameRuntime.Current.Display.Fullscreen = value;
+        }
+    }
+
+    public static bool VSync
+    {
+        get => Get(VSYNC_KEY, true);
+        set
+        {
+            Set(VSYNC_KEY, value);
+            GameRuntime.Current.Display.VSync = value;
+        }
+    }
+
+    public static bool ScreenShake { get => Get(SCREEN_SHAKE_KEY, true); set => Set(SCREEN_SHAKE_KEY, value); }
+
+    public static bool ReducedMotion { get => Get(REDUCED_MOTION_KEY, false); set => Set(REDUCED_MOTION_KEY, value); }
+
+    public static bool IdleHint { get => Get(IDLE_HINT_KEY, true); set => Set(IDLE_HINT_KEY, value); }
+
+    /// <summary>1×, 2× or 3×: the battle scene's time scale.</summary>
+    public static int BattleSpeed
+    {
+        get => Math.Clamp(SettingsStore.GetInt(BATTLE_SPEED_KEY, 1), 1, MAX_BATTLE_SPEED);
+        set => SettingsStore.SetInt(BATTLE_SPEED_KEY, Math.Clamp(value, 1, MAX_BATTLE_SPEED));
+    }
+
+    public static bool ShakeAllowed => ScreenShake && !ReducedMotion;
+
+    /// <summary>Punches and lunges.</summary>
+    public static bool MotionAllowed => !ReducedMotion;
+
+    public static float FadeTime(float seconds) => ReducedMotion ? Math.Min(seconds, SHORT_FADE_TIME) : seconds;
+
+    /// <summary>Gives the window the stored fullscreen and VSync, and stores a fullscreen toggled from the keyboard.</summary>
+    public static void Connect(DisplayMode display)
+    {
+        display.Fullscreen = Fullscreen;
+        display.VSync = VSync;
+        display.OnChanged += () =>
+        {
+            Set(FULLSCREEN_KEY, display.Fullscreen);
+            Set(VSYNC_KEY, display.VSync);
+        };
+    }
+
+    private static bool Get(string key, bool defaultValue) => SettingsStore.GetInt(key, defaultValue ? 1 : 0) != 0;
+
+    private static void Set(string key, bool value) => SettingsStore.SetInt(key, value ? 1 : 0);
+}
