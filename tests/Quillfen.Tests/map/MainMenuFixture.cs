@@ -3,7 +3,7 @@ using Quillfen.Engine;
 namespace Quillfen.Tests;
 
 /// <summary>
-/// The main menu as the game builds it, headless, over a new player without a map: the map, the tabs, the stash,
+/// The main menu as the game builds it, headless, over a new game read by the save manager: the map, the tabs, the stash,
 /// the shop and the prompts, with the sponsor-break ads, an optional in-memory store and recorded sound and analytics.
 /// </summary>
 internal sealed class MainMenuFixture : IDisposable
@@ -17,6 +17,8 @@ internal sealed class MainMenuFixture : IDisposable
         Host.Runtime.Audio = Recorder;
         new GameObject("Audio").AddComponent<AudioManager>();
         new GameObject(nameof(AnalyticsManager)).AddComponent<AnalyticsManager>().Analytics = Analytics;
+        new GameObject(nameof(SaveManager)).AddComponent<SaveManager>();
+        Assert.True(Host.StepUntil(() => SaveManager.playerDataIsLoaded, 2f));
         var services = new GameObject(nameof(MobileServices)).AddComponent<MobileServices>();
         if (store != null) services.Purchases = store;
         Host.Runtime.Scenes.Register(SceneLoader.MAIN_MENU_SCENE, ShellScenes.BuildMainMenu);
@@ -26,7 +28,8 @@ internal sealed class MainMenuFixture : IDisposable
 
     public HeadlessHost Host => shell.Host;
 
-    public PlayerData Player => shell.Player;
+    /// <summary>The live player state: the one the save manager read (a new game) until a test replaces it.</summary>
+    public static PlayerData Player => PlayerData.Instance;
 
     public string SavePath => shell.SavePath;
 

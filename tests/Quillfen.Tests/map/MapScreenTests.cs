@@ -111,7 +111,7 @@ public sealed class MapScreenTests : IDisposable
         var second = map.Biomes[1];
         var before = MapUI.biomePieces.ToList();
 
-        menu.Player.Travel();
+        Player.Travel();
         menu.Host.StepSeconds(MapUI.animationTime * 0.5f);
         Assert.True(MapUI.IsAnimating);
         Assert.False(TravelTab.Interactable);

@@ -83,13 +83,13 @@ public sealed class TravelTests : IDisposable
     public void WithoutAMapTravelDoesNothing()
     {
         BattleLeft();
-        menu.Player.Map = null;
+        Player.Map = null;
         menu.Host.StepFrame();
 
         menu.Click("Travel");
         menu.Host.StepSeconds(0.5f);
 
-        Assert.Null(menu.Player.Map);
+        Assert.Null(Player.Map);
         Assert.False(Offer.IsOpen);
         Assert.All(MapUI.biomePieces, piece => Assert.DoesNotContain(piece.locationHexes, hex => hex.GameObject.ActiveSelf));
     }
