@@ -16,7 +16,11 @@ public sealed class MapBiomePiece : Component
     // The scenery's lower band, where its land lies, fills the piece.
     private const float SCENERY_BOTTOM = 0.96f;
 
+    /// <summary>Told on the current biome once no battle is left in it.</summary>
+    public const string CLEARED_NOTE = "Land cleared: travel on for free";
+
     private static readonly Vector2 namePlateSize = new(330f, 84f);
+    private static readonly Vector2 notePlateSize = new(700f, 84f);
 
     // Hexes along a path across the piece, from the piece's centre.
     private static readonly Vector2[] hexPlaces = [new(-330f, 10f), new(0f, -60f), new(330f, 10f)];
@@ -26,6 +30,9 @@ public sealed class MapBiomePiece : Component
     public Text biomeNameLabel = null!;
     public MapLocationHex[] locationHexes = [];
     public MapBiome? biome;
+
+    /// <summary>The note that the biome is cleared; shown only while the piece is the current one.</summary>
+    public GameObject clearedNote = null!;
 
     /// <summary>The whole piece's opacity, faded by the travel animation.</summary>
     public WidgetGroup visibility = null!;
@@ -42,6 +49,11 @@ public sealed class MapBiomePiece : Component
         var plate = ScreenKit.Box(root, "Name Plate", Anchor.TopLeft, new Vector2(40f + namePlateSize.X / 2, 30f + namePlateSize.Y / 2), namePlateSize, Role.PanelPrimary, namePlateSize.Y / 2);
         plate.RaycastTarget = false;
         piece.biomeNameLabel = ScreenKit.Label(plate.GameObject, "Name", "", ScreenKit.BUTTON_FONT_SIZE, TextStyle.On(Role.PanelPrimary));
+        var note = ScreenKit.Box(root, "Cleared Note", Anchor.BottomCenter, new Vector2(0f, -40f - notePlateSize.Y / 2), notePlateSize, Role.PanelPrimary, notePlateSize.Y / 2);
+        note.RaycastTarget = false;
+        ScreenKit.Label(note.GameObject, "Note", CLEARED_NOTE, 40f, TextStyle.On(Role.PanelPrimary));
+        piece.clearedNote = note.GameObject;
+        piece.clearedNote.SetActive(false);
         piece.locationHexes = new MapLocationHex[HEX_COUNT];
         for (int i = 0; i < HEX_COUNT; i++) piece.locationHexes[i] = MapLocationHex.Create(root, $"Location {i}", hexPlaces[i], HEX_SIZE);
         var shade = ScreenKit.Node(root, "Vignette");
@@ -63,6 +75,7 @@ public sealed class MapBiomePiece : Component
             locationHexes[i].GameObject.SetActive(shown);
             if (shown) locationHexes[i].LoadLocation(b.Locations[i]);
         }
+        ShowClearedNote();
     }
 
     /// <summary>Without a map: the piece is a dimmed, empty land.</summary>
@@ -74,9 +87,14 @@ public sealed class MapBiomePiece : Component
         SetVignette(true, 0f);
     }
 
+    /// <summary>Shows the cleared note when this is the current biome and no battle is left in it.</summary>
+    public void ShowClearedNote() =>
+        clearedNote.SetActive(biome != null && !vignette.BlocksTouches && !biome.Locations.Exists(LocationBattle.HasFight));
+
     public void SetVignette(bool enable, float fadeTime)
     {
         vignette.BlocksTouches = enable;
+        ShowClearedNote();
         vignetteFade?.Kill();
         var group = vignette;
         vignetteFade = fadeTime > 0f ? Tween.To(() => group.Alpha, v => group.Alpha = v, enable ? 1f : 0f, fadeTime).SetTarget(this) : null;

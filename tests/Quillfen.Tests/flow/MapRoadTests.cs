@@ -39,6 +39,7 @@ public sealed class MapRoadTests : IDisposable
         Assert.Equal(gold + reward.Gold, saved.Gold);
         Assert.Equal([true, false, false], Current.locationHexes.Select(hex => hex.GameObject.ActiveSelf));
         Assert.Equal("Market", Current.locationHexes[0].locationNameLabel.Value);
+        Assert.True(Current.clearedNote.ActiveSelf);
 
         // Only a market is left, so the land is left for free.
         var map = PlayerData.Instance.Map!;

@@ -31,6 +31,7 @@ public sealed class MapScreenTests : IDisposable
         Assert.Equal("location_1", Hex(0, 0).locationButtonImage.Sprite!.Name);
         Assert.Equal("location_2", Hex(0, 1).locationButtonImage.Sprite!.Name);
         Assert.Equal("biome_3_background", pieces[2].biomeBackground.Sprite!.Name);
+        Assert.DoesNotContain(pieces, piece => piece.clearedNote.ActiveSelf);
     }
 
     [Fact]
