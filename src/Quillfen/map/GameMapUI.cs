@@ -25,7 +25,7 @@ public sealed partial class GameMapUI : Component, IScrollHandler
     public float animationTime = 1.5f;
     public GameMap? map;
 
-    /// <summary>Each slot's place in the column, recorded before the first frame; in the column's own space, so scrolling moves them all.</summary>
+    /// <summary>Each slot's place in the column, recorded when the map is made; in the column's own space, so scrolling moves them all.</summary>
     public Vector2[] piecePositions = [];
 
     /// <summary>The column the pieces stand in; it is what the wheel moves.</summary>
@@ -98,6 +98,7 @@ public sealed partial class GameMapUI : Component, IScrollHandler
 
     protected override void OnCreated()
     {
+        piecePositions = [.. biomePieces.Select(piece => piece.Transform.AnchoredPosition)];
         SaveManager.OnPlayerDataLoaded += LoadGameMap;
         PlayerData.OnGameMapAssigned += LoadGameMap;
         PlayerData.OnGameMapShifted += ShiftMap;
@@ -105,7 +106,6 @@ public sealed partial class GameMapUI : Component, IScrollHandler
 
     protected override void OnStart()
     {
-        piecePositions = [.. biomePieces.Select(piece => piece.Transform.AnchoredPosition)];
         if (SaveManager.playerDataIsLoaded) LoadGameMap();
     }
 
