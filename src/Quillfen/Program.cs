@@ -40,8 +40,12 @@ public static class Program
             Console.WriteLine(CommandLine.USAGE);
             return 0;
         }
+        // The balance tool needs no window and never opens the data folder: it writes only where it is told.
+        if (options.Simulate != null) return SimulationTool.Run(options);
         if (options.PathProblem() is { } badPath) return Refuse(badPath, EXIT_BAD_ARGUMENT);
         GamePaths.Override(options.DataDir, options.DesktopDir);
+        // The simulator's window keeps its log, settings and lock beside its results, away from the player's folder.
+        if (options.Simulator && options.DataDir == null) GamePaths.Override(SimulationFiles.Folder, null);
         string data = GamePaths.DataFolder;
         if (GamePaths.FolderProblem(data) is { } unusable) return Refuse($"The data folder \"{data}\" cannot be used: {unusable}.", EXIT_FAILED);
         switch (InstanceLock.TryAcquire(data, out var instance, out string lockProblem))
@@ -68,7 +72,8 @@ public static class Program
             GameWiring.Connect(runtime);
             GameScenes.RegisterAll();
             PictureGalleryScene.Register(runtime.Scenes);
-            runtime.Scenes.LoadScene(options.Gallery ? PictureGalleryScene.WIDGETS : SceneLoader.DISCLAIMER_SCENE);
+            SimulatorScene.Register(runtime.Scenes);
+            runtime.Scenes.LoadScene(options.Simulator ? SimulatorScene.NAME : options.Gallery ? PictureGalleryScene.WIDGETS : SceneLoader.DISCLAIMER_SCENE);
             DeveloperConsole.Create(options.Dev || options.Gallery);
             if (options.TourDir != null) ScreenshotTour.Begin(options.TourDir);
         });

@@ -5,6 +5,13 @@ namespace Quillfen.Engine;
 /// <summary>A text in the game's font, with colour tags, alignment and optional wrapping inside its rectangle.</summary>
 public sealed class Text : Graphic
 {
+    // The ring of offsets an outline is drawn at, as fractions of its width: the four sides and the four corners.
+    private static readonly Vector2[] outlineRing =
+    [
+        new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f),
+        new(-0.7071f, -0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, 0.7071f),
+    ];
+
     private readonly TextLayout layout = new();
     private string value = "";
     private List<TextRun> runs = new();
@@ -54,6 +61,15 @@ public sealed class Text : Graphic
 
     public Alignment Alignment { get; set; } = Alignment.MiddleCenter;
 
+    /// <summary>A line that does not wrap is drawn smaller when it is wider than its rectangle, rather than running out of it.</summary>
+    public bool ShrinkToFit { get; set; }
+
+    /// <summary>The colour of the outline drawn beneath the glyphs; its opacity is multiplied by the text's own.</summary>
+    public Color OutlineColor { get; set; } = Color.Clear;
+
+    /// <summary>How far the outline reaches beyond the glyphs, in canvas units before scaling; 0 draws none.</summary>
+    public float OutlineWidth { get; set; }
+
     public bool Wrap
     {
         get => wrap;
@@ -89,23 +105,37 @@ public sealed class Text : Graphic
         list.NoteText(this);
         var rect = Transform.LocalRect;
         var matrix = Transform.WorldMatrix;
-        float lineHeight = GameObject.Runtime.Fonts.Metrics.LineHeight(fontSize);
+        float fit = ShrinkToFit && !wrap && layout.Width > rect.Width && rect.Width > 0f ? rect.Width / layout.Width : 1f;
+        float lineHeight = GameObject.Runtime.Fonts.Metrics.LineHeight(fontSize) * fit;
         float top = rect.Y + (rect.Height - layout.LineCount * lineHeight) * Alignment.Vertical();
         float h = Alignment.Horizontal();
         var scale = Transform.LossyScale;
-        float size = fontSize * MathF.Abs(scale.Y);
+        float size = fontSize * fit * MathF.Abs(scale.Y);
         float rotation = Transform.WorldRotation;
         // Indexed, not enumerated: an enumerator over the interface would be a fresh object every frame.
         var segments = layout.Segments;
+        if (OutlineWidth > 0f && OutlineColor.A > 0f)
+        {
+            var outline = OutlineColor with { A = OutlineColor.A * baseColor.A };
+            // The whole outline first, so no copy of a later segment covers the glyphs of an earlier one.
+            for (int i = 0; i < segments.Count; i++)
+            {
+                var origin = SegmentOrigin(segments[i], rect, top, lineHeight, h, fit);
+                foreach (var offset in outlineRing)
+                    list.AddText(segments[i].Text, Vector2.Transform(origin + offset * OutlineWidth, matrix), size, rotation, outline);
+            }
+        }
         for (int i = 0; i < segments.Count; i++)
         {
             var segment = segments[i];
-            float left = rect.X + (rect.Width - layout.LineWidths[segment.Line]) * h + segment.X;
-            var at = Vector2.Transform(new Vector2(left, top + segment.Line * lineHeight), matrix);
+            var at = Vector2.Transform(SegmentOrigin(segment, rect, top, lineHeight, h, fit), matrix);
             var color = segment.Color is { } own ? own with { A = own.A * baseColor.A } : baseColor;
             list.AddText(segment.Text, at, size, rotation, color);
         }
     }
+
+    private Vector2 SegmentOrigin(TextSegment segment, Rect rect, float top, float lineHeight, float horizontal, float fit) =>
+        new(rect.X + (rect.Width - layout.LineWidths[segment.Line] * fit) * horizontal + segment.X * fit, top + segment.Line * lineHeight);
 
     private void EnsureLayout()
     {

@@ -9,7 +9,8 @@ public sealed partial class BattleHits
     private const int RING_COUNT = 3;
     private const float NUMBER_FONT_SIZE = 76f;
     private const float CALLOUT_FONT_SIZE = 60f;
-    private const float CALLOUT_Y = 300f;
+    private const float CALLOUT_Y = 280f;
+    private const float OUTLINE_SHARE = 0.07f;
 
     /// <summary>Builds the layer over the stage and the board that the hits are shown on.</summary>
     public static BattleHits Create(GameObject parent)
@@ -54,6 +55,7 @@ public sealed partial class BattleHits
         var text = go.AddComponent<Text>();
         text.FontSize = fontSize;
         text.Wrap = false;
-        return text;
+        // Drawn straight over a bright sky or the board, so the rim does the reading, not the backdrop.
+        return ScreenKit.Outline(text, fontSize * OUTLINE_SHARE);
     }
 }

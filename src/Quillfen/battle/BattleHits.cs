@@ -20,7 +20,6 @@ public sealed partial class BattleHits : Component
     private const float RECOIL_TIME = 0.3f;
     private const float NUMBER_RISE = 80f;
     private const float NUMBER_TIME = 1.1f;
-    private const float NUMBER_HEIGHT = 330f;
     private const float CALLOUT_TIME = 1.2f;
     private const float BLAST_TIME = 0.45f;
     private const float BLAST_SCALE = 3.2f;
@@ -136,8 +135,8 @@ public sealed partial class BattleHits : Component
         if (numberTexts.Count == 0) return;
         var text = numberTexts[nextNumber];
         nextNumber = (nextNumber + 1) % numberTexts.Count;
-        // From the figure's middle, rising short of the name above it.
-        var start = at.Transform.WorldCenter - new Vector2(0f, NUMBER_HEIGHT / 4 - row * text.FontSize);
+        // From the figure's middle, rising short of the call-out above it.
+        var start = at.Transform.WorldCenter + new Vector2(0f, row * text.FontSize);
         Pop(text, value, color, start, NUMBER_RISE, NUMBER_TIME);
     }
 

@@ -16,6 +16,9 @@ public sealed partial class BattleLogic : Component
     public PuzzleGrid? puzzleGrid;
     public PuzzleSolver? puzzleSolver;
 
+    /// <summary>Whether the engine starts its battle by itself once the scene runs; the simulator starts its own.</summary>
+    public bool startOnSceneStart = true;
+
     private Battle? battle;
     private BattleAction? currentAction;
 
@@ -75,7 +78,10 @@ public sealed partial class BattleLogic : Component
         BattleView.OnSecondWindFailed -= EndBattle;
     }
 
-    protected override void OnStart() => StartRoutine(StartAfterDelay());
+    protected override void OnStart()
+    {
+        if (startOnSceneStart) StartRoutine(StartAfterDelay());
+    }
 
     private System.Collections.IEnumerator StartAfterDelay()
     {

@@ -26,8 +26,11 @@ public sealed class BattleScreen
     private const float BLOCKER_OPACITY = 0.55f;
     private const float FRAME_SHADE = 0.5f;
     private const float VERSUS_SHADE = 0.6f;
+    private const float VERSUS_INSET = 20f;
+    private const float VERSUS_OUTLINE = 6f;
     private const float NUMBER_PLATE_WIDTH = 150f;
     private const float NUMBER_PLATE_OPACITY = 0.85f;
+    private const float FEEDBACK_OUTLINE = 6f;
 
     // The roles of the bars' segments.
     private const Role ARMOR = Role.ButtonPrimary;
@@ -110,6 +113,8 @@ public sealed class BattleScreen
         display.label = ScreenKit.Label(header, "Name", "", 46 * size, TextStyle.On(Role.Background), Alignment.MiddleLeft, wrap: false);
         // Clear of the badge at every size.
         display.label.Transform.PlaceAt(new Rect(62 * size, 0, 352 * size, 64 * size));
+        // A boss's long name is drawn smaller rather than running off its plate.
+        display.label.ShrinkToFit = true;
         display.typeImage = ScreenKit.Picture(header, "Element", null, Anchor.TopLeft, new Vector2(0, 4), new Vector2(52, 52) * size, Anchor.TopLeft);
 
         var center = new Vector2(0, -190 * size);
@@ -188,7 +193,7 @@ public sealed class BattleScreen
             var text = WidgetFactory.CreateText(anchor, $"FeedbackText{i}", "", 84, Color.White);
             text.Transform.Place(Anchor.Center, Vector2.Zero, new Vector2(1000, 110));
             text.Wrap = false;
-            feedback.feedbackTexts.Add(text);
+            feedback.feedbackTexts.Add(ScreenKit.Outline(text, FEEDBACK_OUTLINE));
         }
         return feedback;
     }
@@ -211,6 +216,10 @@ public sealed class BattleScreen
         return panel;
     }
 
+    // The house panel's edge, inset from the half it frames so the two halves read as two panels meeting.
+    private static void VersusFrame(GameObject panel, float height) =>
+        ScreenKit.Frame(panel, "Frame", Anchor.Center, Vector2.Zero, new Vector2(Canvas.REFERENCE_WIDTH, height) - new Vector2(2 * VERSUS_INSET));
+
     private static VersusScreen Versus(GameObject parent)
     {
         var node = ScreenKit.Node(parent, "VersusScreen");
@@ -224,19 +233,22 @@ public sealed class BattleScreen
         float half = Canvas.REFERENCE_HEIGHT / 2;
         var playerPanel = ScreenKit.Plate(node, "PlayerPanel", new Rect(0, 0, Canvas.REFERENCE_WIDTH, half), Role.ButtonPrimary, shade: VERSUS_SHADE).GameObject;
         playerPanel.Transform.AnchoredPosition = new Vector2(-Canvas.REFERENCE_WIDTH, 0);
+        VersusFrame(playerPanel, half);
         versus.playerBackground = playerPanel.Transform;
         versus.playerBattler = Frontliner("PlayerBattler", playerPanel, new Vector2(380, half - 10), mirrored: false, 1.5f);
 
         // The enemy's half takes the colour of its element.
         versus.enemyBackground = ScreenKit.Picture(node, "EnemyPanel", null, Anchor.MiddleLeft, new Vector2(Canvas.REFERENCE_WIDTH, 0),
             new Vector2(Canvas.REFERENCE_WIDTH, half), Anchor.TopLeft);
+        VersusFrame(versus.enemyBackground.GameObject, half);
         versus.enemyBattler = Frontliner("EnemyBattler", versus.enemyBackground.GameObject, new Vector2(700, half - 60), mirrored: true, 1.5f);
         // Indexed by element + 1, so in value order from None; the enum's own listing puts None last.
         versus.typeColors = [.. Enumerable.Range((int)Element.None, VersusScreen.TYPE_COLORS).Select(e => Color.Lerp(Color.Black, ScreenPalette.Element((Element)e), VERSUS_SHADE))];
 
-        versus.bossBattleText = ScreenKit.Label(node, "Title", "", 110, TextStyle.On(Role.Background), wrap: false);
+        // Both texts lie across the panels' colours and the line where they meet, so they carry an outline.
+        versus.bossBattleText = ScreenKit.Label(node, "Title", "", 110, TextStyle.On(Role.Background).Outlined(VERSUS_OUTLINE), wrap: false);
         versus.bossBattleText.Transform.PlaceAt(new Rect(0, 50, Canvas.REFERENCE_WIDTH, 140));
-        versus.vsText = ScreenKit.Label(node, "VS", "VS", 180, TextStyle.Title, wrap: false);
+        versus.vsText = ScreenKit.Label(node, "VS", "VS", 180, TextStyle.Title.Outlined(VERSUS_OUTLINE), wrap: false);
         versus.vsText.Transform.Place(Anchor.Center, Vector2.Zero, new Vector2(400, 240));
         versus.particles = Particles(node, "Sparks", Vector2.Zero, ScreenPalette.VersusSpark, 0);
         versus.particles.Transform.Place(Anchor.Center, Vector2.Zero, new Vector2(10, 10));

@@ -68,7 +68,8 @@ public static class StashScreen
         return group;
     }
 
-    private static void BuildBoard(GameObject root)
+    /// <summary>The equipment and backpack slots with a tile for every slot, stretched over the root; the simulator shows one too.</summary>
+    public static InventoryDisplay BuildBoard(GameObject root)
     {
         var boardRoot = ScreenKit.Node(root, "Board");
         boardRoot.Transform.Stretch();
@@ -109,6 +110,7 @@ public static class StashScreen
             board.pooledVisualItems.Add(tile);
         }
         board.OpenBackpack();
+        return board;
     }
 
     private static void BuildMarket(GameObject root, CurrencyParticles gold, GameObject goldCounter)

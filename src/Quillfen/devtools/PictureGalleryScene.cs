@@ -32,6 +32,7 @@ public static class PictureGalleryScene
         var layer = new GameObject("Review");
         layer.Transform.Stretch();
         ScreenKit.Button(layer, "To pictures", "Pictures →", Anchor.TopRight, new Vector2(-130, 60), new Vector2(220, 80), Role.ButtonPrimary, 36).OnClick += () => Show(0);
+        ScreenKit.Button(layer, "To simulator", "Simulator →", Anchor.TopRight, new Vector2(-130, 160), new Vector2(220, 80), Role.ButtonPrimary, 36).OnClick += () => Load(SimulatorScene.NAME);
     }
 
     private static void BuildPictures()

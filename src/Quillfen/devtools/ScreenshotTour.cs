@@ -92,19 +92,22 @@ public sealed class ScreenshotTour : Component
         FindObjectOfType<PlayButton>()!.LoadAdventureBattle();
 
         yield return Until(() => FindObjectOfType<PuzzleGrid>() is { IsEnabled: true } && OverlayGone());
-        // A battle against a team has no versus screen of its own; show it anyway for the picture.
         var versus = FindObjectOfType<VersusScreen>()!;
-        if (!versus.IsShowing) versus.ShowScreen(FindObjectOfType<BattleLogic>()!.Battle!);
-        yield return Wait.Seconds(versus.animLength + 0.4f);
-        yield return Capture(VERSUS_SHOT);
         yield return Until(() => !versus.IsShowing);
         yield return Wait.Seconds(0.5f);
+        // The first battle's guide page would cover the versus screen: it is pictured, and seen, first.
         if (TutorialGuide.Instance is { } guide && guide.IsPageOpen(TutorialGuide.BATTLE_BASICS))
         {
             yield return Capture(GUIDE_SHOT);
             guide.CloseAllPages();
             yield return Wait.Seconds(0.5f);
         }
+        // Shown again for its picture; a battle against a team has no versus screen of its own.
+        versus.ShowScreen(FindObjectOfType<BattleLogic>()!.Battle!);
+        yield return Wait.Seconds(versus.animLength + 0.4f);
+        yield return Capture(VERSUS_SHOT);
+        yield return Until(() => !versus.IsShowing);
+        yield return Wait.Seconds(0.5f);
         var solution = FindObjectOfType<PuzzleSolver>()!.FindSolution();
         var grid = FindObjectOfType<PuzzleGrid>()!;
         foreach (var block in solution) grid.SelectBlock(block);

@@ -108,7 +108,7 @@ public sealed partial class PuzzleGrid : Component
 
     /// <summary>
     /// Fills the board from the seed: each column gets a cycle of 2d types, the first d shown bottom-up and the rest
-    /// used by refills. Afterwards the shared generator is reseeded from the clock, so later draws do not follow from the seed.
+    /// used by refills. Afterwards the shared generator is reseeded, so later draws do not follow from the seed.
     /// </summary>
     public void GenerateGrid(int seed)
     {
@@ -121,7 +121,7 @@ public sealed partial class PuzzleGrid : Component
         for (int x = 0; x < dimension; x++)
             for (int y = 0; y < dimension; y++)
                 GenerateBlock(blocks[x, y]);
-        GameRandom.Seed(DateTime.Now.Millisecond);
+        GameRandom.Reseed();
     }
 
     private void GenerateBlock(Block block)

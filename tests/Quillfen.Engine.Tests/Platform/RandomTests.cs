@@ -26,6 +26,42 @@ public class RandomTests
     private static readonly int[] recorded42 = [70683, 39962, 72395, 8347, 23394];
 
     [Fact]
+    public void BackToBackReseedsAfterOneSeedStartDifferentStreams()
+    {
+        using var source = GameRandom.Use(new XorShift128(1));
+        var firstDraws = new HashSet<int>();
+        for (int i = 0; i < 5000; i++)
+        {
+            GameRandom.Seed(4242);
+            GameRandom.Reseed();
+            firstDraws.Add(GameRandom.Range(0, int.MaxValue));
+        }
+        // The clock's millisecond allows 1,000 streams at most; ticks and a counter collide only by the odd chance of the draw.
+        Assert.True(firstDraws.Count > 4990, $"{firstDraws.Count} different streams of 5000.");
+    }
+
+    [Fact]
+    public void AnInstalledReseedSourceMakesReseedsReproducible()
+    {
+        List<int> Draws()
+        {
+            using var source = GameRandom.Use(new XorShift128(1));
+            using var reseeds = GameRandom.UseReseedSource(new XorShift128(99));
+            var draws = new List<int>();
+            for (int i = 0; i < 20; i++)
+            {
+                GameRandom.Seed(4242);
+                GameRandom.Reseed();
+                draws.Add(GameRandom.Range(0, int.MaxValue));
+            }
+            return draws;
+        }
+        var first = Draws();
+        Assert.Equal(first, Draws());
+        Assert.Equal(first.Count, first.Distinct().Count());
+    }
+
+    [Fact]
     public void IntegerRangesAreHalfOpenAndFloatsReachBothEnds()
     {
         var random = new XorShift128(7);

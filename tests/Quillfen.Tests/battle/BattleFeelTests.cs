@@ -77,6 +77,39 @@ public sealed class BattleFeelTests
         Assert.Contains(("+5", false), seen);
     }
 
+    [Fact]
+    public void FloatingNumbersNeverRunIntoTheCallOut()
+    {
+        using var screen = new BattleScreenFixture();
+        var player = BattleScreenFixture.Fighter(0);
+        var enemy = BattleScreenFixture.Fighter(1);
+        screen.Start(BattleScreenFixture.Battle(player, Battle.BattleType.Adventure, enemy, BattleScreenFixture.Fighter(2)));
+        var metrics = screen.Host.Runtime.Fonts.Metrics;
+        var action = new BattleAction(player, enemy) { Damage = 888f, Heal = 888f, Repair = 888f };
+        int framesWithBoth = 0;
+        // The frontliners slide in at the start; the hit lands once they stand in their places.
+        screen.Host.StepSeconds(1.5f);
+
+        screen.Hits.Impact(action, screen.View.enemyFrontliner!, playerAttacks: false);
+        screen.Hits.Restore(action, screen.View.playerFrontliner!);
+        screen.Hits.ShowCallout(ElementMatchup.Kind.Weak);
+        for (int i = 0; i < 70; i++)
+        {
+            screen.Host.StepFrame();
+            var glyphs = screen.Host.DrawList.Commands
+                .Where(c => c.Kind == DrawKind.Text && c.Color with { A = 1f } != ScreenPalette.TextOutline with { A = 1f })
+                .Select(c => (c.Text!, Area: new Rect(c.Position.X, c.Position.Y, metrics.MeasureWidth(c.Text!, c.Size), metrics.LineHeight(c.Size))))
+                .ToList();
+            var callout = glyphs.Where(g => g.Item1 == BattleHits.WEAK_TEXT).Select(g => g.Area).ToList();
+            var numbers = glyphs.Where(g => g.Item1 is ['-' or '+', ..]).Select(g => g.Area).ToList();
+            if (callout.Count == 0 || numbers.Count == 0) continue;
+            framesWithBoth++;
+            Assert.All(numbers, number => Assert.False(number.Overlaps(callout[0]), $"A number runs into the call-out at frame {i}."));
+        }
+
+        Assert.True(framesWithBoth > 30);
+    }
+
     [Theory]
     [InlineData(Block.Type.Water, Element.Fire, ElementMatchup.Kind.Strong)]
     [InlineData(Block.Type.Fire, Element.Fire, ElementMatchup.Kind.Weak)]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillfen.Engine;
 
 namespace Quillfen.Tests;
@@ -57,6 +58,51 @@ public sealed class BattleHudTests
         var own = ScreenPalette.Element(element);
         Assert.All(others, other => Assert.True(Distance(panel, own) < Distance(panel, other), $"{element} panel is nearer {other}."));
     }
+
+    [Fact]
+    public void TheVersusScreenKeepsItsTextsApartAndItsBadgesOffTheNames()
+    {
+        using var screen = new BattleScreenFixture();
+        var player = BattleScreenFixture.Fighter(0, Element.Water);
+        var enemy = BattleScreenFixture.Fighter(1, Element.Earth);
+        var battle = BattleScreenFixture.Battle(player, Battle.BattleType.Boss, enemy);
+        // Longer than any name in the catalogue.
+        player.CustomName = "Sir Reginald the Unbending";
+        enemy.CustomName = "The Sirocco Sultan of the Dunes";
+        var versus = screen.Screen.VersusScreen;
+
+        versus.ShowScreen(battle);
+        Assert.True(screen.Host.StepUntil(() => versus.enemyBackground!.Transform.AnchoredPosition == Vector2.Zero, 3f));
+        screen.Host.StepFrame();
+
+        var metrics = screen.Host.Runtime.Fonts.Metrics;
+        string[] shown = ["Boss Battle", "VS", player.CustomName, enemy.CustomName];
+        var drawn = screen.Host.DrawList.Commands
+            .Where(c => c.Kind == DrawKind.Text && shown.Contains(c.Text) && c.Color with { A = 1f } != ScreenPalette.TextOutline with { A = 1f })
+            .ToDictionary(c => c.Text!, c => new Rect(c.Position.X, c.Position.Y, metrics.MeasureWidth(c.Text!, c.Size), metrics.LineHeight(c.Size)));
+        Assert.Equal(shown.Order(), drawn.Keys.Order());
+        foreach (var (a, b) in shown.SelectMany((a, i) => shown.Skip(i + 1).Select(b => (a, b))))
+            Assert.False(drawn[a].Overlaps(drawn[b]), $"\"{a}\" runs into \"{b}\".");
+        foreach (var (display, name) in new[] { (versus.playerBattler!, player.CustomName), (versus.enemyBattler!, enemy.CustomName) })
+        {
+            var plate = WorldBounds(display.GameObject.FindChild("Header")!.FindChild("NamePlate")!.Transform);
+            Assert.True(Inside(drawn[name], plate), $"\"{name}\" runs off its plate.");
+            Assert.False(WorldBounds(versus.playerBattler!.typeImage!.Transform).Overlaps(drawn[name]), $"A badge covers \"{name}\".");
+            Assert.False(WorldBounds(versus.enemyBattler!.typeImage!.Transform).Overlaps(drawn[name]), $"A badge covers \"{name}\".");
+        }
+    }
+
+    private static Rect WorldBounds(RectTransform transform)
+    {
+        var r = transform.LocalRect;
+        var corners = new[] { new Vector2(r.X, r.Y), new Vector2(r.Right, r.Bottom) }.Select(transform.TransformPoint).ToList();
+        var min = Vector2.Min(corners[0], corners[1]);
+        var max = Vector2.Max(corners[0], corners[1]);
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    private static bool Inside(Rect inner, Rect outer) =>
+        inner.X >= outer.X - 0.5f && inner.Right <= outer.Right + 0.5f && inner.Y >= outer.Y - 0.5f && inner.Bottom <= outer.Bottom + 0.5f;
 
     private static float Distance(Color a, Color b)
     {

@@ -25,8 +25,29 @@ public sealed record CommandLine
     /// <summary>Print the usage and exit without opening the window.</summary>
     public bool Help { get; init; }
 
+    /// <summary>Opens the balance simulator's scene instead of the game.</summary>
+    public bool Simulator { get; init; }
+
+    /// <summary>The headless balance tool: the number of battles each run plays.</summary>
+    public int? Simulate { get; init; }
+
+    public int Runs { get; init; } = 1;
+
+    public int? Seed { get; init; }
+
+    public string? OutDir { get; init; }
+
+    /// <summary>Runs the cycle with a selling step that sells nothing.</summary>
+    public bool NoSelling { get; init; }
+
+    /// <summary>Set by the headless tool on the processes it starts: this process plays that one run.</summary>
+    public int? SimulationRun { get; init; }
+
     public const string USAGE =
-        "Usage: Quillfen [--help] [--gallery] [--dev] [--frames N] [--screenshot file.png] [--data-dir folder] [--desktop-dir folder] [--tour folder]";
+        "Usage: Quillfen [--help] [--gallery] [--dev] [--simulator] [--frames N] [--screenshot file.png] [--data-dir folder] [--desktop-dir folder] [--tour folder]\n" +
+        "       Quillfen --simulate <battles> [--runs R] [--seed S] [--out folder] [--no-selling] [--desktop-dir folder]";
+
+    public const string SIMULATION_RUN_OPTION = "--simulation-run";
 
     /// <summary>Reads the arguments; unknown options and missing or bad values are errors, never guesses.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out CommandLine result, out string error)
@@ -51,7 +72,18 @@ public sealed record CommandLine
                 result = result with { Dev = true };
                 continue;
             }
-            if (arg is not ("--frames" or "--screenshot" or "--data-dir" or "--desktop-dir" or "--tour"))
+            if (arg == "--simulator")
+            {
+                result = result with { Simulator = true };
+                continue;
+            }
+            if (arg == "--no-selling")
+            {
+                result = result with { NoSelling = true };
+                continue;
+            }
+            if (arg is not ("--frames" or "--screenshot" or "--data-dir" or "--desktop-dir" or "--tour"
+                or "--simulate" or "--runs" or "--seed" or "--out" or SIMULATION_RUN_OPTION))
             {
                 error = $"Unknown option '{arg}'. {USAGE}";
                 return false;
@@ -84,10 +116,58 @@ public sealed record CommandLine
                 case "--tour":
                     result = result with { TourDir = value };
                     break;
+                case "--simulate":
+                    if (!TryCount(arg, value, out int battles, out error)) return false;
+                    result = result with { Simulate = battles };
+                    break;
+                case "--runs":
+                    if (!TryCount(arg, value, out int runs, out error)) return false;
+                    result = result with { Runs = runs };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                    {
+                        error = $"--seed needs a whole number, not '{value}'.";
+                        return false;
+                    }
+                    result = result with { Seed = seed };
+                    break;
+                case "--out":
+                    result = result with { OutDir = value };
+                    break;
+                case SIMULATION_RUN_OPTION:
+                    if (!TryCount(arg, value, out int run, out error)) return false;
+                    result = result with { SimulationRun = run };
+                    break;
             }
         }
         if (result.ScreenshotPath != null && result.Frames == null) result = result with { Frames = 1 };
-        return true;
+        return result.SimulationProblem() is not { } problem || Refused(problem, out error);
+    }
+
+    /// <summary>The simulation options make sense only with the number of battles, and that mode takes no game options.</summary>
+    private string? SimulationProblem()
+    {
+        bool toolOptions = Runs != 1 || Seed != null || OutDir != null || NoSelling || SimulationRun != null;
+        if (Simulate == null)
+            return toolOptions ? $"--runs, --seed, --out and --no-selling go with --simulate <battles>. {USAGE}" : null;
+        if (Gallery || Dev || Simulator || Frames != null || ScreenshotPath != null || TourDir != null || DataDir != null)
+            return $"--simulate runs without a window and takes only --runs, --seed, --out, --no-selling and --desktop-dir. {USAGE}";
+        return null;
+    }
+
+    private static bool Refused(string problem, out string error)
+    {
+        error = problem;
+        return false;
+    }
+
+    private static bool TryCount(string option, string value, out int count, out string error)
+    {
+        error = "";
+        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count >= 1) return true;
+        error = $"{option} needs a whole number above 0, not '{value}'.";
+        return false;
     }
 
     /// <summary>

@@ -7,6 +7,8 @@ namespace Quillfen;
 /// <summary>Builders of the shell's scenes: the privacy notice, the login screen and the main menu.</summary>
 public static class ShellScenes
 {
+    private const float TITLE_OUTLINE = 7f;
+
     private static readonly Vector2 bigButton = new(560f, 190f);
 
     /// <summary>The first scene: starts the long-lived services in their order, then shows the privacy notice.</summary>
@@ -82,6 +84,7 @@ public static class ShellScenes
     private static void Title(GameObject screen, Vector2 position)
     {
         ScreenKit.Shadow(screen, "Title Shadow", "Quillfen", 150f, Anchor.TopCenter, position + new Vector2(6f, 8f), new Vector2(1000f, 220f));
-        ScreenKit.Label(screen, "Title", "Quillfen", 150f, Anchor.TopCenter, position, new Vector2(1000f, 220f), style: TextStyle.Title);
+        // Outlined as well as shadowed: the highlight ink alone is lost on a bright sky.
+        ScreenKit.Label(screen, "Title", "Quillfen", 150f, Anchor.TopCenter, position, new Vector2(1000f, 220f), style: TextStyle.Title.Outlined(TITLE_OUTLINE));
     }
 }

@@ -12,8 +12,8 @@ namespace Quillfen;
 /// <list type="bullet">
 /// <item>Roots: <see cref="Screen"/>, <see cref="PopupLayer"/>, <see cref="ClosedOverlay"/>.</item>
 /// <item>Placement only: <see cref="Node(GameObject, string)"/> and its overloads.</item>
-/// <item>Themed surfaces: <see cref="Fill"/>, <see cref="Box"/>, <see cref="Plate"/>, <see cref="Panel"/>.</item>
-/// <item>Themed text and controls: <see cref="Label"/> (and its <see cref="Shadow"/>), <see cref="Button"/>, <see cref="Slider"/>, <see cref="Glyph"/>,
+/// <item>Themed surfaces: <see cref="Fill"/>, <see cref="Box"/>, <see cref="Plate"/>, <see cref="Panel"/> (and its edge alone, <see cref="Frame"/>).</item>
+/// <item>Themed text and controls: <see cref="Label"/> (and its <see cref="Shadow"/> or <see cref="Outline"/>), <see cref="Button"/>, <see cref="Slider"/>, <see cref="Glyph"/>,
 /// <see cref="Field"/> (typed text) and <see cref="ScrollText"/> (text longer than its box).</item>
 /// <item>World pictures in their own colours: <see cref="Picture(GameObject, string, Sprite?, Vector2, Vector2, Vector2, Vector2?)"/> (a sprite from <see cref="GameArt"/>).</item>
 /// <item>Fixed colours and the element, rarity and currency tables: <see cref="ScreenPalette"/>.</item>
@@ -131,6 +131,18 @@ public static class ScreenKit
         var inside = Box(frame.GameObject, "Face", Anchor.Center, Vector2.Zero, size - new Vector2(2 * PANEL_EDGE), face, PANEL_RADIUS - PANEL_EDGE);
         inside.RaycastTarget = false;
         return frame.GameObject;
+    }
+
+    /// <summary>
+    /// The edge of a <see cref="Panel"/> alone, in a role, laid over a face its parent draws in a colour of its own (the
+    /// versus screen's element-coloured halves).
+    /// </summary>
+    public static Image Frame(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Role edge = Role.PanelHighlight)
+    {
+        var image = WidgetFactory.CreateImage(parent, name, Color.White, ShellArt.Frame(size, PANEL_RADIUS, PANEL_EDGE));
+        image.Transform.Place(anchor, position, size);
+        image.RaycastTarget = false;
+        return Theme(image, edge);
     }
 
     /// <summary>Text coloured by the theme; <see cref="TextStyle.Body"/> (ink on a panel) unless a style is given.</summary>
@@ -292,13 +304,28 @@ public static class ScreenKit
         return image;
     }
 
-    /// <summary>Makes text (or a glyph) take its ink from the current theme, now and whenever the theme changes.</summary>
+    /// <summary>
+    /// Makes text (or a glyph) take its ink from the current theme, now and whenever the theme changes; text of an
+    /// outlined style gets its outline.
+    /// </summary>
     public static T Theme<T>(T graphic, TextStyle style) where T : Graphic
     {
         var ink = graphic.GameObject.GetComponent<ThemedInk>() ?? graphic.GameObject.AddComponent<ThemedInk>();
         ink.role = style.Role;
         ink.tone = style.Tone;
         if (ScreenPalette.CurrentTheme is { } theme) ink.UpdateColor(theme);
+        if (style.Outline > 0f && graphic is Text text) Outline(text, style.Outline);
         return graphic;
+    }
+
+    /// <summary>
+    /// Rims text in the palette's outline colour, which no theme changes: for texts that bring their own colour
+    /// (floating numbers, call-outs) and are drawn straight over the world.
+    /// </summary>
+    public static Text Outline(Text text, float width = TextStyle.OUTLINE_WIDTH)
+    {
+        text.OutlineColor = ScreenPalette.TextOutline;
+        text.OutlineWidth = width;
+        return text;
     }
 }

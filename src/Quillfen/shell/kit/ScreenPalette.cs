@@ -28,6 +28,9 @@ public static class ScreenPalette
     /// <summary>The drop shadow behind big titles.</summary>
     public static readonly Color TitleShadow = Color.Black.WithAlpha(0.55f);
 
+    /// <summary>The dark rim round text drawn straight over the world (floating numbers, the title on the sky).</summary>
+    public static readonly Color TextOutline = Color.FromBytes(20, 14, 30, 230);
+
     public static readonly Color GemBlue = new(0.55f, 0.85f, 1f);
     public static readonly Color GoldYellow = new(1f, 0.82f, 0.3f);
     public static readonly Color ShardViolet = new(0.8f, 0.6f, 1f);

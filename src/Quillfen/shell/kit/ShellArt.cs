@@ -33,6 +33,24 @@ public static class ShellArt
         }, shade, opacity);
     }
 
+    /// <summary>
+    /// The rim of a rounded rectangle, <paramref name="edge"/> thick, hollow inside: a panel's frame laid over a face that
+    /// is coloured by something other than the theme.
+    /// </summary>
+    public static Sprite Frame(Vector2 size, float radius, float edge)
+    {
+        int w = Math.Max(4, (int)(size.X * BOX_SCALE)), h = Math.Max(4, (int)(size.Y * BOX_SCALE));
+        float r = Math.Min(radius * BOX_SCALE, Math.Min(w, h) / 2f), e = edge * BOX_SCALE;
+        return Cached($"frame_{w}x{h}_{r}_{e}", w, h, (x, y) =>
+        {
+            float dx = Math.Max(Math.Max(r - x, x - (w - r)), 0f);
+            float dy = Math.Max(Math.Max(r - y, y - (h - r)), 0f);
+            // Distance inward from the rounded outline: 0 on it, growing towards the middle.
+            float inward = dx > 0f || dy > 0f ? r - MathF.Sqrt(dx * dx + dy * dy) : Math.Min(Math.Min(x, w - x), Math.Min(y, h - y));
+            return Math.Clamp(Math.Min(inward + 0.5f, e - inward + 0.5f), 0f, 1f);
+        });
+    }
+
     /// <summary>A white cog for the settings button; the art set has no such picture.</summary>
     public static Sprite Gear()
     {

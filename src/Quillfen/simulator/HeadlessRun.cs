@@ -1,0 +1,114 @@
+using System.Text;
+using Quillfen.Engine;
+
+namespace Quillfen;
+
+/// <summary>
+/// One run of the automated player without a window: a world of its own (a headless host, the catalogue, a new
+/// player state and a stash board), its own seeded random streams, and the battles fought by the headless driver.
+/// Much game state is static, so a run must have its process to itself: the tool starts one process per run.
+/// </summary>
+public sealed class HeadlessRun : IDisposable
+{
+    public const string OUTPUT_FILE = "output.csv";
+    public const string BATTLES_FILE = "battles.csv";
+    public const string SAVE_FILE = "PlayerData.QF";
+
+    private readonly HeadlessHost host;
+    private readonly IDisposable random;
+    private readonly IDisposable reseeds;
+    private readonly HeadlessBattleDriver driver;
+    private readonly SimulationCycle cycle;
+    private int turns;
+    private int battles;
+
+    /// <summary>Sets up the world; <paramref name="seed"/> fixes every draw the run makes.</summary>
+    public HeadlessRun(int seed, bool selling)
+    {
+        host = new HeadlessHost();
+        random = GameRandom.Use(new XorShift128(seed));
+        // Boards reseed the shared source; those reseeds come from a second stream of the run's seed.
+        reseeds = GameRandom.UseReseedSource(new XorShift128(~seed));
+        GameWiring.ConnectRecords();
+        DataManager.Install(DataManager.ReadDataFolder(DataManager.DataFolder));
+        var player = new PlayerData();
+        PlayerData.Instance = player;
+        var table = new GameObject("Simulation Table");
+        table.Transform.Stretch();
+        cycle = SimulationTable.Create(table);
+        cycle.Selling = selling;
+        player.ResetPlayerData();
+        driver = new HeadlessBattleDriver(acceptRevival: true);
+    }
+
+    /// <summary>The seed of run <paramref name="run"/> of a simulation seeded with <paramref name="seed"/>: the same whatever the number of runs.</summary>
+    public static int RunSeed(int seed, int run)
+    {
+        ulong z = (uint)seed * 0x9E3779B97F4A7C15UL + (ulong)run * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 31)) * 0x94D049BB133111EBUL;
+        return (int)(z ^ (z >> 32));
+    }
+
+    /// <summary>The steps between battles, then one battle with its payout.</summary>
+    public BattleRecord PlayCycle()
+    {
+        BetweenBattles();
+        return Fight();
+    }
+
+    /// <summary>Buying does nothing; merging, equipping, enchanting and selling act on the board.</summary>
+    public void BetweenBattles()
+    {
+        cycle.Merge();
+        cycle.Equip();
+        cycle.Enchant();
+        cycle.Sell();
+    }
+
+    /// <summary>Fights a generated adventure battle with the solver and pays the simulator's reward.</summary>
+    public BattleRecord Fight()
+    {
+        turns = 0;
+        BattleLogic.OnRequestPlayerInput += CountTurn;
+        Battle battle;
+        try
+        {
+            battle = driver.Run(DataManager.Instance.GenerateAdventureBattle());
+        }
+        finally
+        {
+            BattleLogic.OnRequestPlayerInput -= CountTurn;
+        }
+        SimulationCycle.AcceptBattleReward(battle);
+        return BattleRecord.Of(++battles, battle, turns);
+    }
+
+    /// <summary>Plays the battles and writes the run's files into its folder: the simulator's rows, the wide rows and the final save.</summary>
+    public static void PlayInto(string folder, int run, int seed, int battleCount, bool selling, Action<int>? progress = null)
+    {
+        using var simulation = new HeadlessRun(RunSeed(seed, run), selling);
+        var output = new StringBuilder();
+        var wide = new StringBuilder(BattleRecord.CSV_HEADER).Append('\n');
+        for (int i = 0; i < battleCount; i++)
+        {
+            var record = simulation.PlayCycle();
+            output.Append(record.OutputRow());
+            wide.Append(record.CsvRow(run));
+            progress?.Invoke(i + 1);
+        }
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, OUTPUT_FILE), output.ToString());
+        File.WriteAllText(Path.Combine(folder, BATTLES_FILE), wide.ToString());
+        File.WriteAllBytes(Path.Combine(folder, SAVE_FILE), SaveFormat.WriteBytes(PlayerData.Instance));
+    }
+
+    public void Dispose()
+    {
+        driver.Dispose();
+        reseeds.Dispose();
+        random.Dispose();
+        host.Dispose();
+    }
+
+    private void CountTurn() => turns++;
+}
