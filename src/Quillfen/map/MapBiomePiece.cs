@@ -20,7 +20,8 @@ public sealed class MapBiomePiece : Component
     public const string CLEARED_NOTE = "Land cleared: travel on for free";
 
     private static readonly Vector2 namePlateSize = new(330f, 84f);
-    private static readonly Vector2 notePlateSize = new(700f, 84f);
+    // Right of the first hexagon, the only one a cleared land can still show (its market).
+    private static readonly Vector2 notePlateSize = new(600f, 84f);
 
     // Hexes along a path across the piece, from the piece's centre.
     private static readonly Vector2[] hexPlaces = [new(-330f, 10f), new(0f, -60f), new(330f, 10f)];
@@ -49,7 +50,7 @@ public sealed class MapBiomePiece : Component
         var plate = ScreenKit.Box(root, "Name Plate", Anchor.TopLeft, new Vector2(40f + namePlateSize.X / 2, 30f + namePlateSize.Y / 2), namePlateSize, Role.PanelPrimary, namePlateSize.Y / 2);
         plate.RaycastTarget = false;
         piece.biomeNameLabel = ScreenKit.Label(plate.GameObject, "Name", "", ScreenKit.BUTTON_FONT_SIZE, TextStyle.On(Role.PanelPrimary));
-        var note = ScreenKit.Box(root, "Cleared Note", Anchor.BottomCenter, new Vector2(0f, -40f - notePlateSize.Y / 2), notePlateSize, Role.PanelPrimary, notePlateSize.Y / 2);
+        var note = ScreenKit.Box(root, "Cleared Note", Anchor.BottomRight, new Vector2(-40f - notePlateSize.X / 2, -40f - notePlateSize.Y / 2), notePlateSize, Role.PanelPrimary, notePlateSize.Y / 2);
         note.RaycastTarget = false;
         ScreenKit.Label(note.GameObject, "Note", CLEARED_NOTE, 40f, TextStyle.On(Role.PanelPrimary));
         piece.clearedNote = note.GameObject;

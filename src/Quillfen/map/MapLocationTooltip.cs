@@ -14,7 +14,9 @@ public sealed class MapLocationTooltip : Component
     public const string HIDDEN_LINE = "Unexplored: press to find out";
     public const int ROW_COUNT = 4;
 
+    // A line-up needs a row per enemy; a market or a hidden place one line, in a shorter box.
     private static readonly Vector2 boxSize = new(560f, 150f + ROW_COUNT * ROW_HEIGHT);
+    private static readonly Vector2 shortBoxSize = boxSize with { Y = 150f + ROW_HEIGHT };
     private const float ROW_HEIGHT = 64f;
     private const float BADGE_SIZE = 52f;
     private const float GAP_ABOVE_HEX = 10f;
@@ -22,6 +24,8 @@ public sealed class MapLocationTooltip : Component
     private const float LABEL_CLEARANCE = 80f;
 
     public WidgetGroup group = null!;
+    public GameObject box = null!;
+    public GameObject shortBox = null!;
     public Text title = null!;
     public Image[] badges = [];
     public Text[] names = [];
@@ -39,15 +43,16 @@ public sealed class MapLocationTooltip : Component
         var group = root.AddComponent<WidgetGroup>();
         group.Alpha = 0f;
         group.BlocksTouches = false;
-        var box = ScreenKit.Panel(root, "Box", Anchor.Center, Vector2.Zero, boxSize);
-        var title = ScreenKit.Label(box, "Title", "", ScreenKit.BUTTON_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 60f), new Vector2(boxSize.X - 60f, 70f), style: TextStyle.Title);
-        var tooltip = new MapLocationTooltip { group = group, title = title, badges = new Image[ROW_COUNT], names = new Text[ROW_COUNT] };
+        var box = ScreenKit.Panel(root, "Box", Anchor.TopCenter, new Vector2(0f, boxSize.Y / 2), boxSize);
+        var shortBox = ScreenKit.Panel(root, "Short Box", Anchor.TopCenter, new Vector2(0f, shortBoxSize.Y / 2), shortBoxSize);
+        var title = ScreenKit.Label(root, "Title", "", ScreenKit.BUTTON_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 60f), new Vector2(boxSize.X - 60f, 70f), style: TextStyle.Title);
+        var tooltip = new MapLocationTooltip { group = group, box = box, shortBox = shortBox, title = title, badges = new Image[ROW_COUNT], names = new Text[ROW_COUNT] };
         for (int i = 0; i < ROW_COUNT; i++)
         {
             float y = 130f + ROW_HEIGHT * i;
-            tooltip.badges[i] = ScreenKit.Picture(box, $"Badge {i}", null, Anchor.TopLeft, new Vector2(70f, y), new Vector2(BADGE_SIZE));
+            tooltip.badges[i] = ScreenKit.Picture(root, $"Badge {i}", null, Anchor.TopLeft, new Vector2(70f, y), new Vector2(BADGE_SIZE));
             tooltip.badges[i].RaycastTarget = false;
-            tooltip.names[i] = ScreenKit.Label(box, $"Enemy {i}", "", 40f, Anchor.TopLeft, new Vector2(110f + (boxSize.X - 170f) / 2, y), new Vector2(boxSize.X - 170f, ROW_HEIGHT),
+            tooltip.names[i] = ScreenKit.Label(root, $"Enemy {i}", "", 40f, Anchor.TopLeft, new Vector2(110f + (boxSize.X - 170f) / 2, y), new Vector2(boxSize.X - 170f, ROW_HEIGHT),
                 Alignment.MiddleLeft, wrap: false);
         }
         root.AddComponent(tooltip);
@@ -79,6 +84,11 @@ public sealed class MapLocationTooltip : Component
     {
         var location = hex.location!;
         for (int i = 0; i < ROW_COUNT; i++) SetRow(i, null, "");
+        bool lineUp = !location.IsHidden && LocationBattle.HasFight(location);
+        box.SetActive(lineUp);
+        shortBox.SetActive(!lineUp);
+        var size = lineUp ? boxSize : shortBoxSize;
+        Transform.Size = size;
         if (location.IsHidden)
         {
             title.Value = MapLocationHex.HIDDEN_NAME;
@@ -100,8 +110,8 @@ public sealed class MapLocationTooltip : Component
         var area = hex.Transform.LocalRect;
         var top = hex.Transform.TransformPoint(new Vector2(area.Center.X, area.Y));
         var bottom = hex.Transform.TransformPoint(new Vector2(area.Center.X, area.Y + area.Height));
-        float x = Math.Clamp(top.X, boxSize.X / 2, Canvas.REFERENCE_WIDTH - boxSize.X / 2);
-        float y = top.Y - GAP_ABOVE_HEX - boxSize.Y >= GameMapUI.Area.Y ? top.Y - GAP_ABOVE_HEX : bottom.Y + LABEL_CLEARANCE + boxSize.Y;
+        float x = Math.Clamp(top.X, size.X / 2, Canvas.REFERENCE_WIDTH - size.X / 2);
+        float y = top.Y - GAP_ABOVE_HEX - size.Y >= GameMapUI.Area.Y ? top.Y - GAP_ABOVE_HEX : bottom.Y + LABEL_CLEARANCE + size.Y;
         Transform.Position = new Vector2(x, y);
         GameObject.SetAsLastSibling();
         group.Alpha = 1f;
