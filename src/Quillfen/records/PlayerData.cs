@@ -122,7 +122,8 @@ public sealed partial class PlayerData
     {
         get
         {
-            float average = DamageTracker.Sum() / (float)DAMAGE_AVERAGE_TRACK;
+            // Summed wide: a window of large hits would overflow an int sum and throw.
+            float average = DamageTracker.Sum(d => (long)d) / (float)DAMAGE_AVERAGE_TRACK;
             return average == 0f ? DEFAULT_AVERAGE_DAMAGE : average;
         }
     }

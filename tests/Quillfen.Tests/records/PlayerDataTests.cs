@@ -43,6 +43,7 @@ public class PlayerDataTests
     [InlineData(5, 10, 2f)]
     [InlineData(25, 0, 3f)]
     [InlineData(30, 10, 10f)]
+    [InlineData(25, int.MaxValue, int.MaxValue)]
     public void AverageDamageDividesTheWindowByItsFullLength(int calls, int damage, float average)
     {
         for (int i = 0; i < calls; i++) player.TrackPuzzleDamage(damage);
