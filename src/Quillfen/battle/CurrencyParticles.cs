@@ -19,6 +19,22 @@ public sealed class CurrencyParticles : Component
     /// <summary>Half the width of the square around the start that icons leave from, in canvas units.</summary>
     public float startSpread = 40f;
 
+    /// <summary>Builds a pool of hidden icons of one currency under a layer; each landing plays the given sound.</summary>
+    public static CurrencyParticles Create(GameObject layer, string name, string icon, AudioManager.SoundEffect landing, int poolSize)
+    {
+        var go = ScreenKit.Node(layer, name);
+        var particles = go.AddComponent<CurrencyParticles>();
+        particles.sound = GameSounds.Effect(landing);
+        for (int i = 0; i < poolSize; i++)
+        {
+            var image = ScreenKit.Picture(go, $"Icon {i}", GameArt.Get(icon), Anchor.TopLeft, Vector2.Zero, new Vector2(64f));
+            image.RaycastTarget = false;
+            image.GameObject.SetActive(false);
+            particles.particlePool.Add(image);
+        }
+        return particles;
+    }
+
     /// <summary>Flies up to count icons; the flights run on their own.</summary>
     public void MoveParticles(int count, GameObject start, GameObject destinaton)
     {

@@ -16,5 +16,6 @@ public sealed class BattleLocation : MapLocation
         set { }
     }
 
-    public override bool IsValid => EnemyIDs != null;
+    /// <summary>A line-up with nobody in it is no battle either, so it is dropped with the absent ones.</summary>
+    public override bool IsValid => EnemyIDs is { Count: > 0 };
 }

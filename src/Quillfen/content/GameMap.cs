@@ -27,6 +27,13 @@ public sealed class GameMap
         foreach (var biome in Biomes) biome?.ValidateLocations();
     }
 
+    /// <summary>Fills a map left short by an old or broken save up to the given number of biomes; holes go first.</summary>
+    public void TopUp(int biomes)
+    {
+        Biomes.RemoveAll(biome => biome == null);
+        while (Biomes.Count < biomes) Biomes.Add(DataManager.Instance.GenerateMapBiome());
+    }
+
     /// <summary>
     /// After a won battle, removes the current biome's first battle location with as many enemies as the battle had.
     /// The battle carries no link to its location, so the enemy count is all there is to match.

@@ -47,8 +47,8 @@ public static class StashScreen
         ScreenKit.Fill(root, "Backdrop", Role.Background);
 
         var flights = ScreenKit.PopupLayer(TopLayer.FLIGHTS);
-        var gold = Flights(flights, "Gold Flights", "icon_gold", AudioManager.SoundEffect.Coins);
-        var shards = Flights(flights, "Shard Flights", "icon_shards", AudioManager.SoundEffect.BlockSelect);
+        var gold = CurrencyParticles.Create(flights, "Gold Flights", "icon_gold", AudioManager.SoundEffect.Coins, PARTICLE_POOL_SIZE);
+        var shards = CurrencyParticles.Create(flights, "Shard Flights", "icon_shards", AudioManager.SoundEffect.BlockSelect, PARTICLE_POOL_SIZE);
 
         AttributeDisplay.Create(root, new Vector2(0f, ATTRIBUTES_Y));
         var enchantments = TextList.Create(root, "Enchantments", Anchor.TopCenter, new Vector2(0f, MIDDLE_Y), wide with { Y = MIDDLE_HEIGHT },
@@ -139,21 +139,6 @@ public static class StashScreen
             market.marketItems[i] = tile;
         }
         market.CloseMarket();
-    }
-
-    private static CurrencyParticles Flights(GameObject layer, string name, string icon, AudioManager.SoundEffect landing)
-    {
-        var go = ScreenKit.Node(layer, name);
-        var particles = go.AddComponent<CurrencyParticles>();
-        particles.sound = GameSounds.Effect(landing);
-        for (int i = 0; i < PARTICLE_POOL_SIZE; i++)
-        {
-            var image = ScreenKit.Picture(go, $"Icon {i}", GameArt.Get(icon), Anchor.TopLeft, Vector2.Zero, new Vector2(64f));
-            image.RaycastTarget = false;
-            image.GameObject.SetActive(false);
-            particles.particlePool.Add(image);
-        }
-        return particles;
     }
 
     private static ParticleEffect CraftSparks(GameObject layer)

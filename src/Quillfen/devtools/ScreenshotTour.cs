@@ -26,6 +26,9 @@ public sealed class ScreenshotTour : Component
     public const string BUG_REPORT_SHOT = "bug-report.png";
     public const string CONSOLE_SHOT = "console.png";
     public const string GUIDE_SHOT = "guide.png";
+    public const string MAP_TOOLTIP_SHOT = "map-tooltip.png";
+    public const string TRAVEL_SHOT = "travel.png";
+    public const string SHOP_SHOT = "shop.png";
     public const string QUESTS_SHOT = "quests.png";
     public const string QUEST_SHOT = "quest.png";
     public const string MILESTONES_SHOT = "milestones.png";
@@ -83,6 +86,7 @@ public sealed class ScreenshotTour : Component
         yield return Wait.Seconds(1f);
         yield return Capture(SETTINGS_SHOT);
         settings.Panel.ClosePanel(true);
+        yield return Map();
         yield return Stash();
         yield return ProgressionPanels("");
         FindObjectOfType<PlayButton>()!.LoadAdventureBattle();
@@ -135,6 +139,31 @@ public sealed class ScreenshotTour : Component
         yield return ProgressionPanels(SECOND_THEME_PREFIX);
         yield return SecondBattle();
         Application.Quit();
+    }
+
+    /// <summary>The map: a battle's tooltip, a travel caught halfway, and the shop.</summary>
+    private IEnumerator Map()
+    {
+        var map = FindObjectOfType<GameMapUI>()!;
+        var hexes = map.biomePieces[0].locationHexes;
+        var hex = hexes.FirstOrDefault(h => h.GameObject.ActiveInHierarchy && h.location is BattleLocation) ?? hexes[0];
+        var tooltip = FindObjectOfType<MapLocationTooltip>()!;
+        tooltip.Show(hex);
+        yield return null;
+        yield return Capture(MAP_TOOLTIP_SHOT);
+        tooltip.Hide();
+
+        PlayerData.Instance.Travel();
+        yield return Wait.Seconds(map.animationTime * 0.6f);
+        yield return Capture(TRAVEL_SHOT);
+        yield return Until(() => !map.IsAnimating);
+
+        PlayerData.Instance.AdjustGems(300);
+        var navigation = FindObjectOfType<MainMenuNavigation>()!;
+        navigation.OpenShop();
+        yield return Wait.Seconds(1.5f);
+        yield return Capture(SHOP_SHOT);
+        navigation.CloseAll();
     }
 
     // The quest list and a quest, the milestones and a bounty, the prestige shop and the themes, each over the menu.

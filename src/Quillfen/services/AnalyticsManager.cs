@@ -61,6 +61,8 @@ public sealed class AnalyticsManager : Service<AnalyticsManager>
         BattleLogic.OnBattleFinished += SendBattleFinishEvent;
         Item.OnEnchanted += SendEnchantItemEvent;
         ItemMerger.OnMerge += SendMergeItemsEvent;
+        ShopScreen.OnGoldPurchased += SendGoldPurchaseEvent;
+        ShopScreen.OnShardsPurchased += SendShardPurchaseEvent;
     }
 
     protected override void OnServiceDestroyed()
@@ -69,6 +71,8 @@ public sealed class AnalyticsManager : Service<AnalyticsManager>
         BattleLogic.OnBattleFinished -= SendBattleFinishEvent;
         Item.OnEnchanted -= SendEnchantItemEvent;
         ItemMerger.OnMerge -= SendMergeItemsEvent;
+        ShopScreen.OnGoldPurchased -= SendGoldPurchaseEvent;
+        ShopScreen.OnShardsPurchased -= SendShardPurchaseEvent;
     }
 
     private void Send(string name, params (string Key, object Value)[] parameters)

@@ -11,10 +11,14 @@ public sealed class MobileServices : Service<MobileServices>
     /// <summary>The rewarded ads; none before the services are started.</summary>
     public IAdService? Ads { get; private set; }
 
+    /// <summary>The in-app store: the desktop's, which never initialises; tests put an in-memory one here.</summary>
+    public IPurchaseService? Purchases { get; set; }
+
     public void Initialize()
     {
         if (Ads != null) return;
         Ads = new SponsorBreakAds();
+        Purchases ??= new DesktopStore();
         Log.Info("Mobile services: sponsor-break ads on; no cloud save, notifications or purchases on this platform.");
     }
 

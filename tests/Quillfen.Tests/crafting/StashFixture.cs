@@ -20,7 +20,7 @@ internal sealed class StashFixture : IDisposable
         var screen = ScreenKit.Screen("Main Menu");
         var counters = CurrencyDisplay.Create(screen, new Vector2(-60f, 90f));
         var stash = StashScreen.Create(screen, popups, counters);
-        Navigation = MainMenuNavigation.Create(screen, stash, ShopScreen.Create(screen));
+        Navigation = MainMenuNavigation.Create(screen, stash, ShopScreen.Create(screen, counters));
         Host.StepFrame();
         Navigation.OpenStash();
     }

@@ -27,8 +27,9 @@ public sealed class ScenePicturesTests
         var player = TestCatalog.NewPlayer();
         player.ResetPlayerData();
         var names = ScenePictures.For(SceneLoader.MAIN_MENU_SCENE);
-        Assert.Contains("biome_0_background", names);
-        Assert.Contains($"{ShellScenes.SceneryCreature}/idle_0", names);
+        Assert.Contains("hero", names);
+        var map = Assert.IsType<GameMap>(player.Map);
+        Assert.Contains(DataManager.Instance.BiomeBackgrounds[(int)map.Biomes[0].Type].background, names);
         Assert.All(names, name => Assert.True(GameArt.Has(name) || GameArt.CharacterSheetNames.Contains(name), name));
     }
 

@@ -20,8 +20,7 @@ public sealed class MainMenuNavigation : Component, IBackTarget
     public WidgetGroup shopCG = null!;
     public WidgetGroup stashCG = null!;
 
-    /// <summary>The travel button; travelling itself arrives with the map, so for now the road stops here.</summary>
-    public Button? travelButton;
+    public TravelButton? travelButton;
 
     /// <summary>
     /// Builds the tab bar under the screen: the stash tab, the play button, the shop tab and the travel button, and
@@ -36,11 +35,12 @@ public sealed class MainMenuNavigation : Component, IBackTarget
         var play = ScreenKit.Button(bar, "Play", "Play", Anchor.MiddleLeft, new Vector2(430f, 0f), playSize, Role.ButtonPositive, 72f);
         play.GameObject.AddComponent<PlayButton>();
         var shopTab = ScreenKit.Button(bar, "Shop", "Shop", Anchor.MiddleLeft, new Vector2(725f, 0f), tabSize, Role.ButtonPrimary);
-        navigation.travelButton = ScreenKit.Button(bar, "Travel", "Travel", Anchor.MiddleLeft, new Vector2(960f, 0f), travelSize, Role.ButtonSecondary);
+        var travel = ScreenKit.Button(bar, "Travel", "Travel", Anchor.MiddleLeft, new Vector2(960f, 0f), travelSize, Role.ButtonSecondary);
+        navigation.travelButton = travel.GameObject.AddComponent<TravelButton>();
         bar.AddComponent(navigation);
         stashTab.OnClick += navigation.OpenStash;
         shopTab.OnClick += navigation.OpenShop;
-        navigation.travelButton.OnClick += navigation.TryTravel;
+        travel.OnClick += navigation.TryTravel;
         return navigation;
     }
 
@@ -60,9 +60,15 @@ public sealed class MainMenuNavigation : Component, IBackTarget
 
     public void OpenStash() => Open(stashCG);
 
+    /// <summary>The travel tab: closes an open screen and nothing else; only from the main view does it travel.</summary>
     public void TryTravel()
     {
-        if (ShopOpen || StashOpen) CloseAll();
+        if (ShopOpen || StashOpen)
+        {
+            CloseAll();
+            return;
+        }
+        travelButton?.Travel();
     }
 
     public void Back() => CloseAll();

@@ -28,9 +28,7 @@ public static class ScenePictures
         switch (sceneName)
         {
             case SceneLoader.MAIN_MENU_SCENE:
-                names.AddRange(["biome_0_background", "biome_0_ground", "hero", "location_0", "slot_empty"]);
-                foreach (string frame in GameArt.CharacterFrameNames)
-                    if (frame.StartsWith("idle_", StringComparison.Ordinal)) names.Add($"{ShellScenes.SceneryCreature}/{frame}");
+                names.AddRange(["hero", "location_0", "slot_empty"]);
                 for (int slot = 0; slot < PlayerData.EQUIPMENT_SLOTS; slot++) names.Add($"slot_hint_{slot}");
                 if (PlayerData.Instance is { } player) AddPlayer(names, player);
                 break;
@@ -42,9 +40,13 @@ public static class ScenePictures
         return names;
     }
 
-    // The strip shows the bosses of this milestone and the next, idling; the stash shows every item in its rarity frame.
+    // The map shows the scenery of its biomes; the strip the bosses of this milestone and the next, idling; the stash
+    // every item in its rarity frame.
     private static void AddPlayer(List<string> names, PlayerData player)
     {
+        var backgrounds = DataManager.Instance.BiomeBackgrounds;
+        foreach (var biome in player.Map?.Biomes ?? [])
+            if ((int)biome.Type >= 0 && (int)biome.Type < backgrounds.Count) names.Add(backgrounds[(int)biome.Type].background);
         for (int milestone = player.CurrentMilestone; milestone <= player.CurrentMilestone + 1; milestone++)
             if (player.BossAt(milestone) is { } boss) names.Add(DataManager.Instance.CharacterData[boss.CharacterID].Spritesheet.Idle);
         foreach (var item in player.Equipment.Concat(player.Backpack))

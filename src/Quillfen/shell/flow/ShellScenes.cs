@@ -30,8 +30,9 @@ public static class ShellScenes
     }
 
     /// <summary>
-    /// The main menu: the top bar with the currency counters and settings, the progression strip beneath it, today's
-    /// scenery in the main view, the stash and shop screens that open over it, and the tab bar with the play button.
+    /// The main menu: the top bar with the currency counters and settings, the progression strip beneath it, the
+    /// world map in the main view, the stash and shop screens that open over it, and the tab bar with the play and
+    /// travel buttons.
     /// </summary>
     public static void BuildMainMenu()
     {
@@ -39,8 +40,11 @@ public static class ShellScenes
         ConfirmationPanel.Create(popups);
         var settings = SettingsDisplay.Create(popups);
         ChangelogPanel.Create(popups);
+        AdPromptPanel.Create(popups, TravelButton.SKIP_OFFER, "Watch", "Stay");
+        MapLocationTooltip.Create(popups);
 
         var screen = ScreenKit.Screen("Main Menu");
+        GameMapUI.Create(screen);
         var bar = ScreenKit.Box(screen, "Top Bar", Anchor.TopCenter, new Vector2(0f, 90f), new Vector2(1080f, 180f), Role.PanelPrimary, 0f);
         bar.RaycastTarget = false;
         var counters = CurrencyDisplay.Create(screen, new Vector2(-60f, 90f));
@@ -48,11 +52,9 @@ public static class ShellScenes
         ScreenKit.Glyph(gear.GameObject, "Icon", ShellArt.Gear(), Anchor.Center, Vector2.Zero, new Vector2(84f, 84f), Role.ButtonPrimary);
         gear.OnClick += () => settings.Panel.OpenPanel(false);
 
-        Scenery(screen);
-        Title(screen, new Vector2(0f, 470f));
         ProgressionStrip.Create(screen, popups);
         var stash = StashScreen.Create(screen, popups, counters);
-        var shop = ShopScreen.Create(screen);
+        var shop = ShopScreen.Create(screen, counters);
         MainMenuNavigation.Create(screen, stash, shop);
         new GameObject(nameof(DailyQuest)).AddComponent<DailyQuest>();
         new GameObject(nameof(RatingPrompt)).AddComponent<RatingPrompt>();
@@ -71,28 +73,6 @@ public static class ShellScenes
         if (TutorialGuide.Instance == null) TutorialGuide.Create();
         new GameObject(nameof(BugReporter)).AddComponent<BugReporter>();
         new GameObject(nameof(MobileServices)).AddComponent<MobileServices>();
-    }
-
-    /// <summary>The sheet of the slime on the main view's path.</summary>
-    public static string SceneryCreature => GameArt.CharacterSheetName(CharacterKind.Creature, 3, 0);
-
-    /// <summary>The forest of the main view, the hero idling on its path and a slime waiting for a fight.</summary>
-    private static void Scenery(GameObject screen)
-    {
-        ScreenKit.Picture(screen, "Scenery", GameArt.Get("biome_0_background"), Anchor.TopCenter, new Vector2(0f, 320f), new Vector2(1080f, 1140f), Anchor.TopCenter);
-        ScreenKit.Picture(screen, "Ground", GameArt.Get("biome_0_ground"), Anchor.TopCenter, new Vector2(0f, 1440f), new Vector2(1080f, 260f), Anchor.TopCenter);
-        Figure(screen, "hero", new Vector2(-230f, 1240f));
-        Figure(screen, SceneryCreature, new Vector2(250f, 1280f), 0.75f);
-    }
-
-    private static void Figure(GameObject screen, string sheet, Vector2 position, float scale = 1f)
-    {
-        var image = ScreenKit.Picture(screen, sheet, null, Anchor.TopCenter, position, new Vector2(420f, 420f) * scale);
-        image.RaycastTarget = false;
-        var animator = image.GameObject.AddComponent<Animator>();
-        animator.Target = image;
-        animator.AddClip(new AnimationClip(Animator.IDLE, GameArt.CharacterClip(sheet, Animator.IDLE), 3f, Loop: true));
-        animator.SetTrigger(Animator.IDLE);
     }
 
     private static void Version(GameObject screen)

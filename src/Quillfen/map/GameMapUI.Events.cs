@@ -1,0 +1,10 @@
+namespace Quillfen;
+
+public sealed partial class GameMapUI
+{
+    /// <summary>A travel animation begins: the travel button locks.</summary>
+    public static event Action? OnAnimationStarted;
+
+    /// <summary>The new current biome can be pressed again: the travel button unlocks.</summary>
+    public static event Action? OnAnimationFinished;
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Quillfen.Engine;
+
+namespace Quillfen;
+
+/// <summary>
+/// The world map in the main view: a column of biome pieces, the current biome first and undimmed, the ones ahead
+/// dimmed. After a travel the pieces slide up one place; the old current piece slides out, fades and comes back at
+/// the foot showing the newly generated biome. The wheel scrolls the column when it is taller than the view.
+/// </summary>
+public sealed partial class GameMapUI : Component, IScrollHandler
+{
+    public const int PIECE_COUNT = 3;
+    public const float SCROLL_STEP = 120f;
+    public const float LOAD_FADE_TIME = 0.25f;
+
+    /// <summary>The canvas band of the main view, between the progression strip and the tab bar.</summary>
+    public static readonly Rect Area = new(0f, 320f, Canvas.REFERENCE_WIDTH, 1380f);
+
+    public static readonly Vector2 PieceSize = new(Canvas.REFERENCE_WIDTH, 500f);
+
+    /// <summary>The pieces in map order; index 0 shows the current biome.</summary>
+    public List<MapBiomePiece> biomePieces = [];
+
+    public float animationTime = 1.5f;
+    public GameMap? map;
+
+    /// <summary>Each slot's place in the column, recorded when the map is made; in the column's own space, so scrolling moves them all.</summary>
+    public Vector2[] piecePositions = [];
+
+    /// <summary>The column the pieces stand in; it is what the wheel moves.</summary>
+    public RectTransform content = null!;
+
+    private bool animating;
+
+    public bool IsAnimating => animating;
+
+    /// <summary>How far the column is scrolled up, 0 at the top.</summary>
+    public float ScrollOffset => -content.AnchoredPosition.Y;
+
+    public float MaxScroll => Math.Max(0f, content.Height - Transform.Height);
+
+    /// <summary>Builds the map over the main view of the screen; the pieces stand one under the other.</summary>
+    public static GameMapUI Create(GameObject screen)
+    {
+        var root = ScreenKit.Node(screen, "World Map", Area);
+        ScreenKit.Fill(root, "Backdrop", ThemedImage.Type.Background);
+        var column = ScreenKit.Node(root, "Column", Anchor.TopLeft, Vector2.Zero, PieceSize with { Y = PieceSize.Y * PIECE_COUNT }, Anchor.TopLeft);
+        var component = new GameMapUI { content = column.Transform };
+        for (int i = 0; i < PIECE_COUNT; i++)
+            component.biomePieces.Add(MapBiomePiece.Create(column, $"Biome {i}", new Vector2(0f, PieceSize.Y * i + PieceSize.Y / 2)));
+        root.AddComponent(component);
+        return component;
+    }
+
+    public void LoadGameMap()
+    {
+        StopAnimation();
+        map = PlayerData.Instance.Map;
+        if (map == null)
+        {
+            foreach (var piece in biomePieces) piece.Clear();
+            return;
+        }
+        map.TopUp(biomePieces.Count);
+        for (int i = 0; i < biomePieces.Count; i++)
+        {
+            biomePieces[i].LoadBiome(map.Biomes[i]);
+            biomePieces[i].SetVignette(i != 0, LOAD_FADE_TIME);
+        }
+    }
+
+    public void ShiftMap()
+    {
+        if (map == null || biomePieces.Count < 2) return;
+        StopAnimation();
+        animating = true;
+        OnAnimationStarted?.Invoke();
+        int count = biomePieces.Count;
+        float time = animationTime;
+        var old = biomePieces[0];
+        biomePieces.RemoveAt(0);
+        biomePieces.Add(old);
+        for (int i = 0; i < count - 1; i++)
+            biomePieces[i].Transform.MoveAnchoredTo(piecePositions[i], time).SetEase(Ease.OutQuad);
+        old.SetVignette(true, time / 2);
+        var beyondFirst = old.Transform.AnchoredPosition + (piecePositions[0] - piecePositions[1]);
+        old.Transform.MoveAnchoredTo(beyondFirst, time).SetEase(Ease.OutQuad).OnComplete(() => FadeOld(old));
+    }
+
+    public void ScrollBy(float amount)
+    {
+        var at = content.AnchoredPosition;
+        content.AnchoredPosition = at with { Y = -Math.Clamp(ScrollOffset + amount, 0f, MaxScroll) };
+    }
+
+    public void OnScroll(PointerEvent e) => ScrollBy(e.ScrollDelta > 0f ? -SCROLL_STEP : SCROLL_STEP);
+
+    protected override void OnCreated()
+    {
+        piecePositions = [.. biomePieces.Select(piece => piece.Transform.AnchoredPosition)];
+        SaveManager.OnPlayerDataLoaded += LoadGameMap;
+        PlayerData.OnGameMapAssigned += LoadGameMap;
+        PlayerData.OnGameMapShifted += ShiftMap;
+    }
+
+    protected override void OnStart()
+    {
+        if (SaveManager.playerDataIsLoaded) LoadGameMap();
+    }
+
+    protected override void OnDestroyed()
+    {
+        SaveManager.OnPlayerDataLoaded -= LoadGameMap;
+        PlayerData.OnGameMapAssigned -= LoadGameMap;
+        PlayerData.OnGameMapShifted -= ShiftMap;
+    }
+
+    private void FadeOld(MapBiomePiece old)
+    {
+        float half = animationTime / 2;
+        biomePieces[0].SetVignette(false, half);
+        old.FadeTo(0f, half).OnComplete(() =>
+        {
+            old.GameObject.SetAsFirstSibling();
+            old.Transform.AnchoredPosition = piecePositions[^1];
+            if (map != null) old.LoadBiome(map.Biomes[biomePieces.Count - 1]);
+            old.FadeTo(1f, half);
+            animating = false;
+            OnAnimationFinished?.Invoke();
+        });
+    }
+
+    // A map loaded or shifted mid-animation puts every piece straight into its slot, so no half-done move is left behind.
+    private void StopAnimation()
+    {
+        for (int i = 0; i < biomePieces.Count && i < piecePositions.Length; i++)
+        {
+            biomePieces[i].StopMotion();
+            biomePieces[i].Transform.AnchoredPosition = piecePositions[i];
+        }
+        if (!animating) return;
+        animating = false;
+        if (map != null)
+            for (int i = 0; i < biomePieces.Count; i++)
+            {
+                biomePieces[i].LoadBiome(map.Biomes[i]);
+                biomePieces[i].SetVignette(i != 0, 0f);
+            }
+        OnAnimationFinished?.Invoke();
+    }
+}

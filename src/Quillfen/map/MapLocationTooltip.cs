@@ -1,0 +1,136 @@
+using System.Numerics;
+using Quillfen.Engine;
+using Role = Quillfen.ThemedImage.Type;
+
+namespace Quillfen;
+
+/// <summary>
+/// A hexagon the pointer rests on gets a tooltip: a revealed battle lists its enemies with their element badges, a
+/// market says it is one, a hidden location keeps its secret. It never takes touches and goes when the pointer leaves or presses.
+/// </summary>
+public sealed class MapLocationTooltip : Component
+{
+    public const string MARKET_LINE = "Buy and sell items here";
+    public const string HIDDEN_LINE = "Unexplored: press to find out";
+    public const int ROW_COUNT = 4;
+
+    // A line-up needs a row per enemy; a market or a hidden place one line, in a shorter box.
+    private static readonly Vector2 boxSize = new(560f, 150f + ROW_COUNT * ROW_HEIGHT);
+    private static readonly Vector2 shortBoxSize = boxSize with { Y = 150f + ROW_HEIGHT };
+    private const float ROW_HEIGHT = 64f;
+    private const float BADGE_SIZE = 52f;
+    private const float GAP_ABOVE_HEX = 10f;
+    // Below a hexagon the tooltip clears its name plate.
+    private const float LABEL_CLEARANCE = 80f;
+
+    public WidgetGroup group = null!;
+    public GameObject box = null!;
+    public GameObject shortBox = null!;
+    public Text title = null!;
+    public Image[] badges = [];
+    public Text[] names = [];
+
+    private MapLocationHex? hovered;
+    private float hoveredSince;
+    private bool shown;
+
+    public bool IsShown => shown;
+
+    /// <summary>Builds the hidden tooltip under the parent (a popup layer, so it draws above the map).</summary>
+    public static MapLocationTooltip Create(GameObject parent)
+    {
+        var root = ScreenKit.Node(parent, nameof(MapLocationTooltip), Anchor.TopLeft, Vector2.Zero, boxSize, Anchor.BottomCenter);
+        var group = root.AddComponent<WidgetGroup>();
+        group.Alpha = 0f;
+        group.BlocksTouches = false;
+        var box = ScreenKit.Panel(root, "Box", Anchor.TopCenter, new Vector2(0f, boxSize.Y / 2), boxSize);
+        var shortBox = ScreenKit.Panel(root, "Short Box", Anchor.TopCenter, new Vector2(0f, shortBoxSize.Y / 2), shortBoxSize);
+        var title = ScreenKit.Label(root, "Title", "", ScreenKit.BUTTON_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 60f), new Vector2(boxSize.X - 60f, 70f), style: TextStyle.Title);
+        var tooltip = new MapLocationTooltip { group = group, box = box, shortBox = shortBox, title = title, badges = new Image[ROW_COUNT], names = new Text[ROW_COUNT] };
+        for (int i = 0; i < ROW_COUNT; i++)
+        {
+            float y = 130f + ROW_HEIGHT * i;
+            tooltip.badges[i] = ScreenKit.Picture(root, $"Badge {i}", null, Anchor.TopLeft, new Vector2(70f, y), new Vector2(BADGE_SIZE));
+            tooltip.badges[i].RaycastTarget = false;
+            tooltip.names[i] = ScreenKit.Label(root, $"Enemy {i}", "", 40f, Anchor.TopLeft, new Vector2(110f + (boxSize.X - 170f) / 2, y), new Vector2(boxSize.X - 170f, ROW_HEIGHT),
+                Alignment.MiddleLeft, wrap: false);
+        }
+        root.AddComponent(tooltip);
+        return tooltip;
+    }
+
+    // The hexagon's button takes the pointer's enter and exit, so the tooltip asks the input which widget is under the pointer.
+    protected override void OnUpdate()
+    {
+        var hex = GameRuntime.Current.GetSystem<InputSystem>()?.Hovered?.GetComponent<MapLocationHex>();
+        if (hex != hovered)
+        {
+            hovered = hex;
+            hoveredSince = GameTime.UnscaledTime;
+            Hide();
+        }
+        if (hovered == null) return;
+        if (Input.PointerHeld || hovered.location == null)
+        {
+            Hide();
+            hoveredSince = GameTime.UnscaledTime;
+            return;
+        }
+        if (!shown && GameTime.UnscaledTime - hoveredSince >= ItemTooltip.HOVER_DELAY) Show(hovered);
+    }
+
+    /// <summary>Shows what lies at a hexagon at once; the pointer's rest waits for the hover delay first.</summary>
+    public void Show(MapLocationHex hex)
+    {
+        var location = hex.location!;
+        for (int i = 0; i < ROW_COUNT; i++) SetRow(i, null, "");
+        bool lineUp = !location.IsHidden && LocationBattle.HasFight(location);
+        box.SetActive(lineUp);
+        shortBox.SetActive(!lineUp);
+        var size = lineUp ? boxSize : shortBoxSize;
+        Transform.Size = size;
+        if (location.IsHidden)
+        {
+            title.Value = MapLocationHex.HIDDEN_NAME;
+            SetRow(0, null, HIDDEN_LINE);
+        }
+        else if (location is BattleLocation { EnemyIDs: { } enemies } && LocationBattle.HasFight(location))
+        {
+            title.Value = location.LocationName;
+            var catalogue = DataManager.Instance;
+            for (int i = 0; i < Math.Min(ROW_COUNT, enemies.Count); i++)
+                SetRow(i, catalogue.CharacterData[enemies[i]].Element, catalogue.GetCharacterName(enemies[i]));
+        }
+        else
+        {
+            title.Value = location.LocationName;
+            SetRow(0, null, MARKET_LINE);
+        }
+        // Above the hexagon, or below it when the top of the map is too near; kept inside the canvas.
+        var area = hex.Transform.LocalRect;
+        var top = hex.Transform.TransformPoint(new Vector2(area.Center.X, area.Y));
+        var bottom = hex.Transform.TransformPoint(new Vector2(area.Center.X, area.Y + area.Height));
+        float x = Math.Clamp(top.X, size.X / 2, Canvas.REFERENCE_WIDTH - size.X / 2);
+        float y = top.Y - GAP_ABOVE_HEX - size.Y >= GameMapUI.Area.Y ? top.Y - GAP_ABOVE_HEX : bottom.Y + LABEL_CLEARANCE + size.Y;
+        Transform.Position = new Vector2(x, y);
+        GameObject.SetAsLastSibling();
+        group.Alpha = 1f;
+        shown = true;
+    }
+
+    // A row of an enemy shows its element's badge; an element-less one and a plain line show none.
+    private void SetRow(int row, Element? element, string text)
+    {
+        names[row].Value = text;
+        bool badge = element is { } e && e != Element.None;
+        badges[row].GameObject.SetActive(badge);
+        if (badge) badges[row].Sprite = GameArt.Get(DataManager.Instance.ElementSprites[(int)element!.Value]);
+    }
+
+    public void Hide()
+    {
+        if (!shown) return;
+        group.Alpha = 0f;
+        shown = false;
+    }
+}
