@@ -30,8 +30,6 @@ public sealed class PlayButton : Component
     public void LoadAdventureBattle()
     {
         SaveManager.SavePlayerData();
-        // Known before the scene loads, so its opponents and backdrop are drawn while the overlay fades in.
-        BattleLogic.NextBattle ??= DataManager.Instance.GenerateAdventureBattle();
         SceneLoader.Instance!.LoadPuzzle();
     }
 
