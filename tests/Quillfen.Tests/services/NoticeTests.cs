@@ -107,7 +107,7 @@ public sealed class NoticeTests : IDisposable
         fixture.Host.Click(text.downButton.GameObject);
         fixture.Host.Click(text.downButton.GameObject);
         Assert.Equal(text.MaxTopLine, text.TopLine);
-        Assert.Contains("Coming next", text.view.Value);
+        Assert.Contains("colour themes", text.view.Value);
         Assert.False(text.downButton.Interactable);
     }
 
