@@ -8,6 +8,7 @@ public sealed class AttributeDisplay : Component
 {
     private static readonly Vector2 pillSize = new(300f, 96f);
     private const float PILL_GAP = 24f;
+    private const float ICON_SIZE = 64f;
 
     public CounterText damageText = null!;
     public CounterText armorText = null!;
@@ -20,9 +21,9 @@ public sealed class AttributeDisplay : Component
         float step = pillSize.X + PILL_GAP;
         var component = new AttributeDisplay
         {
-            damageText = Counter(root, "Damage", "sword_icon", -step),
-            armorText = Counter(root, "Armor", "shield_icon", 0f),
-            healthText = Counter(root, "Health", "heart_icon", step),
+            damageText = CounterText.Pill(root, "Damage", "sword_icon", -step, pillSize, ICON_SIZE),
+            armorText = CounterText.Pill(root, "Armor", "shield_icon", 0f, pillSize, ICON_SIZE),
+            healthText = CounterText.Pill(root, "Health", "heart_icon", step, pillSize, ICON_SIZE),
         };
         root.AddComponent(component);
         return component;
@@ -44,13 +45,4 @@ public sealed class AttributeDisplay : Component
     }
 
     protected override void OnDestroyed() => PlayerData.OnPlayerCharacterUpdated -= UpdateDisplay;
-
-    private static CounterText Counter(GameObject parent, string name, string icon, float x)
-    {
-        var pill = ScreenKit.Box(parent, name, Anchor.Center, new Vector2(x, 0f), pillSize, ThemedImage.Type.SlotDark, pillSize.Y / 2);
-        ScreenKit.Picture(pill.GameObject, "Icon", GameArt.Get(icon), Anchor.MiddleLeft, new Vector2(56f, 0f), new Vector2(64f, 64f)).PreserveAspect = true;
-        var text = ScreenKit.Label(pill.GameObject, "Counter", "0", ScreenKit.BUTTON_FONT_SIZE, Anchor.Center,
-            new Vector2(40f, 0f), new Vector2(pillSize.X - 120f, pillSize.Y), Alignment.MiddleCenter, TextStyle.On(ThemedImage.Type.SlotDark));
-        return text.GameObject.AddComponent<CounterText>();
-    }
 }

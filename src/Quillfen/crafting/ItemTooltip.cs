@@ -15,30 +15,27 @@ public sealed class ItemTooltip : Component
     private static readonly Vector2 boxSize = new(620f, 230f);
     private const float GAP_ABOVE_TILE = 20f;
 
-    public WidgetGroup group = null!;
+    public Tooltip tip = null!;
     public Text itemName = null!;
     public Text itemType = null!;
     public Text itemStats = null!;
 
     private VisualItem? hovered;
     private float hoveredSince;
-    private bool shown;
 
-    public bool IsShown => shown;
+    public bool IsShown => tip.IsShown;
 
     /// <summary>Builds the hidden tooltip under the parent (a popup layer, so it draws above the stash).</summary>
     public static ItemTooltip Create(GameObject parent)
     {
-        var root = ScreenKit.Node(parent, nameof(ItemTooltip), Anchor.TopLeft, Vector2.Zero, boxSize, Anchor.BottomCenter);
-        var group = root.AddComponent<WidgetGroup>();
-        group.Alpha = 0f;
-        group.BlocksTouches = false;
+        var tip = Tooltip.Create(parent, nameof(ItemTooltip), boxSize);
+        var root = tip.GameObject;
         var box = ScreenKit.Panel(root, "Box", Anchor.Center, Vector2.Zero, boxSize);
         var name = WidgetFactory.CreateText(box, "Name", "", 44f, ScreenPalette.Untinted);
         name.Transform.Place(Anchor.TopCenter, new Vector2(0f, 50f), new Vector2(boxSize.X - 40f, 60f));
         var type = ScreenKit.Label(box, "Type", "", 36f, Anchor.TopCenter, new Vector2(0f, 110f), new Vector2(boxSize.X - 40f, 50f), style: TextStyle.Muted);
         var stats = ScreenKit.Label(box, "Stats", "", 38f, Anchor.TopCenter, new Vector2(0f, 170f), new Vector2(boxSize.X - 40f, 50f));
-        var tooltip = new ItemTooltip { group = group, itemName = name, itemType = type, itemStats = stats };
+        var tooltip = new ItemTooltip { tip = tip, itemName = name, itemType = type, itemStats = stats };
         root.AddComponent(tooltip);
         return tooltip;
     }
@@ -60,25 +57,25 @@ public sealed class ItemTooltip : Component
         if (hovered == null) return;
         if (Input.PointerHeld || hovered.BeingDragged || hovered.Item == null || !hovered.GameObject.ActiveInHierarchy)
         {
-            Hide();
+            tip.Hide();
             hoveredSince = GameTime.UnscaledTime;
             return;
         }
-        if (!shown && GameTime.UnscaledTime - hoveredSince >= HOVER_DELAY) Show(hovered);
+        if (!tip.IsShown && GameTime.UnscaledTime - hoveredSince >= HOVER_DELAY) Show(hovered);
     }
 
     private void Hover(VisualItem tile)
     {
         hovered = tile;
         hoveredSince = GameTime.UnscaledTime;
-        Hide();
+        tip.Hide();
     }
 
     private void Unhover(VisualItem tile)
     {
         if (tile != hovered) return;
         hovered = null;
-        Hide();
+        tip.Hide();
     }
 
     private void Show(VisualItem tile)
@@ -88,21 +85,9 @@ public sealed class ItemTooltip : Component
         itemName.Color = ScreenPalette.Rarity(item.Rarity);
         itemType.Value = "Level " + item.Level.ToString(CultureInfo.InvariantCulture) + " " + item.Rarity + " item";
         itemStats.Value = StatsLine(item);
-        // Above the tile, kept inside the canvas.
+        // Above the tile, kept below the canvas's top.
         var top = tile.Transform.TransformPoint(new Vector2(0f, tile.Transform.LocalRect.Y));
-        float x = Math.Clamp(top.X, boxSize.X / 2, Canvas.REFERENCE_WIDTH - boxSize.X / 2);
-        float y = Math.Max(top.Y - GAP_ABOVE_TILE, boxSize.Y);
-        Transform.Position = new Vector2(x, y);
-        GameObject.SetAsLastSibling();
-        group.Alpha = 1f;
-        shown = true;
-    }
-
-    private void Hide()
-    {
-        if (!shown) return;
-        group.Alpha = 0f;
-        shown = false;
+        tip.ShowAt(new Vector2(top.X, Math.Max(top.Y - GAP_ABOVE_TILE, boxSize.Y)));
     }
 
     private static string StatsLine(Item item)

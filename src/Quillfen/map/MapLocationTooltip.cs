@@ -23,7 +23,7 @@ public sealed class MapLocationTooltip : Component
     // Below a hexagon the tooltip clears its name plate.
     private const float LABEL_CLEARANCE = 80f;
 
-    public WidgetGroup group = null!;
+    public Tooltip tip = null!;
     public GameObject box = null!;
     public GameObject shortBox = null!;
     public Text title = null!;
@@ -32,21 +32,18 @@ public sealed class MapLocationTooltip : Component
 
     private MapLocationHex? hovered;
     private float hoveredSince;
-    private bool shown;
 
-    public bool IsShown => shown;
+    public bool IsShown => tip.IsShown;
 
     /// <summary>Builds the hidden tooltip under the parent (a popup layer, so it draws above the map).</summary>
     public static MapLocationTooltip Create(GameObject parent)
     {
-        var root = ScreenKit.Node(parent, nameof(MapLocationTooltip), Anchor.TopLeft, Vector2.Zero, boxSize, Anchor.BottomCenter);
-        var group = root.AddComponent<WidgetGroup>();
-        group.Alpha = 0f;
-        group.BlocksTouches = false;
+        var tip = Tooltip.Create(parent, nameof(MapLocationTooltip), boxSize);
+        var root = tip.GameObject;
         var box = ScreenKit.Panel(root, "Box", Anchor.TopCenter, new Vector2(0f, boxSize.Y / 2), boxSize);
         var shortBox = ScreenKit.Panel(root, "Short Box", Anchor.TopCenter, new Vector2(0f, shortBoxSize.Y / 2), shortBoxSize);
         var title = ScreenKit.Label(root, "Title", "", ScreenKit.BUTTON_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 60f), new Vector2(boxSize.X - 60f, 70f), style: TextStyle.Title);
-        var tooltip = new MapLocationTooltip { group = group, box = box, shortBox = shortBox, title = title, badges = new Image[ROW_COUNT], names = new Text[ROW_COUNT] };
+        var tooltip = new MapLocationTooltip { tip = tip, box = box, shortBox = shortBox, title = title, badges = new Image[ROW_COUNT], names = new Text[ROW_COUNT] };
         for (int i = 0; i < ROW_COUNT; i++)
         {
             float y = 130f + ROW_HEIGHT * i;
@@ -76,7 +73,7 @@ public sealed class MapLocationTooltip : Component
             hoveredSince = GameTime.UnscaledTime;
             return;
         }
-        if (!shown && GameTime.UnscaledTime - hoveredSince >= ItemTooltip.HOVER_DELAY) Show(hovered);
+        if (!tip.IsShown && GameTime.UnscaledTime - hoveredSince >= ItemTooltip.HOVER_DELAY) Show(hovered);
     }
 
     /// <summary>Shows what lies at a hexagon at once; the pointer's rest waits for the hover delay first.</summary>
@@ -110,12 +107,8 @@ public sealed class MapLocationTooltip : Component
         var area = hex.Transform.LocalRect;
         var top = hex.Transform.TransformPoint(new Vector2(area.Center.X, area.Y));
         var bottom = hex.Transform.TransformPoint(new Vector2(area.Center.X, area.Y + area.Height));
-        float x = Math.Clamp(top.X, size.X / 2, Canvas.REFERENCE_WIDTH - size.X / 2);
         float y = top.Y - GAP_ABOVE_HEX - size.Y >= GameMapUI.Area.Y ? top.Y - GAP_ABOVE_HEX : bottom.Y + LABEL_CLEARANCE + size.Y;
-        Transform.Position = new Vector2(x, y);
-        GameObject.SetAsLastSibling();
-        group.Alpha = 1f;
-        shown = true;
+        tip.ShowAt(new Vector2(top.X, y));
     }
 
     // A row of an enemy shows its element's badge; an element-less one and a plain line show none.
@@ -127,10 +120,5 @@ public sealed class MapLocationTooltip : Component
         if (badge) badges[row].Sprite = GameArt.Get(DataManager.Instance.ElementSprites[(int)element!.Value]);
     }
 
-    public void Hide()
-    {
-        if (!shown) return;
-        group.Alpha = 0f;
-        shown = false;
-    }
+    public void Hide() => tip.Hide();
 }

@@ -8,6 +8,7 @@ public sealed class CurrencyDisplay : Component
 {
     private static readonly Vector2 pillSize = new(270f, 104f);
     private const float PILL_GAP = 24f;
+    private const float ICON_SIZE = 84f;
 
     public CounterText shardCounter = null!;
     public CounterText goldCounter = null!;
@@ -20,9 +21,9 @@ public sealed class CurrencyDisplay : Component
         float step = pillSize.X + PILL_GAP;
         var component = new CurrencyDisplay
         {
-            goldCounter = Counter(root, "Gold", "icon_gold", -step),
-            gemCounter = Counter(root, "Gems", "icon_gems", 0f),
-            shardCounter = Counter(root, "Shards", "icon_shards", step),
+            goldCounter = CounterText.Pill(root, "Gold", "icon_gold", -step, pillSize, ICON_SIZE),
+            gemCounter = CounterText.Pill(root, "Gems", "icon_gems", 0f, pillSize, ICON_SIZE),
+            shardCounter = CounterText.Pill(root, "Shards", "icon_shards", step, pillSize, ICON_SIZE),
         };
         root.AddComponent(component);
         return component;
@@ -60,14 +61,5 @@ public sealed class CurrencyDisplay : Component
         UpdateShardCounter();
         UpdateGoldCounter();
         UpdateGemCounter();
-    }
-
-    private static CounterText Counter(GameObject parent, string name, string icon, float x)
-    {
-        var pill = ScreenKit.Box(parent, name, Anchor.Center, new Vector2(x, 0f), pillSize, ThemedImage.Type.SlotDark, pillSize.Y / 2);
-        ScreenKit.Picture(pill.GameObject, "Icon", GameArt.Get(icon), Anchor.MiddleLeft, new Vector2(56f, 0f), new Vector2(84f, 84f)).PreserveAspect = true;
-        var text = ScreenKit.Label(pill.GameObject, "Counter", "0", ScreenKit.BUTTON_FONT_SIZE, Anchor.Center,
-            new Vector2(40f, 0f), new Vector2(pillSize.X - 120f, pillSize.Y), Alignment.MiddleCenter, TextStyle.On(ThemedImage.Type.SlotDark));
-        return text.GameObject.AddComponent<CounterText>();
     }
 }

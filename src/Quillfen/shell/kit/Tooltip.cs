@@ -1,0 +1,45 @@
+using System.Numerics;
+using Quillfen.Engine;
+
+namespace Quillfen;
+
+/// <summary>
+/// The floating part of a tooltip: built hidden, it never takes touches, and shows with its bottom centre at a point,
+/// kept inside the canvas's width and drawn above its siblings. What it says is the owner's business.
+/// </summary>
+public sealed class Tooltip : Component
+{
+    public WidgetGroup group = null!;
+
+    private bool shown;
+
+    public bool IsShown => shown;
+
+    /// <summary>Builds the hidden tooltip root under the parent (a popup layer, so it draws above the screen).</summary>
+    public static Tooltip Create(GameObject parent, string name, Vector2 size)
+    {
+        var root = ScreenKit.Node(parent, name, Anchor.TopLeft, Vector2.Zero, size, Anchor.BottomCenter);
+        var group = root.AddComponent<WidgetGroup>();
+        group.Alpha = 0f;
+        group.BlocksTouches = false;
+        var tooltip = new Tooltip { group = group };
+        root.AddComponent(tooltip);
+        return tooltip;
+    }
+
+    public void ShowAt(Vector2 bottomCenter)
+    {
+        float halfWidth = Transform.Size.X / 2;
+        Transform.Position = bottomCenter with { X = Math.Clamp(bottomCenter.X, halfWidth, Canvas.REFERENCE_WIDTH - halfWidth) };
+        GameObject.SetAsLastSibling();
+        group.Alpha = 1f;
+        shown = true;
+    }
+
+    public void Hide()
+    {
+        if (!shown) return;
+        group.Alpha = 0f;
+        shown = false;
+    }
+}
