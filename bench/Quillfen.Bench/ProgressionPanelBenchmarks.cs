@@ -9,18 +9,13 @@ namespace Quillfen.Bench;
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
-public class ProgressionPanelBenchmarks
+public class ProgressionPanelBenchmarks : PanelFrameBenchmark
 {
-    private HeadlessHost host = null!;
-
     [Params("quest", "bounty", "themes")]
     public string Panel { get; set; } = "";
 
-    [GlobalSetup]
-    public void Setup()
+    protected override void OpenPanel()
     {
-        host = new HeadlessHost();
-        DataManager.Install(DataManager.ReadDataFolder(DataManager.DataFolder));
         var player = new PlayerData();
         PlayerData.Instance = player;
         player.ResetPlayerData();
@@ -46,16 +41,5 @@ public class ProgressionPanelBenchmarks
                 Component.FindObjectOfType<ThemeSelectionPanel>()!.OpenPanel();
                 break;
         }
-        host.StepSeconds(1f);
-    }
-
-    [GlobalCleanup]
-    public void Cleanup() => host.Dispose();
-
-    [Benchmark]
-    public int Frame()
-    {
-        host.StepFrame();
-        return host.DrawList.Commands.Count;
     }
 }

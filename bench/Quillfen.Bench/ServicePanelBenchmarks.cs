@@ -9,18 +9,13 @@ namespace Quillfen.Bench;
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
-public class ServicePanelBenchmarks
+public class ServicePanelBenchmarks : PanelFrameBenchmark
 {
-    private HeadlessHost host = null!;
-
     [Params("guide", "console", "bug-report")]
     public string Panel { get; set; } = "";
 
-    [GlobalSetup]
-    public void Setup()
+    protected override void OpenPanel()
     {
-        host = new HeadlessHost();
-        DataManager.Install(DataManager.ReadDataFolder(DataManager.DataFolder));
         PlayerData.Instance = new PlayerData();
         switch (Panel)
         {
@@ -45,17 +40,6 @@ public class ServicePanelBenchmarks
                 form.bugDescriptionField.Value = "A description that is long enough to send.";
                 break;
         }
-        host.StepSeconds(1f);
-    }
-
-    [GlobalCleanup]
-    public void Cleanup() => host.Dispose();
-
-    [Benchmark]
-    public int Frame()
-    {
-        host.StepFrame();
-        return host.DrawList.Commands.Count;
     }
 
     private sealed class NoScreenshot : IScreenshotCapture

@@ -13,9 +13,7 @@ public sealed class PrestigePanel : Component
 {
     public const string PRESTIGE_PROMPT = "Prestige now?\nThere is no going back.";
 
-    private const int COLUMNS = 3;
     private static readonly Vector2 panelSize = new(940f, 1640f);
-    private static readonly Vector2 tileGap = new(30f, 30f);
 
     public Text tokensText = null!;
     public Button prestigeButton = null!;
@@ -35,8 +33,7 @@ public sealed class PrestigePanel : Component
     public static PrestigePanel Create(GameObject parent, PrestigePurchasePanel purchasePanel, ThemeSelectionPanel themePanel)
     {
         var unlocks = DataManager.Instance.PrestigeUnlockData;
-        int rows = Math.Max(1, (unlocks.Count + COLUMNS - 1) / COLUMNS);
-        var gridSize = new Vector2(COLUMNS * (PrestigeShopItem.TILE_SIZE.X + tileGap.X) - tileGap.X, rows * (PrestigeShopItem.TILE_SIZE.Y + tileGap.Y) - tileGap.Y);
+        var gridSize = TileGrid.Size(unlocks.Count, PrestigeShopItem.TILE_SIZE);
 
         var root = ScreenKit.ClosedOverlay(parent, nameof(PrestigePanel));
         var box = ScreenKit.Panel(root, "Panel", Anchor.Center, Vector2.Zero, panelSize);
@@ -48,12 +45,7 @@ public sealed class PrestigePanel : Component
             38f, Anchor.TopCenter, new Vector2(0f, 330f), new Vector2(840f, 120f), style: TextStyle.Muted);
         var prestige = ScreenKit.Button(box, "Prestige Now", "Prestige", Anchor.TopCenter, new Vector2(0f, 480f), new Vector2(520f, 140f), Role.ButtonTertiary, 56f);
         ScreenKit.Label(box, "Shop Heading", "Prestige Shop", ScreenKit.PROMPT_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 620f), new Vector2(840f, 80f), style: TextStyle.Title);
-        var grid = ScreenKit.Node(box, "Shop", Anchor.TopCenter, new Vector2(0f, 690f + gridSize.Y / 2), gridSize);
-        var layout = grid.AddComponent<GridLayout>();
-        layout.CellSize = PrestigeShopItem.TILE_SIZE;
-        layout.Spacing = tileGap;
-        layout.ColumnCount = COLUMNS;
-        layout.ChildAlignment = Alignment.TopCenter;
+        var grid = TileGrid.Create(box, "Shop", 690f, gridSize, PrestigeShopItem.TILE_SIZE, Alignment.TopCenter);
         var items = new PrestigeShopItem[unlocks.Count];
         for (int i = 0; i < unlocks.Count; i++) items[i] = PrestigeShopItem.Create(grid, $"Unlock {i}", unlocks[i]);
         var themes = ScreenKit.Button(box, "Open Themes", "Themes", Anchor.BottomCenter, new Vector2(0f, -110f), new Vector2(520f, 140f), Role.ButtonPrimary, 56f);

@@ -7,9 +7,6 @@ namespace Quillfen;
 /// <summary>The row of milestone tiles, one per milestone in the catalogue, the last one the prestige milestone.</summary>
 public sealed class ProgressionDisplay : Component
 {
-    private const int COLUMNS = 3;
-    private static readonly Vector2 tileGap = new(30f, 30f);
-
     public MilestonePanel[] milestones = [];
 
     private GenericPanel genericPanel = null!;
@@ -20,8 +17,7 @@ public sealed class ProgressionDisplay : Component
     public static ProgressionDisplay Create(GameObject parent, Sprite? prestigeSprite)
     {
         int count = DataManager.Instance.MilestoneData.Count;
-        int rows = (count + COLUMNS - 1) / COLUMNS;
-        var gridSize = new Vector2(COLUMNS * (MilestonePanel.TILE_SIZE.X + tileGap.X) - tileGap.X, rows * (MilestonePanel.TILE_SIZE.Y + tileGap.Y) - tileGap.Y);
+        var gridSize = TileGrid.Size(count, MilestonePanel.TILE_SIZE);
         var panelSize = new Vector2(960f, gridSize.Y + 340f);
 
         var root = ScreenKit.ClosedOverlay(parent, nameof(ProgressionDisplay));
@@ -30,11 +26,7 @@ public sealed class ProgressionDisplay : Component
         var close = ScreenKit.Button(box, "Close Milestones", "X", Anchor.TopRight, new Vector2(-90f, 90f), new Vector2(110f, 110f), Role.ButtonNegative, 56f);
         ScreenKit.Label(box, "Hint", "Raise your equipment value (EP) to face the next boss.", 40f, Anchor.TopCenter, new Vector2(0f, 190f),
             new Vector2(860f, 60f), style: TextStyle.Muted);
-        var grid = ScreenKit.Node(box, "Tiles", Anchor.TopCenter, new Vector2(0f, 270f + gridSize.Y / 2), gridSize);
-        var layout = grid.AddComponent<GridLayout>();
-        layout.CellSize = MilestonePanel.TILE_SIZE;
-        layout.Spacing = tileGap;
-        layout.ColumnCount = COLUMNS;
+        var grid = TileGrid.Create(box, "Tiles", 270f, gridSize, MilestonePanel.TILE_SIZE);
         var tiles = new MilestonePanel[count];
         for (int i = 0; i < count; i++) tiles[i] = MilestonePanel.Create(grid, i, i == count - 1, prestigeSprite);
 

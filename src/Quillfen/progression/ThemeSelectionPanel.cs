@@ -7,9 +7,6 @@ namespace Quillfen;
 /// <summary>The themes the player owns; choosing one recolours the whole game at once and is remembered.</summary>
 public sealed class ThemeSelectionPanel : Component
 {
-    private const int COLUMNS = 3;
-    private static readonly Vector2 tileGap = new(30f, 30f);
-
     public ThemeSelectionButton[] themeSelectionButtons = [];
 
     private GenericPanel genericPanel = null!;
@@ -20,19 +17,13 @@ public sealed class ThemeSelectionPanel : Component
     public static ThemeSelectionPanel Create(GameObject parent)
     {
         var themes = DataManager.Instance.Themes;
-        int rows = (themes.Count + COLUMNS - 1) / COLUMNS;
-        var gridSize = new Vector2(COLUMNS * (ThemeSelectionButton.TILE_SIZE.X + tileGap.X) - tileGap.X, rows * (ThemeSelectionButton.TILE_SIZE.Y + tileGap.Y) - tileGap.Y);
+        var gridSize = TileGrid.Size(themes.Count, ThemeSelectionButton.TILE_SIZE);
 
         var root = ScreenKit.ClosedOverlay(parent, nameof(ThemeSelectionPanel));
         var box = ScreenKit.Panel(root, "Panel", Anchor.Center, Vector2.Zero, new Vector2(940f, gridSize.Y + 300f));
         ScreenKit.Label(box, "Title", "Themes", ScreenKit.TITLE_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 100f), new Vector2(680f, 110f), style: TextStyle.Title);
         var close = ScreenKit.Button(box, "Close Themes", "X", Anchor.TopRight, new Vector2(-90f, 90f), new Vector2(110f, 110f), Role.ButtonNegative, 56f);
-        var grid = ScreenKit.Node(box, "Buttons", Anchor.TopCenter, new Vector2(0f, 210f + gridSize.Y / 2), gridSize);
-        var layout = grid.AddComponent<GridLayout>();
-        layout.CellSize = ThemeSelectionButton.TILE_SIZE;
-        layout.Spacing = tileGap;
-        layout.ColumnCount = COLUMNS;
-        layout.ChildAlignment = Alignment.TopCenter;
+        var grid = TileGrid.Create(box, "Buttons", 210f, gridSize, ThemeSelectionButton.TILE_SIZE, Alignment.TopCenter);
         var buttons = new ThemeSelectionButton[themes.Count];
         for (int i = 0; i < themes.Count; i++) buttons[i] = ThemeSelectionButton.Create(grid, $"Theme {i}", themes[i]);
 
