@@ -24,7 +24,9 @@ public sealed class SteadyFrameAllocationTests
         using var shell = new ShellFixture();
         var host = shell.Host;
         Settle(host, shell.Player, screen);
-        for (int i = 0; i < 10; i++) host.StepFrame();
+        // One whole window first: what a periodic path sets up on its first run (a type's statics, a pool) is
+        // settling, not garbage made every frame.
+        for (int i = 0; i < FRAMES; i++) host.StepFrame();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < FRAMES; i++) host.StepFrame();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
