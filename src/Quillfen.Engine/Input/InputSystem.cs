@@ -17,7 +17,14 @@ public sealed class InputSystem : IRuntimeSystem
     private bool wasHeld;
     private Vector2 lastPosition;
 
-    public InputSystem(IInputSource source) => this.source = source;
+    // Made once: a drag is delivered every frame, and a lambda over the pointer would be a new delegate each time.
+    private readonly Action<IDragHandler> drag;
+
+    public InputSystem(IInputSource source)
+    {
+        this.source = source;
+        drag = handler => handler.OnDrag(pointer);
+    }
 
     public InputFrame Frame { get; } = new();
 
@@ -94,7 +101,7 @@ public sealed class InputSystem : IRuntimeSystem
             pointer.Dragging = true;
             Deliver(Raycaster.FindHandler<IBeginDragHandler>(pressed), "OnBeginDrag", h => h.OnBeginDrag(pointer));
         }
-        Deliver(dragTarget, "OnDrag", h => h.OnDrag(pointer));
+        Deliver(dragTarget, "OnDrag", drag);
     }
 
     private void UpdateHover(GameObject? hit)

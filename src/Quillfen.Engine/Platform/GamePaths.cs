@@ -70,11 +70,8 @@ public static class GamePaths
         if (string.IsNullOrWhiteSpace(path)) return "the path is empty";
         if (path.Contains('\0')) return "the path holds a NUL character";
         string full = Path.GetFullPath(path);
-        if (Directory.Exists(full)) return "it is a folder";
-        var info = new FileInfo(full);
-        if (info.LinkTarget != null) return "it is a link";
-        // A FIFO or a device reports no length; writing to one would hang or go nowhere.
-        if (info.Exists && info.Length == 0) return "it is empty or not a regular file";
+        // Writing through a link, into a folder's name or to a FIFO or device would go astray or hang.
+        if (SafeFile.UnusableReason(full) is { } unusable) return unusable;
         string folder = Path.GetDirectoryName(full)!;
         return FolderProblem(folder, probeWrite: true) is { } problem ? $"its folder {folder} cannot be used: {problem}" : null;
     }

@@ -22,22 +22,27 @@ public static class SafeFile
     /// Whether something other than a regular file with content sits at the path: a link, a folder, a FIFO, a
     /// device or an empty file. A missing path is not; nor is a file that is being swapped at this very moment.
     /// </summary>
-    public static bool IsUnusable(string path)
-    {
-        var info = new FileInfo(path);
-        return info.LinkTarget != null || Directory.Exists(path) || info.Exists && info.Length == 0;
-    }
+    public static bool IsUnusable(string path) => UnusableReason(path) != null;
+
+    /// <summary>What makes the thing at the path unusable as one of the game's files, or null when it is usable or missing.</summary>
+    public static string? UnusableReason(string path) => UnusableReason(new FileInfo(path), path);
 
     /// <summary>Why the path cannot be read as one of the game's files, or null when it can.</summary>
     public static string? Problem(string path, long maxBytes)
     {
         var info = new FileInfo(path);
+        if (UnusableReason(info, path) is { } unusable) return unusable;
+        if (!info.Exists) return "it does not exist";
+        if (info.Length > maxBytes) return $"it is {info.Length} bytes, more than the {maxBytes} allowed";
+        return null;
+    }
+
+    private static string? UnusableReason(FileInfo info, string path)
+    {
         if (info.LinkTarget != null) return "it is a link";
         if (Directory.Exists(path)) return "it is a folder";
-        if (!info.Exists) return "it does not exist";
         // FIFOs, devices and empty files all report no length; none of them holds anything to read.
-        if (info.Length == 0) return "it is empty or not a regular file";
-        if (info.Length > maxBytes) return $"it is {info.Length} bytes, more than the {maxBytes} allowed";
+        if (info.Exists && info.Length == 0) return "it is empty or not a regular file";
         return null;
     }
 

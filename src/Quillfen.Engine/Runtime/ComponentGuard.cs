@@ -25,18 +25,15 @@ internal static class ComponentGuard
     /// <summary>Runs a call into whatever handles an input event: guarded as a component when it is one.</summary>
     public static void Deliver<THandler>(THandler handler, string call, Action<THandler> body) where THandler : class
     {
-        if (handler is Component component)
-        {
-            Run(component, call, () => body(handler));
-            return;
-        }
+        // One try for both kinds, with no closure: a drag delivers every frame.
         try
         {
             body(handler);
         }
         catch (Exception e)
         {
-            Log.Error($"{handler.GetType().Name} threw in {call}: {e.GetType().Name}: {e.Message}");
+            if (handler is Component component) SwitchOff(component, call, e);
+            else Log.Error($"{handler.GetType().Name} threw in {call}: {e.GetType().Name}: {e.Message}");
         }
     }
 

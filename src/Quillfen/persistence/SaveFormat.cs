@@ -16,9 +16,6 @@ public static class SaveFormat
 
     private static readonly UTF8Encoding utf8 = new(false);
 
-    // Editors on some systems put a byte-order mark in front of the text; it says nothing about the save.
-    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
-
     private static readonly JsonSerializerSettings settings = new()
     {
         Formatting = Formatting.Indented,
@@ -53,6 +50,7 @@ public static class SaveFormat
     public static PlayerData Read(string json)
     {
         if (json.Length > MAX_SAVE_BYTES) throw new InvalidDataException("The save is too large to be one of ours.");
+        // Editors on some systems put a byte-order mark in front of the text; it says nothing about the save.
         if (json.StartsWith('\uFEFF')) json = json[1..];
         using var reader = new JsonTextReader(new StringReader(json)) { MaxDepth = MAX_DEPTH, DateParseHandling = DateParseHandling.None };
         var player = serializer.Deserialize<PlayerData>(reader) ?? throw new InvalidDataException("The save holds no player state.");
@@ -63,7 +61,6 @@ public static class SaveFormat
     public static PlayerData Read(ReadOnlySpan<byte> bytes)
     {
         if (bytes.Length > MAX_SAVE_BYTES) throw new InvalidDataException("The save is too large to be one of ours.");
-        if (bytes.StartsWith(ByteOrderMark)) bytes = bytes[ByteOrderMark.Length..];
         return Read(utf8.GetString(bytes));
     }
 }
