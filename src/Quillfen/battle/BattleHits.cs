@@ -44,8 +44,6 @@ public sealed partial class BattleHits : Component
     /// <summary>Numbers showing now: what a test or a screenshot waits for.</summary>
     public int NumbersInFlight => numberTexts.Count(t => t.Color.A > 0f && t.Value != "");
 
-    public bool IsCalloutShowing => calloutText is { Value.Length: > 0, Color.A: > 0f };
-
     protected override void OnCreated() => PuzzleGrid.OnBlockSelectionConfirmed += RememberChain;
 
     protected override void OnDestroyed() => PuzzleGrid.OnBlockSelectionConfirmed -= RememberChain;

@@ -113,8 +113,7 @@ public sealed partial class BattleRewardsDisplay
     // A currency's count is written in the currency's own colour, like its icon.
     private static CounterText Counter(GameObject row, string name, string icon, Color color)
     {
-        var text = WidgetFactory.CreateText(row, name, "0", 64f, color, Alignment.MiddleLeft);
-        text.Transform.Place(Anchor.Center, Vector2.Zero, new Vector2(150f, 90f));
+        var text = ScreenKit.FixedLabel(row, name, "0", 64f, color, Anchor.Center, Vector2.Zero, new Vector2(150f, 90f), Alignment.MiddleLeft);
         var image = ScreenKit.Picture(text.GameObject, "Icon", GameArt.Get(icon), Anchor.MiddleLeft, new Vector2(-55f, 0f), new Vector2(80f));
         image.RaycastTarget = false;
         return text.GameObject.AddComponent<CounterText>();

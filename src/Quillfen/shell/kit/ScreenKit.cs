@@ -15,6 +15,7 @@ namespace Quillfen;
 /// <item>Themed surfaces: <see cref="Fill"/>, <see cref="Box"/>, <see cref="Plate"/>, <see cref="Panel"/> (and its edge alone, <see cref="Frame"/>).</item>
 /// <item>Themed text and controls: <see cref="Label"/> (and its <see cref="Shadow"/> or <see cref="Outline"/>), <see cref="Button"/>, <see cref="Slider"/>, <see cref="Glyph"/>,
 /// <see cref="Field"/> (typed text) and <see cref="ScrollText"/> (text longer than its box).</item>
+/// <item>Text that brings its own colour: <see cref="FixedLabel"/>.</item>
 /// <item>World pictures in their own colours: <see cref="Picture(GameObject, string, Sprite?, Vector2, Vector2, Vector2, Vector2?)"/> (a sprite from <see cref="GameArt"/>).</item>
 /// <item>Fixed colours and the element, rarity and currency tables: <see cref="ScreenPalette"/>.</item>
 /// </list>
@@ -156,6 +157,19 @@ public static class ScreenKit
         text.Wrap = wrap;
         text.Transform.Place(anchor, position, size);
         Theme(text, style ?? TextStyle.Body);
+        return text;
+    }
+
+    /// <summary>
+    /// Text in a colour of its own that no theme changes: floating numbers and call-outs (rim them with
+    /// <see cref="Outline"/>), a count in its currency's colour.
+    /// </summary>
+    public static Text FixedLabel(GameObject parent, string name, string value, float fontSize, Color color, Vector2 anchor, Vector2 position, Vector2 size,
+        Alignment alignment = Alignment.MiddleCenter, bool wrap = true)
+    {
+        var text = WidgetFactory.CreateText(parent, name, value, fontSize, color, alignment);
+        text.Wrap = wrap;
+        text.Transform.Place(anchor, position, size);
         return text;
     }
 
