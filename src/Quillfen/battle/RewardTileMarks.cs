@@ -24,6 +24,9 @@ public sealed class RewardTileMarks : Component
 
     public VisualItem? Hovered { get; private set; }
 
+    // The item the tooltip was last written for: it is described once, not every frame the pointer rests on it.
+    private Item? described;
+
     public static RewardTileMarks Create(GameObject parent, IReadOnlyList<VisualItem> tiles)
     {
         var root = ScreenKit.Node(parent, "Tile Marks");
@@ -75,13 +78,17 @@ public sealed class RewardTileMarks : Component
             bool shown = tile.GameObject.ActiveInHierarchy && tile.Item != null;
             marks[i].Alpha = shown && tile.Selected ? 1f : 0f;
             if (shown) marks[i].Transform.Position = tile.Transform.Position;
-            if (tile.itemImage is { } picture) picture.Tint = shown && tile.Selected ? new Color(1f, 1f, 1f, FADED) : Color.White;
+            if (tile.itemImage is { } picture) picture.Tint = shown && tile.Selected ? ScreenPalette.Untinted.WithAlpha(FADED) : ScreenPalette.Untinted;
             if (shown && tile.Transform.LocalScale.X > 0.9f && tile.Transform.ContainsWorldPoint(Input.PointerPosition)) Hovered = tile;
         }
         if (tooltip == null || tooltipText == null) return;
         tooltip.Alpha = Hovered != null ? 1f : 0f;
         if (Hovered?.Item is not { } item) return;
-        tooltipText.Value = Describe(item);
+        if (item != described)
+        {
+            described = item;
+            tooltipText.Value = Describe(item);
+        }
         var rt = Hovered.Transform;
         tooltip.Transform.Position = rt.WorldCenter - new Vector2(0f, rt.Height * 0.5f + tooltipSize.Y * 0.6f);
     }
