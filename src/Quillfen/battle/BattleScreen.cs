@@ -222,9 +222,7 @@ public sealed class BattleScreen
     {
         var node = ScreenKit.Node(parent, "VersusScreen");
         node.Transform.Stretch();
-        var group = node.AddComponent<WidgetGroup>();
-        group.Alpha = 0f;
-        group.BlocksTouches = false;
+        ScreenKit.Hidden(node);
         var versus = node.AddComponent<VersusScreen>();
         versus.blackBackground = ScreenKit.Scrim(node, "Black", Color.Black);
 

@@ -42,21 +42,13 @@ public sealed class RewardTileMarks : Component
             plate.RaycastTarget = false;
             ScreenKit.Label(plate.GameObject, "Label", LEFT_BEHIND_TEXT, 34f, TextStyle.On(Role.ButtonNegative), wrap: false);
             component.tiles.Add(tile);
-            component.marks.Add(Hidden(mark));
+            component.marks.Add(ScreenKit.Hidden(mark));
         }
         var tip = ScreenKit.Box(root, "Tooltip", Anchor.TopLeft, Vector2.Zero, tooltipSize, Role.PanelSecondary, 20f);
         tip.RaycastTarget = false;
         component.tooltipText = ScreenKit.Label(tip.GameObject, "Text", "", 38f, TextStyle.On(Role.PanelSecondary));
-        component.tooltip = Hidden(tip.GameObject);
+        component.tooltip = ScreenKit.Hidden(tip.GameObject);
         return component;
-    }
-
-    private static WidgetGroup Hidden(GameObject go)
-    {
-        var group = go.AddComponent<WidgetGroup>();
-        group.Alpha = 0f;
-        group.BlocksTouches = false;
-        return group;
     }
 
     /// <summary>"Iron Helm  Lv 2" over "Armor 12 · Health 30": what the tile's picture does not say.</summary>
