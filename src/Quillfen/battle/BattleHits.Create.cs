@@ -25,15 +25,12 @@ public sealed partial class BattleHits
         hits.weakColor = ScreenPalette.WeakHit;
         for (int i = 0; i < RING_COUNT; i++)
         {
-            var ring = new GameObject($"Blast {i}", root);
-            ring.Transform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 140f));
-            var image = ring.AddComponent<Image>();
-            image.Sprite = GameArt.Get("particle_circle");
+            var image = ScreenKit.Picture(root, $"Blast {i}", GameArt.Get("particle_circle"), Anchor.Center, Vector2.Zero, new Vector2(140f, 140f));
             image.RaycastTarget = false;
             hits.blastRings.Add(image);
         }
         var sparks = new GameObject("Blast Sparks", root);
-        sparks.Transform.Place(new Vector2(0f, 0f), Vector2.Zero, new Vector2(10f, 10f));
+        sparks.Transform.Place(Anchor.TopLeft, Vector2.Zero, new Vector2(10f, 10f));
         var effect = sparks.AddComponent<ParticleEffect>();
         effect.Sprite = GameArt.Get("particle_spark");
         effect.StartSize = 34f;
@@ -42,19 +39,14 @@ public sealed partial class BattleHits
         effect.Gravity = 6f;
         hits.blastSparks = effect;
         for (int i = 0; i < NUMBER_COUNT; i++)
-            hits.numberTexts.Add(Label(root, $"Number {i}", NUMBER_FONT_SIZE, new Vector2(0f, 0f), new Vector2(360f, 100f)));
-        hits.calloutText = Label(root, "Callout", CALLOUT_FONT_SIZE, new Vector2(0f, CALLOUT_Y), new Vector2(1000f, 100f));
-        hits.calloutText.Transform.Place(new Vector2(0.5f, 0f), new Vector2(0f, CALLOUT_Y), new Vector2(1000f, 100f));
+            hits.numberTexts.Add(Label(root, $"Number {i}", NUMBER_FONT_SIZE, Anchor.TopLeft, Vector2.Zero, new Vector2(360f, 100f)));
+        hits.calloutText = Label(root, "Callout", CALLOUT_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, CALLOUT_Y), new Vector2(1000f, 100f));
         return hits;
     }
 
-    private static Text Label(GameObject parent, string name, float fontSize, Vector2 position, Vector2 size)
+    private static Text Label(GameObject parent, string name, float fontSize, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var go = new GameObject(name, parent);
-        go.Transform.Place(new Vector2(0f, 0f), position, size);
-        var text = go.AddComponent<Text>();
-        text.FontSize = fontSize;
-        text.Wrap = false;
+        var text = ScreenKit.FixedLabel(parent, name, "", fontSize, Color.White, anchor, position, size, wrap: false);
         // Drawn straight over a bright sky or the board, so the rim does the reading, not the backdrop.
         return ScreenKit.Outline(text, fontSize * OUTLINE_SHARE);
     }

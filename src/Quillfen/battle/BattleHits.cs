@@ -21,6 +21,7 @@ public sealed partial class BattleHits : Component
     private const float NUMBER_RISE = 80f;
     private const float NUMBER_TIME = 1.1f;
     private const float CALLOUT_TIME = 1.2f;
+    private const float CALLOUT_RISE = 30f;
     private const float BLAST_TIME = 0.45f;
     private const float BLAST_SCALE = 3.2f;
 
@@ -43,8 +44,6 @@ public sealed partial class BattleHits : Component
 
     /// <summary>Numbers showing now: what a test or a screenshot waits for.</summary>
     public int NumbersInFlight => numberTexts.Count(t => t.Color.A > 0f && t.Value != "");
-
-    public bool IsCalloutShowing => calloutText is { Value.Length: > 0, Color.A: > 0f };
 
     protected override void OnCreated() => PuzzleGrid.OnBlockSelectionConfirmed += RememberChain;
 
@@ -126,8 +125,11 @@ public sealed partial class BattleHits : Component
     {
         if (calloutText == null || matchup == ElementMatchup.Kind.Neutral) return;
         var text = calloutText;
+        // Back to its place first: the rise is relative, and each call-out would start where the last one ended.
+        text.Transform.KillTweens();
+        text.Transform.AnchoredPosition = new Vector2(0f, CALLOUT_Y);
         Pop(text, matchup == ElementMatchup.Kind.Strong ? STRONG_TEXT : WEAK_TEXT,
-            matchup == ElementMatchup.Kind.Strong ? strongColor : weakColor, Vector2.Zero, 30f, CALLOUT_TIME);
+            matchup == ElementMatchup.Kind.Strong ? strongColor : weakColor, null, CALLOUT_RISE, CALLOUT_TIME);
     }
 
     private void ShowNumber(BattlerDisplay at, string value, Color color, int row = 0)
@@ -140,14 +142,15 @@ public sealed partial class BattleHits : Component
         Pop(text, value, color, start, NUMBER_RISE, NUMBER_TIME);
     }
 
-    private static void Pop(Text text, string value, Color color, Vector2 position, float rise, float time)
+    // Without a position the text rises from where it stands.
+    private static void Pop(Text text, string value, Color color, Vector2? position, float rise, float time)
     {
         var rt = text.Transform;
         rt.KillTweens();
         Tween.Kill(text);
         text.Value = value;
         text.Color = color.WithAlpha(1f);
-        if (position != Vector2.Zero) rt.Position = position;
+        if (position is { } at) rt.Position = at;
         rt.LocalScale = new Vector2(0.6f);
         rt.ScaleTo(1f, time * 0.25f).SetEase(Ease.OutBack);
         rt.MoveLocalYBy(-rise, time).SetEase(Ease.OutQuad);

@@ -13,6 +13,7 @@ public sealed partial class BattleRewardsDisplay
     public const string RETURN_BUTTON_TEXT = "Continue";
 
     private const float TILE_SIZE = 200f;
+    private const float PARTICLE_ICON_SIZE = 72f;
     private const float SLOT_SIZE = 210f;
 
     private const float BACKDROP_OPACITY = 0.8f;
@@ -113,8 +114,7 @@ public sealed partial class BattleRewardsDisplay
     // A currency's count is written in the currency's own colour, like its icon.
     private static CounterText Counter(GameObject row, string name, string icon, Color color)
     {
-        var text = WidgetFactory.CreateText(row, name, "0", 64f, color, Alignment.MiddleLeft);
-        text.Transform.Place(Anchor.Center, Vector2.Zero, new Vector2(150f, 90f));
+        var text = ScreenKit.FixedLabel(row, name, "0", 64f, color, Anchor.Center, Vector2.Zero, new Vector2(150f, 90f), Alignment.MiddleLeft);
         var image = ScreenKit.Picture(text.GameObject, "Icon", GameArt.Get(icon), Anchor.MiddleLeft, new Vector2(-55f, 0f), new Vector2(80f));
         image.RaycastTarget = false;
         return text.GameObject.AddComponent<CounterText>();
@@ -122,16 +122,8 @@ public sealed partial class BattleRewardsDisplay
 
     private static CurrencyParticles Emitter(GameObject card, string name, string icon, Vector2 at, Effect landing)
     {
-        var go = ScreenKit.Node(card, name, Anchor.TopCenter, at, new Vector2(10f));
-        var particles = go.AddComponent<CurrencyParticles>();
-        particles.sound = GameSounds.Effect(landing);
-        for (int i = 0; i < PARTICLE_POOL_SIZE; i++)
-        {
-            var image = ScreenKit.Picture(go, $"Icon {i}", GameArt.Get(icon), Anchor.Center, Vector2.Zero, new Vector2(72f));
-            image.RaycastTarget = false;
-            image.GameObject.SetActive(false);
-            particles.particlePool.Add(image);
-        }
+        var particles = CurrencyParticles.Create(card, name, icon, landing, PARTICLE_POOL_SIZE, PARTICLE_ICON_SIZE);
+        particles.Transform.Place(Anchor.TopCenter, at, new Vector2(10f));
         return particles;
     }
 

@@ -190,9 +190,7 @@ public sealed class BattleScreen
         for (int i = 0; i < FEEDBACK_TEXTS; i++)
         {
             // Each message brings its own colour, so these texts are not themed.
-            var text = WidgetFactory.CreateText(anchor, $"FeedbackText{i}", "", 84, Color.White);
-            text.Transform.Place(Anchor.Center, Vector2.Zero, new Vector2(1000, 110));
-            text.Wrap = false;
+            var text = ScreenKit.FixedLabel(anchor, $"FeedbackText{i}", "", 84, Color.White, Anchor.Center, Vector2.Zero, new Vector2(1000, 110), wrap: false);
             feedback.feedbackTexts.Add(ScreenKit.Outline(text, FEEDBACK_OUTLINE));
         }
         return feedback;
@@ -224,9 +222,7 @@ public sealed class BattleScreen
     {
         var node = ScreenKit.Node(parent, "VersusScreen");
         node.Transform.Stretch();
-        var group = node.AddComponent<WidgetGroup>();
-        group.Alpha = 0f;
-        group.BlocksTouches = false;
+        ScreenKit.Hidden(node);
         var versus = node.AddComponent<VersusScreen>();
         versus.blackBackground = ScreenKit.Scrim(node, "Black", Color.Black);
 

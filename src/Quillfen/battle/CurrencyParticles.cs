@@ -9,6 +9,7 @@ public sealed class CurrencyParticles : Component
     private const float START_SCALE_MIN = 0.75f;
     private const float START_SCALE_MAX = 0.85f;
     private const float EXTRA_TIME_MAX = 0.5f;
+    private const float ICON_SIZE = 64f;
 
     public readonly List<Image> particlePool = [];
     public readonly List<Image> activeParticles = [];
@@ -20,14 +21,15 @@ public sealed class CurrencyParticles : Component
     public float startSpread = 40f;
 
     /// <summary>Builds a pool of hidden icons of one currency under a layer; each landing plays the given sound.</summary>
-    public static CurrencyParticles Create(GameObject layer, string name, string icon, AudioManager.SoundEffect landing, int poolSize)
+    public static CurrencyParticles Create(GameObject layer, string name, string icon, AudioManager.SoundEffect landing, int poolSize,
+        float iconSize = ICON_SIZE)
     {
         var go = ScreenKit.Node(layer, name);
         var particles = go.AddComponent<CurrencyParticles>();
         particles.sound = GameSounds.Effect(landing);
         for (int i = 0; i < poolSize; i++)
         {
-            var image = ScreenKit.Picture(go, $"Icon {i}", GameArt.Get(icon), Anchor.TopLeft, Vector2.Zero, new Vector2(64f));
+            var image = ScreenKit.Picture(go, $"Icon {i}", GameArt.Get(icon), Anchor.TopLeft, Vector2.Zero, new Vector2(iconSize));
             image.RaycastTarget = false;
             image.GameObject.SetActive(false);
             particles.particlePool.Add(image);

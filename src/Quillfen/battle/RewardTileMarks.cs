@@ -24,6 +24,9 @@ public sealed class RewardTileMarks : Component
 
     public VisualItem? Hovered { get; private set; }
 
+    // The item the tooltip was last written for: it is described once, not every frame the pointer rests on it.
+    private Item? described;
+
     public static RewardTileMarks Create(GameObject parent, IReadOnlyList<VisualItem> tiles)
     {
         var root = ScreenKit.Node(parent, "Tile Marks");
@@ -39,21 +42,13 @@ public sealed class RewardTileMarks : Component
             plate.RaycastTarget = false;
             ScreenKit.Label(plate.GameObject, "Label", LEFT_BEHIND_TEXT, 34f, TextStyle.On(Role.ButtonNegative), wrap: false);
             component.tiles.Add(tile);
-            component.marks.Add(Hidden(mark));
+            component.marks.Add(ScreenKit.Hidden(mark));
         }
         var tip = ScreenKit.Box(root, "Tooltip", Anchor.TopLeft, Vector2.Zero, tooltipSize, Role.PanelSecondary, 20f);
         tip.RaycastTarget = false;
         component.tooltipText = ScreenKit.Label(tip.GameObject, "Text", "", 38f, TextStyle.On(Role.PanelSecondary));
-        component.tooltip = Hidden(tip.GameObject);
+        component.tooltip = ScreenKit.Hidden(tip.GameObject);
         return component;
-    }
-
-    private static WidgetGroup Hidden(GameObject go)
-    {
-        var group = go.AddComponent<WidgetGroup>();
-        group.Alpha = 0f;
-        group.BlocksTouches = false;
-        return group;
     }
 
     /// <summary>"Iron Helm  Lv 2" over "Armor 12 · Health 30": what the tile's picture does not say.</summary>
@@ -75,13 +70,17 @@ public sealed class RewardTileMarks : Component
             bool shown = tile.GameObject.ActiveInHierarchy && tile.Item != null;
             marks[i].Alpha = shown && tile.Selected ? 1f : 0f;
             if (shown) marks[i].Transform.Position = tile.Transform.Position;
-            if (tile.itemImage is { } picture) picture.Tint = shown && tile.Selected ? new Color(1f, 1f, 1f, FADED) : Color.White;
+            if (tile.itemImage is { } picture) picture.Tint = shown && tile.Selected ? ScreenPalette.Untinted.WithAlpha(FADED) : ScreenPalette.Untinted;
             if (shown && tile.Transform.LocalScale.X > 0.9f && tile.Transform.ContainsWorldPoint(Input.PointerPosition)) Hovered = tile;
         }
         if (tooltip == null || tooltipText == null) return;
         tooltip.Alpha = Hovered != null ? 1f : 0f;
         if (Hovered?.Item is not { } item) return;
-        tooltipText.Value = Describe(item);
+        if (item != described)
+        {
+            described = item;
+            tooltipText.Value = Describe(item);
+        }
         var rt = Hovered.Transform;
         tooltip.Transform.Position = rt.WorldCenter - new Vector2(0f, rt.Height * 0.5f + tooltipSize.Y * 0.6f);
     }

@@ -17,6 +17,19 @@ public sealed class BoardHighlights : Component
     private const float HINT_PULSE_SPEED = 2.5f;
     private const float GLOW_SIZE = 1.35f;
     private const float WILDCARD_MARK_SIZE = 0.42f;
+    private const float RING_SIZE = 1.08f;
+    private const float HINT_RING_SIZE = 1.04f;
+    private const float HINT_RING_SWELL = 0.04f;
+    // Opacities pulse about a middle by a swing: the hint faint and slow, the bombs' glow bright and quick.
+    private const float HINT_ALPHA = 0.35f;
+    private const float HINT_ALPHA_SWING = 0.35f;
+    private const float BOMB_ALPHA = 0.65f;
+    private const float BOMB_ALPHA_SWING = 0.35f;
+    private const float LINE_ALPHA = 0.9f;
+    // The length sits above the chain's last block, by this share of its height.
+    private const float LENGTH_LIFT = 0.62f;
+    // The wildcard mark sits on the block's top-right, this share of its size from the middle.
+    private const float MARK_OFFSET = 0.3f;
 
     public PuzzleGrid? grid;
     public List<Image> rings = [];
@@ -25,6 +38,7 @@ public sealed class BoardHighlights : Component
     public Text? chainLength;
 
     private readonly List<Block> hinted = [];
+    private int shownLength;
 
     public IReadOnlyList<Block> Hinted => hinted;
 
@@ -45,19 +59,23 @@ public sealed class BoardHighlights : Component
         var accent = main == Block.Type.None ? Color.White : BlockArt.Accents[(int)main];
 
         int ring = 0, mark = 0;
-        foreach (var block in selected)
+        for (int i = 0; i < selected.Count; i++)
         {
-            Place(rings, ref ring, block, 1.08f, accent);
+            var block = selected[i];
+            Place(rings, ref ring, block, RING_SIZE, accent);
             if (block.BlockType == Block.Type.Wildcard) PlaceMark(block, ref mark);
         }
-        float hintAlpha = 0.35f + 0.35f * MathF.Sin(time * HINT_PULSE_SPEED);
-        if (selected.Count == 0)
-            foreach (var block in hinted) Place(rings, ref ring, block, 1.04f + 0.04f * MathF.Sin(time * HINT_PULSE_SPEED), Color.White.WithAlpha(hintAlpha));
+        if (selected.Count == 0 && hinted.Count > 0)
+        {
+            float pulse = MathF.Sin(time * HINT_PULSE_SPEED);
+            var hintColor = Color.White.WithAlpha(HINT_ALPHA + HINT_ALPHA_SWING * pulse);
+            foreach (var block in hinted) Place(rings, ref ring, block, HINT_RING_SIZE + HINT_RING_SWELL * pulse, hintColor);
+        }
         Hide(rings, ring);
         Hide(wildcardMarks, mark);
 
         int glow = 0;
-        float bombAlpha = 0.65f + 0.35f * MathF.Sin(time * PULSE_SPEED);
+        float bombAlpha = BOMB_ALPHA + BOMB_ALPHA_SWING * MathF.Sin(time * PULSE_SPEED);
         foreach (var block in grid.blockArray)
             if (block.BlockType == Block.Type.Bomb) Place(glows, ref glow, block, GLOW_SIZE, BlockArt.Accents[(int)Block.Type.Bomb].WithAlpha(bombAlpha));
         Hide(glows, glow);
@@ -65,7 +83,7 @@ public sealed class BoardHighlights : Component
         if (grid.selectionLine is { } line)
         {
             line.Width = LINE_WIDTH;
-            line.Color = accent.WithAlpha(0.9f);
+            line.Color = accent.WithAlpha(LINE_ALPHA);
         }
         ShowLength(selected, accent);
     }
@@ -73,15 +91,16 @@ public sealed class BoardHighlights : Component
     private void ShowLength(IReadOnlyList<Block> selected, Color accent)
     {
         if (chainLength == null) return;
-        if (selected.Count == 0)
+        // The text changes only with the length, so a chain held still writes no new string each frame.
+        if (selected.Count != shownLength)
         {
-            chainLength.Value = "";
-            return;
+            shownLength = selected.Count;
+            chainLength.Value = shownLength == 0 ? "" : shownLength.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
-        chainLength.Value = selected.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (shownLength == 0) return;
         chainLength.Color = accent;
         var last = selected[^1].Transform;
-        chainLength.Transform.Position = last.WorldCenter + new Vector2(0f, -last.Height * 0.62f);
+        chainLength.Transform.Position = last.WorldCenter + new Vector2(0f, -last.Height * LENGTH_LIFT);
     }
 
     private void PlaceMark(Block block, ref int used)
@@ -90,7 +109,7 @@ public sealed class BoardHighlights : Component
         var image = wildcardMarks[used++];
         var rt = block.Transform;
         image.Enabled = true;
-        image.Transform.Position = rt.WorldCenter + new Vector2(rt.Width * 0.3f, -rt.Height * 0.3f);
+        image.Transform.Position = rt.WorldCenter + new Vector2(rt.Width * MARK_OFFSET, -rt.Height * MARK_OFFSET);
         image.Transform.Size = new Vector2(rt.Width * WILDCARD_MARK_SIZE);
     }
 
@@ -125,11 +144,8 @@ public sealed class BoardHighlights : Component
             highlights.rings.Add(Picture(over, "block_selected_glow"));
             highlights.wildcardMarks.Add(Picture(over, "block_wildcard"));
         }
-        var label = new GameObject("Chain Length", over);
-        label.Transform.Place(Vector2.Zero, Vector2.Zero, new Vector2(160f, 90f));
-        highlights.chainLength = label.AddComponent<Text>();
-        highlights.chainLength.FontSize = 64f;
-        highlights.chainLength.Wrap = false;
+        // Coloured each frame by the chain it counts.
+        highlights.chainLength = ScreenKit.FixedLabel(over, "Chain Length", "", 64f, Color.White, Anchor.TopLeft, Vector2.Zero, new Vector2(160f, 90f), wrap: false);
         return highlights;
     }
 
@@ -142,10 +158,7 @@ public sealed class BoardHighlights : Component
 
     private static Image Picture(GameObject parent, string sprite)
     {
-        var go = new GameObject(sprite, parent);
-        go.Transform.Place(Vector2.Zero, Vector2.Zero, Vector2.One);
-        var image = go.AddComponent<Image>();
-        image.Sprite = GameArt.Get(sprite);
+        var image = ScreenKit.Picture(parent, sprite, GameArt.Get(sprite), Anchor.TopLeft, Vector2.Zero, Vector2.One);
         image.RaycastTarget = false;
         image.Enabled = false;
         return image;

@@ -13,11 +13,13 @@ public sealed partial class PuzzleGrid
     {
         if (blocks.Count == 0) return Block.Type.None;
         var main = Block.Type.Wildcard;
-        foreach (var block in blocks)
+        // Indexed, not foreach: the board's highlights ask every frame, and an interface's enumerator is boxed.
+        for (int i = 0; i < blocks.Count; i++)
         {
-            if (block.BlockType == Block.Type.Wildcard) continue;
-            if (main == Block.Type.Wildcard) main = block.BlockType;
-            else if (block.BlockType != main) return Block.Type.None;
+            var type = blocks[i].BlockType;
+            if (type == Block.Type.Wildcard) continue;
+            if (main == Block.Type.Wildcard) main = type;
+            else if (type != main) return Block.Type.None;
         }
         return main;
     }

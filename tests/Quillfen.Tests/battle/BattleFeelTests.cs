@@ -78,6 +78,24 @@ public sealed class BattleFeelTests
     }
 
     [Fact]
+    public void EveryCallOutRisesFromTheSamePlace()
+    {
+        using var screen = new BattleScreenFixture();
+        screen.Start(BattleScreenFixture.Battle(BattleScreenFixture.Fighter(0), Battle.BattleType.Adventure, BattleScreenFixture.Fighter(1)));
+        screen.Host.StepSeconds(1.5f);
+        var callout = screen.Hits.calloutText!.Transform;
+        var ends = new List<Vector2>();
+        for (int i = 0; i < 3; i++)
+        {
+            screen.Hits.ShowCallout(ElementMatchup.Kind.Strong);
+            screen.Host.StepSeconds(2f);
+            ends.Add(callout.AnchoredPosition);
+        }
+
+        Assert.All(ends, end => Assert.Equal(ends[0], end));
+    }
+
+    [Fact]
     public void FloatingNumbersNeverRunIntoTheCallOut()
     {
         using var screen = new BattleScreenFixture();

@@ -14,6 +14,7 @@ public sealed class SteadyFrameAllocationTests
 
     [Theory]
     [InlineData("battle")]
+    [InlineData("battle, a block held")]
     [InlineData("main menu")]
     [InlineData("stash")]
     [InlineData("quest")]
@@ -37,12 +38,14 @@ public sealed class SteadyFrameAllocationTests
         switch (screen)
         {
             case "battle":
+            case "battle, a block held":
                 player.UpdateCharacterStats();
                 host.Runtime.Scenes.Register(SceneLoader.PUZZLE_BATTLE_SCENE, BattleScene.Build);
                 host.LoadScene(SceneLoader.PUZZLE_BATTLE_SCENE);
                 Assert.True(host.StepUntil(() => Component.FindObjectOfType<PuzzleGrid>() is { IsEnabled: true }, 10f));
                 // Long enough for the idle hint to come up and settle into its loop.
                 host.StepSeconds(12f);
+                if (screen != "battle") HoldABlock(host);
                 break;
             case "main menu":
             case "stash":
@@ -55,6 +58,15 @@ public sealed class SteadyFrameAllocationTests
                 OpenProgressionPanel(host, player, screen);
                 break;
         }
+    }
+
+    // A held selection keeps its ring, the line and the chain's length drawn every frame.
+    private static void HoldABlock(HeadlessHost host)
+    {
+        var grid = Component.FindObjectOfType<PuzzleGrid>()!;
+        host.Input.PointerDown(grid.blockArray[0].Transform.WorldCenter);
+        host.StepSeconds(1f);
+        Assert.Single(grid.SelectedBlocks);
     }
 
     private static void HoldATile(HeadlessHost host, PlayerData player)

@@ -15,6 +15,8 @@ public sealed class DeveloperConsole : Component, IBackTarget
     public const int LOG_LINES = 14;
 
     private const float LOG_FONT_SIZE = 34f;
+    // The game stays faintly visible behind the console.
+    private const float PANEL_OPACITY = 0.92f;
     private static readonly Rect panelArea = new(0f, 0f, 1080f, 760f);
 
     public bool devMode;
@@ -33,11 +35,9 @@ public sealed class DeveloperConsole : Component, IBackTarget
     /// <summary>Builds the closed console on its own layer above everything; it lives for the whole run.</summary>
     public static DeveloperConsole Create(bool devMode)
     {
-        var root = new GameObject(nameof(DeveloperConsole));
-        root.Transform.Stretch();
-        root.AddComponent<TopLayer>().order = TopLayer.DEVELOPER_CONSOLE;
+        var root = ScreenKit.PopupLayer(TopLayer.DEVELOPER_CONSOLE, nameof(DeveloperConsole));
         DontDestroyOnLoad(root);
-        var panel = ScreenKit.Plate(root, "Panel", panelArea, ThemedImage.Type.PanelPrimary, 0.92f).GameObject;
+        var panel = ScreenKit.Plate(root, "Panel", panelArea, ThemedImage.Type.PanelPrimary, PANEL_OPACITY).GameObject;
         ScreenKit.Label(panel, "Heading", "Developer console (` to close)", LOG_FONT_SIZE, Anchor.TopLeft, new Vector2(540f, 40f), new Vector2(1000f, 50f), Alignment.MiddleLeft, TextStyle.Title);
         var log = ScreenKit.Label(panel, "Log", "", LOG_FONT_SIZE, Anchor.TopLeft, new Vector2(540f, 360f), new Vector2(1000f, 560f), Alignment.BottomLeft, TextStyle.On(ThemedImage.Type.PanelPrimary));
         log.Wrap = false;

@@ -32,9 +32,7 @@ public sealed class LoadingScreen : Service<LoadingScreen>
     /// <summary>Builds the overlay as a root of its own, drawn above every scene.</summary>
     public static LoadingScreen Create()
     {
-        var root = new GameObject(nameof(LoadingScreen));
-        root.Transform.Stretch();
-        root.AddComponent<TopLayer>().order = TopLayer.LOADING;
+        var root = ScreenKit.PopupLayer(TopLayer.LOADING, nameof(LoadingScreen));
         root.AddComponent<WidgetGroup>();
         ScreenKit.Fill(root, "Background", ThemedImage.Type.Background);
         ScreenKit.Label(root, "Title", "Quillfen", 120f, Anchor.Center, new Vector2(0f, -360f), new Vector2(900f, 180f), style: TextStyle.Title);

@@ -39,9 +39,7 @@ public sealed class TutorialGuide : Service<TutorialGuide>
     /// <summary>Builds the guide on its own layer above the scenes' prompts, all pages closed.</summary>
     public static TutorialGuide Create()
     {
-        var root = new GameObject(nameof(TutorialGuide));
-        root.Transform.Stretch();
-        root.AddComponent<TopLayer>().order = TopLayer.GUIDE;
+        var root = ScreenKit.PopupLayer(TopLayer.GUIDE, nameof(TutorialGuide));
         var component = new TutorialGuide();
         component.guidePages = [.. GuidePages.Pages.Select((page, index) => Page(root, index, page.Title, page.Body, component))];
         component.guideContents = Contents(root, component);

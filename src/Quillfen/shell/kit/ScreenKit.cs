@@ -10,11 +10,12 @@ namespace Quillfen;
 /// <c>parent</c> named <c>name</c>, placed with its pivot at <c>anchor</c> of the parent plus <c>position</c>
 /// (canvas units, y down), unless it says it stretches.
 /// <list type="bullet">
-/// <item>Roots: <see cref="Screen"/>, <see cref="PopupLayer"/>, <see cref="ClosedOverlay"/>.</item>
+/// <item>Roots: <see cref="Screen"/>, <see cref="PopupLayer"/>, <see cref="ClosedOverlay"/> (and its unseen group alone, <see cref="Hidden"/>).</item>
 /// <item>Placement only: <see cref="Node(GameObject, string)"/> and its overloads.</item>
 /// <item>Themed surfaces: <see cref="Fill"/>, <see cref="Box"/>, <see cref="Plate"/>, <see cref="Panel"/> (and its edge alone, <see cref="Frame"/>).</item>
 /// <item>Themed text and controls: <see cref="Label"/> (and its <see cref="Shadow"/> or <see cref="Outline"/>), <see cref="Button"/>, <see cref="Slider"/>, <see cref="Glyph"/>,
 /// <see cref="Field"/> (typed text) and <see cref="ScrollText"/> (text longer than its box).</item>
+/// <item>Text that brings its own colour: <see cref="FixedLabel"/>.</item>
 /// <item>World pictures in their own colours: <see cref="Picture(GameObject, string, Sprite?, Vector2, Vector2, Vector2, Vector2?)"/> (a sprite from <see cref="GameArt"/>).</item>
 /// <item>Fixed colours and the element, rarity and currency tables: <see cref="ScreenPalette"/>.</item>
 /// </list>
@@ -64,10 +65,10 @@ public static class ScreenKit
         return root;
     }
 
-    /// <summary>A root drawn above the scene's other roots: prompts and notices go here.</summary>
-    public static GameObject PopupLayer(int order = TopLayer.POPUPS)
+    /// <summary>A root drawn above the scene's other roots, at a <see cref="TopLayer"/> order: prompts and notices go here.</summary>
+    public static GameObject PopupLayer(int order = TopLayer.POPUPS, string name = "Popups")
     {
-        var root = new GameObject("Popups");
+        var root = new GameObject(name);
         root.Transform.Stretch();
         root.AddComponent<TopLayer>().order = order;
         return root;
@@ -81,11 +82,21 @@ public static class ScreenKit
     {
         var root = new GameObject(name, parent);
         root.Transform.Stretch();
-        var group = root.AddComponent<WidgetGroup>();
-        group.Alpha = 0f;
-        group.BlocksTouches = false;
+        Hidden(root);
         Scrim(root, "Backdrop", ScreenPalette.Scrim);
         return root;
+    }
+
+    /// <summary>
+    /// Gives an object a widget group that starts unseen and lets touches through: what is shown by opacity (a panel,
+    /// a tooltip, a mark) rather than switched on, so its colours follow a theme change while it is hidden.
+    /// </summary>
+    public static WidgetGroup Hidden(GameObject go)
+    {
+        var group = go.AddComponent<WidgetGroup>();
+        group.Alpha = 0f;
+        group.BlocksTouches = false;
+        return group;
     }
 
     /// <summary>A stretched dimming layer in a fixed palette colour: it is a shadow, not a surface.</summary>
@@ -156,6 +167,19 @@ public static class ScreenKit
         text.Wrap = wrap;
         text.Transform.Place(anchor, position, size);
         Theme(text, style ?? TextStyle.Body);
+        return text;
+    }
+
+    /// <summary>
+    /// Text in a colour of its own that no theme changes: floating numbers and call-outs (rim them with
+    /// <see cref="Outline"/>), a count in its currency's colour.
+    /// </summary>
+    public static Text FixedLabel(GameObject parent, string name, string value, float fontSize, Color color, Vector2 anchor, Vector2 position, Vector2 size,
+        Alignment alignment = Alignment.MiddleCenter, bool wrap = true)
+    {
+        var text = WidgetFactory.CreateText(parent, name, value, fontSize, color, alignment);
+        text.Wrap = wrap;
+        text.Transform.Place(anchor, position, size);
         return text;
     }
 

@@ -32,8 +32,7 @@ public static class ShellArt
         int side = 2 * (int)MathF.Ceiling(r) + 2;
         image.Sprite = Cached($"box_{r}_{shade}_{opacity}", side, side, (x, y) =>
         {
-            float dx = Math.Max(Math.Max(r - x, x - (side - r)), 0f);
-            float dy = Math.Max(Math.Max(r - y, y - (side - r)), 0f);
+            var (dx, dy) = PastCore(x, y, r, side);
             return Math.Clamp(r - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f);
         }, shade, opacity);
         image.SliceBorder = r;
@@ -50,8 +49,7 @@ public static class ShellArt
         int side = 2 * (int)MathF.Ceiling(r) + 2;
         image.Sprite = Cached($"frame_{r}_{e}", side, side, (x, y) =>
         {
-            float dx = Math.Max(Math.Max(r - x, x - (side - r)), 0f);
-            float dy = Math.Max(Math.Max(r - y, y - (side - r)), 0f);
+            var (dx, dy) = PastCore(x, y, r, side);
             // Distance inward from the rounded outline: 0 on it, growing towards the middle.
             float inward = dx > 0f || dy > 0f ? r - MathF.Sqrt(dx * dx + dy * dy) : Math.Min(Math.Min(x, side - x), Math.Min(y, side - y));
             return Math.Clamp(Math.Min(inward + 0.5f, e - inward + 0.5f), 0f, 1f);
@@ -79,6 +77,10 @@ public static class ShellArt
     /// <summary>A white cross for what is over: a beaten boss.</summary>
     public static Sprite Cross() => Cached("cross", ICON_SIZE, ICON_SIZE, (x, y) =>
         Math.Max(Stroke(x, y, 18f, 18f, 78f, 78f, 9f), Stroke(x, y, 78f, 18f, 18f, 78f, 9f)));
+
+    // How far a point of a nine-sliced box lies past the square core its corner circles are centred on: 0 along the sides.
+    private static (float dx, float dy) PastCore(float x, float y, float r, int side) =>
+        (Math.Max(Math.Max(r - x, x - (side - r)), 0f), Math.Max(Math.Max(r - y, y - (side - r)), 0f));
 
     // Coverage of a straight stroke of the given half width between two points, with round ends and soft edges.
     private static float Stroke(float x, float y, float x0, float y0, float x1, float y1, float halfWidth)
