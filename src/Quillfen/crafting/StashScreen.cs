@@ -41,9 +41,7 @@ public static class StashScreen
     public static WidgetGroup Create(GameObject screen, GameObject popups, CurrencyDisplay counters)
     {
         var root = ScreenKit.Node(screen, "Stash Screen", Area);
-        var group = root.AddComponent<WidgetGroup>();
-        group.Alpha = 0f;
-        group.BlocksTouches = false;
+        var group = ScreenKit.Hidden(root);
         ScreenKit.Fill(root, "Backdrop", Role.Background);
 
         var flights = ScreenKit.PopupLayer(TopLayer.FLIGHTS);

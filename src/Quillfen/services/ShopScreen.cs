@@ -59,9 +59,7 @@ public sealed partial class ShopScreen : Component
     public static WidgetGroup Create(GameObject screen, CurrencyDisplay counters)
     {
         var root = ScreenKit.Node(screen, "Shop Screen", StashScreen.Area);
-        var group = root.AddComponent<WidgetGroup>();
-        group.Alpha = 0f;
-        group.BlocksTouches = false;
+        var group = ScreenKit.Hidden(root);
         ScreenKit.Fill(root, "Backdrop", Role.Background);
         ScreenKit.Label(root, "Title", "Shop", ScreenKit.TITLE_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 180f), new Vector2(800f, 120f), style: TextStyle.Title);
 

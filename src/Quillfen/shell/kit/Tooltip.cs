@@ -19,9 +19,7 @@ public sealed class Tooltip : Component
     public static Tooltip Create(GameObject parent, string name, Vector2 size)
     {
         var root = ScreenKit.Node(parent, name, Anchor.TopLeft, Vector2.Zero, size, Anchor.BottomCenter);
-        var group = root.AddComponent<WidgetGroup>();
-        group.Alpha = 0f;
-        group.BlocksTouches = false;
+        var group = ScreenKit.Hidden(root);
         var tooltip = new Tooltip { group = group };
         root.AddComponent(tooltip);
         return tooltip;
