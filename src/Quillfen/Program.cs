@@ -67,7 +67,7 @@ public static class Program
     private static int Play(CommandLine options)
     {
         var run = new RunOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath };
-        ScenePictures.DrawAhead = true;
+        SceneAssets.MakeAhead = true;
         return WindowHost.Run(run, runtime =>
         {
             GameWiring.Connect(runtime);

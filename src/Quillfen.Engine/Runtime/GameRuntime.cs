@@ -74,9 +74,11 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Runs one frame of the given real length.</summary>
     public void Step(float unscaledDelta)
     {
-        Scenes.ProcessPending();
+        // A frame that builds a scene does only that: its components start on the next frame, so the two costs are
+        // never paid in one frame.
+        bool built = Scenes.ProcessPending();
         Clock.Advance(unscaledDelta);
-        RunStarts();
+        if (!built) RunStarts();
         while (Clock.FixedAccumulator >= GameClock.FIXED_DELTA_TIME)
         {
             Clock.FixedAccumulator -= GameClock.FIXED_DELTA_TIME;
@@ -84,7 +86,7 @@ public sealed class GameRuntime : IDisposable
             fixedUpdates.Call(c => c.OnFixedUpdate());
         }
         foreach (var system in systems) system.EarlyUpdate(this);
-        RunStarts();
+        if (!built) RunStarts();
         updates.Call(c => c.OnUpdate());
         Routines.Advance(Clock);
         Tweens.Advance(Clock.DeltaTime, Clock.UnscaledDeltaTime);

@@ -19,7 +19,7 @@ public sealed class SceneManager
 
     /// <summary>
     /// Starts loading a scene in single mode; it is built at the start of the next frame, after which the
-    /// operation reports done.
+    /// operation reports done, and its components start on the frame after that.
     /// </summary>
     public SceneLoadOperation LoadSceneAsync(string name)
     {
@@ -38,12 +38,14 @@ public sealed class SceneManager
         OnSceneBuilt?.Invoke(name);
     }
 
-    internal void ProcessPending()
+    /// <summary>Builds the scene asked for by <see cref="LoadSceneAsync"/>, if any; true when one was built.</summary>
+    internal bool ProcessPending()
     {
-        if (pending is not { } operation) return;
+        if (pending is not { } operation) return false;
         pending = null;
         LoadScene(operation.SceneName);
         operation.IsDone = true;
+        return true;
     }
 }
 

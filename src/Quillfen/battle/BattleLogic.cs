@@ -80,11 +80,17 @@ public sealed partial class BattleLogic : Component
 
     protected override void OnStart()
     {
-        if (startOnSceneStart) StartRoutine(StartAfterDelay());
+        if (!startOnSceneStart) return;
+        // Settled while the loading overlay still covers the scene, so that its pictures and tunes are made by then.
+        NextBattle ??= DataManager.Instance.GenerateAdventureBattle();
+        var assets = SceneAssets.PrepareBattle(NextBattle);
+        SceneLoader.Instance?.RevealAfter(assets);
+        StartRoutine(StartAfterDelay(assets));
     }
 
-    private System.Collections.IEnumerator StartAfterDelay()
+    private System.Collections.IEnumerator StartAfterDelay(Task assets)
     {
+        while (!assets.IsCompleted) yield return null;
         yield return Wait.Seconds(START_DELAY);
         StartBattle();
     }

@@ -75,6 +75,8 @@ public sealed partial class GameMapUI : Component, IScrollHandler
         if (map == null || biomePieces.Count < 2) return;
         StopAnimation();
         animating = true;
+        // The land coming in at the end is drawn while the others slide, not on the frame it appears.
+        _ = SceneAssets.PrepareBiome(map.Biomes[^1]);
         OnAnimationStarted?.Invoke();
         int count = biomePieces.Count;
         float time = animationTime;

@@ -1,16 +1,18 @@
 namespace Quillfen;
 
+using System.Collections.Concurrent;
 using Quillfen.Engine;
 using Effect = AudioManager.SoundEffect;
 
 /// <summary>
 /// The game's synthesised clips, each made once on first request and kept. Effects are cheap; a tune takes a moment,
-/// so tunes are made when first played.
+/// so tunes are made ahead on a worker thread where the game can (<see cref="SceneAssets"/>), else when first played.
 /// </summary>
 public static class GameSounds
 {
     private static readonly Dictionary<Effect, SoundClip> effects = new();
-    private static readonly Dictionary<MusicTrack, SoundClip> tunes = new();
+    // A tune asked for on the frame while a worker is making it waits for that one rather than making it twice.
+    private static readonly ConcurrentDictionary<MusicTrack, Lazy<SoundClip>> tunes = new();
 
     /// <summary>The clip of an effect id, or null for an id outside the table.</summary>
     public static SoundClip? Effect(Effect id)
@@ -24,15 +26,8 @@ public static class GameSounds
         return clip;
     }
 
-    public static SoundClip Music(MusicTrack track)
-    {
-        if (!tunes.TryGetValue(track, out var clip))
-        {
-            clip = MusicSynth.Build(track);
-            tunes[track] = clip;
-        }
-        return clip;
-    }
+    public static SoundClip Music(MusicTrack track) =>
+        tunes.GetOrAdd(track, static key => new Lazy<SoundClip>(() => MusicSynth.Build(key))).Value;
 
     /// <summary>Makes every effect now, so the first press of a button never waits for its sound.</summary>
     public static void PrepareEffects()

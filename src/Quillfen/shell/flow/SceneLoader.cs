@@ -18,6 +18,8 @@ public sealed class SceneLoader : Service<SceneLoader>
     public string mainMenuSceneName = MAIN_MENU_SCENE;
     public string puzzleBattleSceneName = PUZZLE_BATTLE_SCENE;
 
+    private readonly List<Task> reveal = [];
+
     public static event Action? OnSceneLoadingStarted;
 
     public static event Action<string>? OnSceneLoaded;
@@ -34,20 +36,36 @@ public sealed class SceneLoader : Service<SceneLoader>
 
     public void LoadPuzzle() => Load(puzzleBattleSceneName);
 
+    /// <summary>
+    /// Work the new scene started while it is still covered (its battle's pictures and tunes): the overlay lifts,
+    /// and the scene is announced as loaded, once it is done.
+    /// </summary>
+    public void RevealAfter(Task work) => reveal.Add(work);
+
     private void Load(string sceneName)
     {
         OnSceneLoadingStarted?.Invoke();
         StartRoutine(LoadScene(sceneName));
     }
 
-    private static IEnumerator LoadScene(string sceneName)
+    private IEnumerator LoadScene(string sceneName)
     {
-        var pictures = ScenePictures.Prepare(sceneName);
+        var assets = SceneAssets.Prepare(sceneName);
         yield return Wait.Seconds(LOAD_DELAY);
-        while (!pictures.IsCompleted) yield return null;
-        if (pictures.Exception is { } failure) Log.Warning($"The pictures of {sceneName} could not be drawn ahead: {failure.GetBaseException().Message}");
+        yield return Until(assets, sceneName);
+        reveal.Clear();
         var operation = GameRuntime.Current.Scenes.LoadSceneAsync(sceneName);
         while (!operation.IsDone) yield return null;
+        // The scene's components start on the frame after it is built; what they start is waited for too.
+        yield return null;
+        foreach (var work in reveal.ToArray()) yield return Until(work, sceneName);
+        reveal.Clear();
         OnSceneLoaded?.Invoke(sceneName);
+    }
+
+    private static IEnumerator Until(Task work, string sceneName)
+    {
+        while (!work.IsCompleted) yield return null;
+        if (work.Exception is { } failure) Log.Warning($"The pictures and music of {sceneName} could not be made ahead: {failure.GetBaseException().Message}");
     }
 }

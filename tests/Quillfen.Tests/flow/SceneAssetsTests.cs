@@ -1,6 +1,6 @@
 namespace Quillfen.Tests;
 
-public sealed class ScenePicturesTests
+public sealed class SceneAssetsTests
 {
     [Fact]
     public void TheBattleSceneDrawsItsOpponentsAndBackdropAhead()
@@ -10,7 +10,7 @@ public sealed class ScenePicturesTests
         BattleLogic.NextBattle = battle;
         try
         {
-            var names = ScenePictures.For(SceneLoader.PUZZLE_BATTLE_SCENE);
+            var names = SceneAssets.PicturesFor(SceneLoader.PUZZLE_BATTLE_SCENE);
             Assert.Contains(DataManager.Instance.BiomeBackgrounds[(int)battle.Biome].background, names);
             foreach (var opponent in battle.TeamB!.Battlers) Assert.Contains(BattleArt.SheetName(opponent.CharacterID), names);
             Assert.All(names, name => Assert.True(GameArt.Has(name) || GameArt.CharacterSheetNames.Contains(name), name));
@@ -26,7 +26,7 @@ public sealed class ScenePicturesTests
     {
         var player = TestCatalog.NewPlayer();
         player.ResetPlayerData();
-        var names = ScenePictures.For(SceneLoader.MAIN_MENU_SCENE);
+        var names = SceneAssets.PicturesFor(SceneLoader.MAIN_MENU_SCENE);
         Assert.Contains("hero", names);
         var map = Assert.IsType<GameMap>(player.Map);
         Assert.Contains(DataManager.Instance.BiomeBackgrounds[(int)map.Biomes[0].Type].background, names);
@@ -37,7 +37,7 @@ public sealed class ScenePicturesTests
     public void OffTheWindowNothingIsDrawnAhead()
     {
         TestCatalog.NewPlayer();
-        Assert.False(ScenePictures.DrawAhead);
-        Assert.True(ScenePictures.Prepare(SceneLoader.MAIN_MENU_SCENE).IsCompleted);
+        Assert.False(SceneAssets.MakeAhead);
+        Assert.True(SceneAssets.Prepare(SceneLoader.MAIN_MENU_SCENE).IsCompleted);
     }
 }

@@ -1,0 +1,98 @@
+namespace Quillfen;
+
+/// <summary>
+/// The slow things a scene shows or plays (backdrops, character sheets, tunes), made on a worker thread while the
+/// loading overlay covers the screen, so that building and starting the scene finds them ready instead of stalling a
+/// frame on them. Anything left out is still made when first asked for, only on the frame.
+/// </summary>
+public static class SceneAssets
+{
+    /// <summary>
+    /// On in the window. Off (headless), scenes make their pictures and tunes as they ask for them, so a run stepped by
+    /// frames never waits on a clock of its own.
+    /// </summary>
+    public static bool MakeAhead { get; set; }
+
+    /// <summary>Makes the scene's pictures and tune in the background; the task ends when they are all cached.</summary>
+    public static Task Prepare(string sceneName)
+    {
+        if (!MakeAhead) return Task.CompletedTask;
+        var names = PicturesFor(sceneName);
+        var tunes = sceneName == SceneLoader.MAIN_MENU_SCENE ? [MusicTrack.MainMenu] : Array.Empty<MusicTrack>();
+        return Task.Run(() => Make(names, tunes));
+    }
+
+    /// <summary>What a battle about to start shows and plays: its scenery, its opponents, its tune and the result tunes.</summary>
+    public static Task PrepareBattle(Battle battle)
+    {
+        if (!MakeAhead) return Task.CompletedTask;
+        var names = new List<string>();
+        AddBattle(names, battle);
+        var tune = battle.TeamB?.Battlers.Count == 1 ? MusicTrack.BountyBattle : MusicTrack.AdventureBattle;
+        return Task.Run(() => Make(names, [tune, MusicTrack.Victory, MusicTrack.Defeat]));
+    }
+
+    /// <summary>The scenery of a biome about to come into view on the map.</summary>
+    public static Task PrepareBiome(MapBiome biome)
+    {
+        if (!MakeAhead || BackgroundOf(biome.Type) is not { } background) return Task.CompletedTask;
+        return Task.Run(() => Make([background.background], []));
+    }
+
+    /// <summary>Picture and sheet names for the scene as the game stands now (the next battle, the bosses).</summary>
+    public static IReadOnlyList<string> PicturesFor(string sceneName)
+    {
+        var names = new List<string>();
+        switch (sceneName)
+        {
+            case SceneLoader.MAIN_MENU_SCENE:
+                names.AddRange(["hero", "location_0", "slot_empty"]);
+                for (int slot = 0; slot < PlayerData.EQUIPMENT_SLOTS; slot++) names.Add($"slot_hint_{slot}");
+                if (PlayerData.Instance is { } player) AddPlayer(names, player);
+                break;
+            case SceneLoader.PUZZLE_BATTLE_SCENE:
+                names.AddRange(["hero", "banner_victory", "banner_defeat", "chest", "chest_lid"]);
+                if (BattleLogic.NextBattle is { } battle) AddBattle(names, battle);
+                break;
+        }
+        return names;
+    }
+
+    private static void Make(IReadOnlyList<string> pictures, IReadOnlyList<MusicTrack> tunes)
+    {
+        if (pictures.Count > 0) GameArt.Prepare(pictures);
+        foreach (var tune in tunes) GameSounds.Music(tune);
+    }
+
+    // The map shows the scenery of its biomes; the strip the bosses of this milestone and the next, idling; the stash
+    // every item in its rarity frame.
+    private static void AddPlayer(List<string> names, PlayerData player)
+    {
+        foreach (var biome in player.Map?.Biomes ?? [])
+            if (BackgroundOf(biome.Type) is { } background) names.Add(background.background);
+        for (int milestone = player.CurrentMilestone; milestone <= player.CurrentMilestone + 1; milestone++)
+            if (player.BossAt(milestone) is { } boss) names.Add(DataManager.Instance.CharacterData[boss.CharacterID].Spritesheet.Idle);
+        foreach (var item in player.Equipment.Concat(player.Backpack))
+        {
+            if (item == null) continue;
+            names.Add(item.Data.Sprite);
+            names.Add($"frame_rarity_{(int)item.Rarity}");
+        }
+    }
+
+    private static void AddBattle(List<string> names, Battle battle)
+    {
+        if (BackgroundOf(battle.Biome) is { } background)
+        {
+            names.Add(background.background);
+            names.Add(background.ground);
+        }
+        foreach (var battler in battle.TeamB?.Battlers ?? []) names.Add(BattleArt.SheetName(battler.CharacterID));
+    }
+
+    private static BiomeBackground? BackgroundOf(Biome type)
+    {
+        var backgrounds = DataManager.Instance.BiomeBackgrounds;
+        return (int)type >= 0 && (int)type < backgrounds.Count ? backgrounds[(int)type] : null;
+    }
+}
