@@ -4,14 +4,16 @@ using System.Globalization;
 namespace Quillfen.Engine;
 
 /// <summary>
-/// Times each window frame's parts (update, audio, drawing with the wait for the frame rate, the whole frame) into a CSV file, and
-/// writes their 50th, 90th and 99th percentiles at the end, when <see cref="FILE_VARIABLE"/> names a file.
+/// Times each window frame's parts (update, audio, drawing with the wait for the frame rate, screenshots written, the
+/// whole frame without its screenshots) into a CSV file, and writes their 50th, 90th and 99th percentiles at the end,
+/// when <see cref="FILE_VARIABLE"/> names a file. Screenshots are kept apart because only the tour takes them every
+/// few seconds, and a player never waits on one.
 /// </summary>
 public sealed class FrameTimeLog : IDisposable
 {
     public const string FILE_VARIABLE = "QUILLFEN_FRAME_LOG";
 
-    private static readonly string[] parts = ["update_ms", "audio_ms", "draw_ms", "frame_ms"];
+    private static readonly string[] parts = ["update_ms", "audio_ms", "draw_ms", "capture_ms", "frame_ms"];
 
     private readonly StreamWriter writer;
     private readonly List<double>[] samples = [.. parts.Select(_ => new List<double>())];
@@ -52,7 +54,7 @@ public sealed class FrameTimeLog : IDisposable
         frame++;
     }
 
-    /// <summary>The given part (0 update, 1 audio, 2 drawing) has just ended.</summary>
+    /// <summary>The given part (0 update, 1 audio, 2 drawing, 3 screenshots) has just ended.</summary>
     public void EndPart(int part) => marks[part + 1] = Stopwatch.GetTimestamp();
 
     public void Dispose()
@@ -70,11 +72,14 @@ public sealed class FrameTimeLog : IDisposable
     private void Write()
     {
         writer.Write(frame.ToString(CultureInfo.InvariantCulture));
-        for (int i = 0; i < parts.Length; i++)
+        int last = parts.Length - 1;
+        double capture = 0;
+        for (int i = 0; i <= last; i++)
         {
-            long end = i == parts.Length - 1 ? marks[^1] : marks[i + 1];
-            long start = i == parts.Length - 1 ? marks[0] : marks[i];
-            double ms = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
+            double ms = i < last
+                ? Stopwatch.GetElapsedTime(marks[i], marks[i + 1]).TotalMilliseconds
+                : Stopwatch.GetElapsedTime(marks[0], marks[^1]).TotalMilliseconds - capture;
+            if (i == last - 1) capture = ms;
             samples[i].Add(ms);
             writer.Write(',');
             writer.Write(ms.ToString("0.000", CultureInfo.InvariantCulture));

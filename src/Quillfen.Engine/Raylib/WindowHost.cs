@@ -104,6 +104,7 @@ public static class WindowHost
             renderer.Render(drawing.DrawList);
             frameLog?.EndPart(2);
             while (ScreenCapture.TryTake(out string requested)) renderer.SaveScreenshot(requested);
+            frameLog?.EndPart(3);
             if (frame != options.Frames) continue;
             // A screenshot that cannot be written is logged (and shown on the console); the quit save still happens.
             bool shot = options.ScreenshotPath is not { } path || renderer.SaveScreenshot(path);

@@ -14,6 +14,9 @@ public class SceneTests
     private sealed class Marker : Component
     {
         public bool Destroyed;
+        public bool StartedYet;
+
+        protected override void OnStart() => StartedYet = true;
 
         protected override void OnDestroyed() => Destroyed = true;
     }
@@ -41,6 +44,22 @@ public class SceneTests
         Assert.True(first!.Destroyed);
         Assert.Same(service, Registry.Instance);
         Assert.False(service.IsDestroyed);
+    }
+
+    [Fact]
+    public void AScenesComponentsStartOnTheFrameAfterItIsBuilt()
+    {
+        using var host = new HeadlessHost();
+        Marker? built = null;
+        host.Runtime.Scenes.Register("Slow", () => built = new GameObject("scene object").AddComponent<Marker>());
+
+        var load = host.Runtime.Scenes.LoadSceneAsync("Slow");
+        host.StepFrame();
+        Assert.True(load.IsDone);
+        Assert.False(built!.StartedYet);
+
+        host.StepFrame();
+        Assert.True(built.StartedYet);
     }
 
     [Fact]

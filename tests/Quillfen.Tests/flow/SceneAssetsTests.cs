@@ -3,7 +3,7 @@ namespace Quillfen.Tests;
 public sealed class SceneAssetsTests
 {
     [Fact]
-    public void TheBattleSceneDrawsItsOpponentsAndBackdropAhead()
+    public void TheBattleSceneDrawsItsOpponentsBackdropAndRewardAhead()
     {
         TestCatalog.NewPlayer();
         var battle = DataManager.Instance.GenerateAdventureBattle();
@@ -13,6 +13,7 @@ public sealed class SceneAssetsTests
             var names = SceneAssets.PicturesFor(SceneLoader.PUZZLE_BATTLE_SCENE);
             Assert.Contains(DataManager.Instance.BiomeBackgrounds[(int)battle.Biome].background, names);
             foreach (var opponent in battle.TeamB!.Battlers) Assert.Contains(BattleArt.SheetName(opponent.CharacterID), names);
+            foreach (var item in battle.Reward!.Items) Assert.Contains(item.Data.Sprite, names);
             Assert.All(names, name => Assert.True(GameArt.Has(name) || GameArt.CharacterSheetNames.Contains(name), name));
         }
         finally

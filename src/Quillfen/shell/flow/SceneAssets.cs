@@ -22,7 +22,7 @@ public static class SceneAssets
         return Task.Run(() => Make(names, tunes));
     }
 
-    /// <summary>What a battle about to start shows and plays: its scenery, its opponents, its tune and the result tunes.</summary>
+    /// <summary>What a battle about to start shows and plays: its scenery, its opponents, its reward, its tune and the result tunes.</summary>
     public static Task PrepareBattle(Battle battle)
     {
         if (!MakeAhead) return Task.CompletedTask;
@@ -73,11 +73,13 @@ public static class SceneAssets
         for (int milestone = player.CurrentMilestone; milestone <= player.CurrentMilestone + 1; milestone++)
             if (player.BossAt(milestone) is { } boss) names.Add(DataManager.Instance.CharacterData[boss.CharacterID].Spritesheet.Idle);
         foreach (var item in player.Equipment.Concat(player.Backpack))
-        {
-            if (item == null) continue;
-            names.Add(item.Data.Sprite);
-            names.Add($"frame_rarity_{(int)item.Rarity}");
-        }
+            if (item != null) AddItem(names, item);
+    }
+
+    private static void AddItem(List<string> names, Item item)
+    {
+        names.Add(item.Data.Sprite);
+        names.Add($"frame_rarity_{(int)item.Rarity}");
     }
 
     private static void AddBattle(List<string> names, Battle battle)
@@ -88,6 +90,7 @@ public static class SceneAssets
             names.Add(background.ground);
         }
         foreach (var battler in battle.TeamB?.Battlers ?? []) names.Add(BattleArt.SheetName(battler.CharacterID));
+        foreach (var item in battle.Reward?.Items ?? []) AddItem(names, item);
     }
 
     private static BiomeBackground? BackgroundOf(Biome type)
