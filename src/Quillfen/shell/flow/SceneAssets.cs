@@ -46,12 +46,18 @@ public static class SceneAssets
         switch (sceneName)
         {
             case SceneLoader.MAIN_MENU_SCENE:
-                names.AddRange(["hero", "location_0", "slot_empty"]);
+                names.AddRange(["hero", "slot_empty", "icon_prestige", "particle_star", .. AmountRow.CURRENCY_ICONS, .. AmountRow.STAT_ICONS]);
                 for (int slot = 0; slot < PlayerData.EQUIPMENT_SLOTS; slot++) names.Add($"slot_hint_{slot}");
+                foreach (var rarity in Enum.GetValues<ItemRarity>()) names.Add($"frame_rarity_{(int)rarity}");
+                names.AddRange(DataManager.Instance.LocationSprites);
+                names.AddRange(DataManager.Instance.ElementSprites);
+                names.AddRange(DataManager.Instance.Themes.Select(theme => theme.themeSprite));
                 if (PlayerData.Instance is { } player) AddPlayer(names, player);
                 break;
             case SceneLoader.PUZZLE_BATTLE_SCENE:
-                names.AddRange(["hero", "banner_victory", "banner_defeat", "chest", "chest_lid"]);
+                names.AddRange(["hero", "banner_victory", "banner_defeat", "chest", "chest_lid", "block_selected_glow", "particle_circle", "particle_spark"]);
+                names.AddRange(BlockArt.Names);
+                names.AddRange(DataManager.Instance.ElementSprites);
                 if (BattleLogic.NextBattle is { } battle) AddBattle(names, battle);
                 break;
         }
@@ -65,7 +71,7 @@ public static class SceneAssets
     }
 
     // The map shows the scenery of its biomes; the strip the bosses of this milestone and the next, idling; the stash
-    // every item in its rarity frame.
+    // every item held.
     private static void AddPlayer(List<string> names, PlayerData player)
     {
         foreach (var biome in player.Map?.Biomes ?? [])
