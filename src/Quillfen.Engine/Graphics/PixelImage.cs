@@ -41,6 +41,9 @@ public sealed class PixelImage
         }
     }
 
+    /// <summary>The drawing has run (or there was none): reading the pixels costs nothing more.</summary>
+    public bool IsDrawn => Volatile.Read(ref pending) == null;
+
     /// <summary>The pixels have been let go: the window holds the picture as a texture, its only copy from then on.</summary>
     public bool IsReleased { get; private set; }
 

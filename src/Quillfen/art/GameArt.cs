@@ -69,6 +69,17 @@ public static class GameArt
     internal static IReadOnlyList<Sprite> GenerateCharacterFrames(string sheetName) =>
         CharacterSheet.Generate(ParseSheetName(sheetName) ?? throw new ArgumentException($"No character sheet named '{sheetName}'.")).Frames;
 
+    /// <summary>Whether the picture (or the sheet's frame) is cached and drawn, so that showing it now costs no drawing.</summary>
+    public static bool IsDrawn(string name)
+    {
+        lock (gate)
+        {
+            if (SplitFrameName(name) is var (sheetName, frame))
+                return sheets.TryGetValue(sheetName, out var sheet) && sheet.Frames[frame].Image.IsDrawn;
+            return cache.TryGetValue(name, out var sprite) && sprite.Image.IsDrawn;
+        }
+    }
+
     /// <summary>Whether the name is a picture, or a frame of a character sheet written "sheet/frame".</summary>
     public static bool Has(string name)
     {

@@ -72,7 +72,7 @@ public sealed class MilestonePanel : Component
 
         if (m > c + 1)
         {
-            if (!isPrestige) bountyImage.Sprite = questionMarkSprite;
+            if (!isPrestige) LatePicture.Show(bountyImage, questionMarkSprite);
             darkOverlay.GameObject.SetActive(true);
         }
         else if (isPrestige)
@@ -81,7 +81,8 @@ public sealed class MilestonePanel : Component
         }
         else
         {
-            bountyImage.Sprite = boss != null ? GameArt.Get(DataManager.Instance.CharacterData[boss.CharacterID].Spritesheet.Idle) : questionMarkSprite;
+            if (boss != null) LatePicture.Show(this, bountyImage, DataManager.Instance.CharacterData[boss.CharacterID].Spritesheet.Idle);
+            else LatePicture.Show(bountyImage, questionMarkSprite);
             darkOverlay.GameObject.SetActive(boss == null || complete || m == c + 1);
         }
 

@@ -80,8 +80,10 @@ public sealed class ProgressionPanel : Component
         valueTweener?.Kill();
         Tween.Kill(progressBar);
         int count = DataManager.Instance.MilestoneData.Count;
-        currentMilestoneImage.Sprite = currentMilestone < 0 ? startMilestoneSprite : BossPicture(currentMilestone);
-        nextMilestoneImage.Sprite = currentMilestone + 2 >= count ? prestigeMilestoneSprite : BossPicture(currentMilestone + 1);
+        if (currentMilestone < 0) LatePicture.Show(currentMilestoneImage, startMilestoneSprite);
+        else ShowMilestone(currentMilestoneImage, currentMilestone);
+        if (currentMilestone + 2 >= count) LatePicture.Show(nextMilestoneImage, prestigeMilestoneSprite);
+        else ShowMilestone(nextMilestoneImage, currentMilestone + 1);
         if (currentMilestone + 1 < count)
         {
             progressBarThemedImage?.UpdateType(Role.ButtonPositive);
@@ -141,6 +143,9 @@ public sealed class ProgressionPanel : Component
     }
 
     // A milestone without a boss (the prestige milestone) shows the prestige picture.
-    private Sprite? BossPicture(int milestone) =>
-        PlayerData.Instance.BossAt(milestone) is { } boss ? GameArt.Get(DataManager.Instance.CharacterData[boss.CharacterID].Spritesheet.Idle) : prestigeMilestoneSprite;
+    private void ShowMilestone(Image image, int milestone)
+    {
+        if (PlayerData.Instance.BossAt(milestone) is { } boss) LatePicture.Show(this, image, DataManager.Instance.CharacterData[boss.CharacterID].Spritesheet.Idle);
+        else LatePicture.Show(image, prestigeMilestoneSprite);
+    }
 }
