@@ -55,7 +55,7 @@ public sealed class RaylibRenderer : IRenderer
     }
 
     /// <summary>The canvas's rectangle in whole window pixels.</summary>
-    public static ScreenRect CanvasArea(Screen screen)
+    internal static ScreenRect CanvasArea(Screen screen)
     {
         int left = (int)MathF.Round(screen.Offset.X), top = (int)MathF.Round(screen.Offset.Y);
         int right = (int)MathF.Round(screen.Offset.X + Canvas.REFERENCE_WIDTH * screen.Scale);
@@ -79,11 +79,16 @@ public sealed class RaylibRenderer : IRenderer
         var target = LoadCanvasTarget((int)Canvas.REFERENCE_WIDTH, (int)Canvas.REFERENCE_HEIGHT);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(background);
+        // Upside down, so the pixels read back are already in the file's row order and need no flipped copy.
+        Rlgl.Translatef(0, Canvas.REFERENCE_HEIGHT, 0);
+        Rlgl.Scalef(1, -1, 1);
         DrawCommands(list);
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.UnloadRenderTexture(target);
-        Raylib.ImageFlipVertical(ref image);
+        // The driver keeps the deleted target until a framebuffer is next put to use; clearing the already shown
+        // back buffer does that now, so the target's pixels are gone before the picture is encoded.
+        Raylib.ClearBackground(RColor.Black);
         bool written = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         if (!written) Log.Error($"The screenshot {path} could not be written.");
@@ -192,7 +197,9 @@ public sealed class RaylibRenderer : IRenderer
         {
             var raw = new RImage { Data = pixels, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var texture = Raylib.LoadTextureFromImage(raw);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            // The window shows pictures at about half their pixels; without smaller levels their edges shimmer.
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             return texture;
         }
     }
