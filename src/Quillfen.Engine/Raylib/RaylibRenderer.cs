@@ -29,6 +29,7 @@ public sealed class RaylibRenderer : IRenderer
     private readonly Texture2D white;
     private readonly Vector2 whiteUv;
     private bool disposed;
+    private bool uploaded;
 
     public RaylibRenderer(RaylibFont font, Screen screen)
     {
@@ -52,6 +53,8 @@ public sealed class RaylibRenderer : IRenderer
         DrawCommands(list);
         Raylib.EndScissorMode();
         Raylib.EndDrawing();
+        if (uploaded) NativeHeap.Trim();
+        uploaded = false;
     }
 
     /// <summary>The canvas's rectangle in whole window pixels.</summary>
@@ -91,6 +94,7 @@ public sealed class RaylibRenderer : IRenderer
         Raylib.ClearBackground(RColor.Black);
         bool written = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
+        NativeHeap.Trim();
         if (!written) Log.Error($"The screenshot {path} could not be written.");
         return written;
     }
@@ -187,6 +191,7 @@ public sealed class RaylibRenderer : IRenderer
         if (textures.TryGetValue(image, out var texture)) return texture;
         texture = Upload(image);
         textures[image] = texture;
+        uploaded = true;
         image.ReleasePixels();
         return texture;
     }
