@@ -6,9 +6,10 @@ using RImage = Raylib_cs.Image;
 namespace Quillfen.Engine;
 
 /// <summary>
-/// Draws a frame's list into a canvas-sized render texture and letterboxes it into the window.
-/// Pictures are uploaded when first drawn and again when they change; every raylib resource is released in
-/// <see cref="Dispose"/>, which the window host calls before closing the window.
+/// Draws a frame's list straight into the window, scaled to the letterboxed canvas area; a screenshot draws the same list
+/// once more into a canvas-sized target that lives only as long as the capture.
+/// Pictures are uploaded when first drawn; every raylib resource is released in <see cref="Dispose"/>,
+/// which the window host calls before closing the window.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer
 {
@@ -25,16 +26,15 @@ public sealed class RaylibRenderer : IRenderer
     private readonly Dictionary<PixelImage, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
     private readonly RaylibFont font;
     private readonly Screen screen;
-    private RenderTexture2D target;
     private readonly Texture2D white;
     private readonly Vector2 whiteUv;
     private bool disposed;
+    private bool uploaded;
 
     public RaylibRenderer(RaylibFont font, Screen screen)
     {
         this.font = font;
         this.screen = screen;
-        target = LoadCanvasTarget((int)Canvas.REFERENCE_WIDTH, (int)Canvas.REFERENCE_HEIGHT);
         white = Raylib.GetShapesTexture();
         var rect = Raylib.GetShapesTextureRectangle();
         whiteUv = new Vector2((rect.X + rect.Width / 2) / white.Width, (rect.Y + rect.Height / 2) / white.Height);
@@ -42,29 +42,32 @@ public sealed class RaylibRenderer : IRenderer
 
     public void Render(DrawList list)
     {
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(background);
-        Rlgl.DisableBackfaceCulling();
-        // Keep the canvas opaque where translucent widgets overlap, so the blit and screenshots show no holes.
-        Rlgl.SetBlendFactorsSeparate(GL_SRC_ALPHA, GL_ONE_MINUS_SRC_ALPHA, GL_ONE, GL_ONE_MINUS_SRC_ALPHA, GL_FUNC_ADD, GL_FUNC_ADD);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        foreach (var command in list.Commands) Draw(list, command);
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-        Raylib.GenTextureMipmaps(ref target.Texture);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Trilinear);
-
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RColor.Black);
-        var source = new Rectangle(0, 0, Canvas.REFERENCE_WIDTH, -Canvas.REFERENCE_HEIGHT);
-        var dest = new Rectangle(screen.Offset.X, screen.Offset.Y, Canvas.REFERENCE_WIDTH * screen.Scale, Canvas.REFERENCE_HEIGHT * screen.Scale);
-        Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0, RColor.White);
+        var area = CanvasArea(screen);
+        // The scissor keeps the bars black however far a widget slides past the canvas edge.
+        Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+        Raylib.ClearBackground(background);
+        Rlgl.Translatef(screen.Offset.X, screen.Offset.Y, 0);
+        Rlgl.Scalef(screen.Scale, screen.Scale, 1);
+        DrawCommands(list);
+        Raylib.EndScissorMode();
         Raylib.EndDrawing();
+        if (uploaded) NativeHeap.Trim();
+        uploaded = false;
     }
 
-    /// <summary>Writes the last rendered canvas as a PNG.</summary>
-    /// <summary>Writes the canvas as a PNG; false (with the reason logged) when it could not be written.</summary>
-    public bool SaveScreenshot(string path)
+    /// <summary>The canvas's rectangle in whole window pixels.</summary>
+    internal static ScreenRect CanvasArea(Screen screen)
+    {
+        int left = (int)MathF.Round(screen.Offset.X), top = (int)MathF.Round(screen.Offset.Y);
+        int right = (int)MathF.Round(screen.Offset.X + Canvas.REFERENCE_WIDTH * screen.Scale);
+        int bottom = (int)MathF.Round(screen.Offset.Y + Canvas.REFERENCE_HEIGHT * screen.Scale);
+        return new ScreenRect(left, top, right - left, bottom - top);
+    }
+
+    /// <summary>Draws the list at the full canvas size and writes it as a PNG; false (with the reason logged) when it could not be written.</summary>
+    public bool SaveScreenshot(DrawList list, string path)
     {
         try
         {
@@ -76,10 +79,22 @@ public sealed class RaylibRenderer : IRenderer
             Log.Error($"The screenshot {path} could not be written: {e.Message}");
             return false;
         }
+        var target = LoadCanvasTarget((int)Canvas.REFERENCE_WIDTH, (int)Canvas.REFERENCE_HEIGHT);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(background);
+        // Upside down, so the pixels read back are already in the file's row order and need no flipped copy.
+        Rlgl.Translatef(0, Canvas.REFERENCE_HEIGHT, 0);
+        Rlgl.Scalef(1, -1, 1);
+        DrawCommands(list);
+        Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.ImageFlipVertical(ref image);
+        Raylib.UnloadRenderTexture(target);
+        // The driver keeps the deleted target until a framebuffer is next put to use; clearing the already shown
+        // back buffer does that now, so the target's pixels are gone before the picture is encoded.
+        Raylib.ClearBackground(RColor.Black);
         bool written = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
+        NativeHeap.Trim();
         if (!written) Log.Error($"The screenshot {path} could not be written.");
         return written;
     }
@@ -90,7 +105,16 @@ public sealed class RaylibRenderer : IRenderer
         disposed = true;
         foreach (var texture in textures.Values) Raylib.UnloadTexture(texture);
         textures.Clear();
-        Raylib.UnloadRenderTexture(target);
+    }
+
+    private void DrawCommands(DrawList list)
+    {
+        Rlgl.DisableBackfaceCulling();
+        // Keep the canvas opaque where translucent widgets overlap, so screenshots show no holes.
+        Rlgl.SetBlendFactorsSeparate(GL_SRC_ALPHA, GL_ONE_MINUS_SRC_ALPHA, GL_ONE, GL_ONE_MINUS_SRC_ALPHA, GL_FUNC_ADD, GL_FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        foreach (var command in list.Commands) Draw(list, command);
+        Raylib.EndBlendMode();
     }
 
     private void Draw(DrawList list, in DrawCommand command)
@@ -167,6 +191,7 @@ public sealed class RaylibRenderer : IRenderer
         if (textures.TryGetValue(image, out var texture)) return texture;
         texture = Upload(image);
         textures[image] = texture;
+        uploaded = true;
         image.ReleasePixels();
         return texture;
     }
@@ -177,7 +202,9 @@ public sealed class RaylibRenderer : IRenderer
         {
             var raw = new RImage { Data = pixels, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var texture = Raylib.LoadTextureFromImage(raw);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            // The window shows pictures at about half their pixels; without smaller levels their edges shimmer.
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             return texture;
         }
     }

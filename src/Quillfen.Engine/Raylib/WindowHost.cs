@@ -14,7 +14,7 @@ public static class WindowHost
     public static int Run(RunOptions options, Action<GameRuntime> start)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // No multisampling: the window only ever shows the canvas as one textured rectangle.
+        // No multisampling: screenshots are drawn without it, and the window should look like them.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(WindowPlacement.MIN_WIDTH, WindowPlacement.MIN_HEIGHT, options.Title);
         if (!Raylib.IsWindowReady())
@@ -103,11 +103,11 @@ public static class WindowHost
             frameLog?.EndPart(1);
             renderer.Render(drawing.DrawList);
             frameLog?.EndPart(2);
-            while (ScreenCapture.TryTake(out string requested)) renderer.SaveScreenshot(requested);
+            while (ScreenCapture.TryTake(out string requested)) renderer.SaveScreenshot(drawing.DrawList, requested);
             frameLog?.EndPart(3);
             if (frame != options.Frames) continue;
             // A screenshot that cannot be written is logged (and shown on the console); the quit save still happens.
-            bool shot = options.ScreenshotPath is not { } path || renderer.SaveScreenshot(path);
+            bool shot = options.ScreenshotPath is not { } path || renderer.SaveScreenshot(drawing.DrawList, path);
             runtime.NotifyQuit();
             return shot ? 0 : 1;
         }
