@@ -1,7 +1,8 @@
+using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
-using RImage = Raylib_cs.Image;
 
 namespace Quillfen.Engine;
 
@@ -20,6 +21,8 @@ public sealed class RaylibRenderer : IRenderer
     private const int GL_ONE_MINUS_SRC_ALPHA = 0x0303;
     private const int GL_FUNC_ADD = 0x8006;
 
+    private const double UPLOAD_BUDGET_SECONDS = 0.012;
+
     private static readonly RColor background = new(14, 16, 24, 255);
 
     // Each picture is uploaded once and kept: its pixels are let go after the upload, so the texture is its only copy.
@@ -28,6 +31,7 @@ public sealed class RaylibRenderer : IRenderer
     private readonly Screen screen;
     private readonly Texture2D white;
     private readonly Vector2 whiteUv;
+    private readonly UploadBudget uploads = new(UPLOAD_BUDGET_SECONDS);
     private bool disposed;
     private bool uploaded;
 
@@ -42,6 +46,7 @@ public sealed class RaylibRenderer : IRenderer
 
     public void Render(DrawList list)
     {
+        uploads.BeginFrame();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RColor.Black);
         var area = CanvasArea(screen);
@@ -85,7 +90,9 @@ public sealed class RaylibRenderer : IRenderer
         // Upside down, so the pixels read back are already in the file's row order and need no flipped copy.
         Rlgl.Translatef(0, Canvas.REFERENCE_HEIGHT, 0);
         Rlgl.Scalef(1, -1, 1);
+        uploads.Unlimited = true;
         DrawCommands(list);
+        uploads.Unlimited = false;
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.UnloadRenderTexture(target);
@@ -141,7 +148,13 @@ public sealed class RaylibRenderer : IRenderer
     {
         var vertices = list.Vertices;
         bool textured = command.Texture != null;
-        uint texture = textured ? TextureOf(command.Texture!).Id : white.Id;
+        uint texture = white.Id;
+        if (textured)
+        {
+            // A picture still waiting for its upload is left out of this frame.
+            if (!TryTexture(command.Texture!, out var picture)) return;
+            texture = picture.Id;
+        }
         // Begin resets the batch to the default texture when the primitive changes, so the texture comes after it.
         Rlgl.Begin(mode);
         Rlgl.SetTexture(texture);
@@ -186,26 +199,43 @@ public sealed class RaylibRenderer : IRenderer
         return target;
     }
 
-    private Texture2D TextureOf(PixelImage image)
+    private bool TryTexture(PixelImage image, out Texture2D texture)
     {
-        if (textures.TryGetValue(image, out var texture)) return texture;
+        if (textures.TryGetValue(image, out texture)) return true;
+        if (!uploads.MayUpload) return false;
+        long start = Stopwatch.GetTimestamp();
         texture = Upload(image);
+        uploads.Spend(Stopwatch.GetElapsedTime(start).TotalSeconds);
         textures[image] = texture;
         uploaded = true;
         image.ReleasePixels();
-        return texture;
+        return true;
     }
 
+    // The window shows pictures at about half their pixels; without smaller levels their edges shimmer. The levels
+    // are made here rather than by the driver, which stalls a frame on every picture size it has not met.
     private static unsafe Texture2D Upload(PixelImage image)
     {
-        fixed (byte* pixels = image.Pixels)
+        int levels = MipChain.LevelCount(image.Width, image.Height);
+        int bytes = checked((int)MipChain.ByteCount(image.Width, image.Height));
+        byte* chain = (byte*)NativeMemory.Alloc((nuint)bytes);
+        try
         {
-            var raw = new RImage { Data = pixels, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var texture = Raylib.LoadTextureFromImage(raw);
-            // The window shows pictures at about half their pixels; without smaller levels their edges shimmer.
-            Raylib.GenTextureMipmaps(ref texture);
+            MipChain.Build(image.Pixels, image.Width, image.Height, new Span<byte>(chain, bytes));
+            var texture = new Texture2D
+            {
+                Id = Rlgl.LoadTexture(chain, image.Width, image.Height, PixelFormat.UncompressedR8G8B8A8, levels),
+                Width = image.Width,
+                Height = image.Height,
+                Mipmaps = levels,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             return texture;
+        }
+        finally
+        {
+            NativeMemory.Free(chain);
         }
     }
 

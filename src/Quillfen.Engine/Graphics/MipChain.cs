@@ -1,0 +1,79 @@
+namespace Quillfen.Engine;
+
+/// <summary>
+/// The smaller levels of a picture, made on the processor: the window shows pictures at about half their pixels, and the
+/// driver's own way of making them stalls a frame whenever it meets a new picture size.
+/// </summary>
+public static class MipChain
+{
+    /// <summary>Levels from the full picture down to one pixel across, as the graphics driver expects them.</summary>
+    public static int LevelCount(int width, int height)
+    {
+        int levels = 1;
+        for (int size = Math.Max(width, height); size > 1; size /= 2) levels++;
+        return levels;
+    }
+
+    /// <summary>Bytes of all levels one after the other, RGBA at 8 bits per channel.</summary>
+    public static long ByteCount(int width, int height)
+    {
+        long bytes = 0;
+        int levels = LevelCount(width, height);
+        for (int i = 0; i < levels; i++)
+        {
+            bytes += (long)width * height * 4;
+            (width, height) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
+        }
+        return bytes;
+    }
+
+    /// <summary>Fills <paramref name="chain"/> with the picture followed by each smaller level.</summary>
+    public static void Build(ReadOnlySpan<byte> pixels, int width, int height, Span<byte> chain)
+    {
+        int size = width * height * 4;
+        pixels[..size].CopyTo(chain);
+        int offset = 0, levels = LevelCount(width, height);
+        for (int i = 1; i < levels; i++)
+        {
+            int nextWidth = Math.Max(1, width / 2), nextHeight = Math.Max(1, height / 2);
+            var source = chain.Slice(offset, width * height * 4);
+            var target = chain.Slice(offset + width * height * 4, nextWidth * nextHeight * 4);
+            Downsample(source, width, height, target, nextWidth, nextHeight);
+            offset += width * height * 4;
+            (width, height) = (nextWidth, nextHeight);
+        }
+    }
+
+    // Each pixel averages the two by two beneath it, colours weighted by their opacity so that clear pixels, whatever
+    // colour they hold, do not darken the edges of a shape.
+    private static void Downsample(ReadOnlySpan<byte> source, int width, int height, Span<byte> target, int targetWidth, int targetHeight)
+    {
+        for (int y = 0; y < targetHeight; y++)
+        {
+            int y0 = Math.Min(2 * y, height - 1), y1 = Math.Min(2 * y + 1, height - 1);
+            for (int x = 0; x < targetWidth; x++)
+            {
+                int x0 = Math.Min(2 * x, width - 1), x1 = Math.Min(2 * x + 1, width - 1);
+                int r = 0, g = 0, b = 0, a = 0;
+                Add(source, (y0 * width + x0) * 4, ref r, ref g, ref b, ref a);
+                Add(source, (y0 * width + x1) * 4, ref r, ref g, ref b, ref a);
+                Add(source, (y1 * width + x0) * 4, ref r, ref g, ref b, ref a);
+                Add(source, (y1 * width + x1) * 4, ref r, ref g, ref b, ref a);
+                int at = (y * targetWidth + x) * 4;
+                target[at] = a == 0 ? (byte)0 : (byte)((r + a / 2) / a);
+                target[at + 1] = a == 0 ? (byte)0 : (byte)((g + a / 2) / a);
+                target[at + 2] = a == 0 ? (byte)0 : (byte)((b + a / 2) / a);
+                target[at + 3] = (byte)((a + 2) / 4);
+            }
+        }
+    }
+
+    private static void Add(ReadOnlySpan<byte> pixels, int at, ref int r, ref int g, ref int b, ref int a)
+    {
+        int alpha = pixels[at + 3];
+        r += pixels[at] * alpha;
+        g += pixels[at + 1] * alpha;
+        b += pixels[at + 2] * alpha;
+        a += alpha;
+    }
+}
