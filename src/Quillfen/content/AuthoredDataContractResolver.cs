@@ -27,6 +27,11 @@ internal sealed class AuthoredDataContractResolver : DefaultContractResolver
         return property;
     }
 
-    private bool IsOptional(PropertyInfo info) =>
-        Nullable.GetUnderlyingType(info.PropertyType) != null || nullability.Create(info).WriteState == NullabilityState.Nullable;
+    // The nullability context caches what it has read and is not safe for two threads at once; contracts are resolved
+    // on whichever thread reads data first (the game's loader, tests side by side).
+    private bool IsOptional(PropertyInfo info)
+    {
+        if (Nullable.GetUnderlyingType(info.PropertyType) != null) return true;
+        lock (nullability) return nullability.Create(info).WriteState == NullabilityState.Nullable;
+    }
 }
