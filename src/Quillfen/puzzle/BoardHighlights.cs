@@ -26,7 +26,7 @@ public sealed class BoardHighlights : Component
     private const float BOMB_ALPHA = 0.65f;
     private const float BOMB_ALPHA_SWING = 0.35f;
     private const float LINE_ALPHA = 0.9f;
-    // The length sits above the chain's last block, by this share of its height.
+    // The length sits above the chain's last block (beneath it on the top row), by this share of its height.
     private const float LENGTH_LIFT = 0.62f;
     // The wildcard mark sits on the block's top-right, this share of its size from the middle.
     private const float MARK_OFFSET = 0.3f;
@@ -100,7 +100,12 @@ public sealed class BoardHighlights : Component
         if (shownLength == 0) return;
         chainLength.Color = accent;
         var last = selected[^1].Transform;
-        chainLength.Transform.Position = last.WorldCenter + new Vector2(0f, -last.Height * LENGTH_LIFT);
+        var above = last.WorldCenter + new Vector2(0f, -last.Height * LENGTH_LIFT);
+        // On the top row the length would be cut off by the board's edge, so it goes beneath the block there.
+        var board = grid?.Transform ?? Transform;
+        float boardTop = board.TransformPoint(board.LocalRect.Position).Y;
+        bool clipped = above.Y - chainLength.Transform.Height / 2 < boardTop;
+        chainLength.Transform.Position = clipped ? last.WorldCenter + new Vector2(0f, last.Height * LENGTH_LIFT) : above;
     }
 
     private void PlaceMark(Block block, ref int used)
