@@ -21,7 +21,8 @@ public sealed class RaylibRenderer : IRenderer
     private const int GL_ONE_MINUS_SRC_ALPHA = 0x0303;
     private const int GL_FUNC_ADD = 0x8006;
 
-    private const double UPLOAD_BUDGET_SECONDS = 0.012;
+    // Most of a frame at 60 frames a second, so that a few new pictures still keep the frame rate.
+    private const double UPLOAD_BUDGET_SECONDS = 0.014;
 
     private static readonly RColor background = new(14, 16, 24, 255);
 
@@ -32,6 +33,7 @@ public sealed class RaylibRenderer : IRenderer
     private readonly Texture2D white;
     private readonly Vector2 whiteUv;
     private readonly UploadBudget uploads = new(UPLOAD_BUDGET_SECONDS);
+    private long frameStart;
     private bool disposed;
     private bool uploaded;
 
@@ -44,9 +46,15 @@ public sealed class RaylibRenderer : IRenderer
         whiteUv = new Vector2((rect.X + rect.Width / 2) / white.Width, (rect.Y + rect.Height / 2) / white.Height);
     }
 
+    /// <summary>A frame begins, before its update: how long the update takes counts against the frame's uploads.</summary>
+    public void BeginFrame()
+    {
+        frameStart = Stopwatch.GetTimestamp();
+        uploads.BeginFrame();
+    }
+
     public void Render(DrawList list)
     {
-        uploads.BeginFrame();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RColor.Black);
         var area = CanvasArea(screen);
@@ -202,10 +210,9 @@ public sealed class RaylibRenderer : IRenderer
     private bool TryTexture(PixelImage image, out Texture2D texture)
     {
         if (textures.TryGetValue(image, out texture)) return true;
-        if (!uploads.MayUpload) return false;
-        long start = Stopwatch.GetTimestamp();
+        if (!uploads.MayUpload(Stopwatch.GetElapsedTime(frameStart).TotalSeconds)) return false;
         texture = Upload(image);
-        uploads.Spend(Stopwatch.GetElapsedTime(start).TotalSeconds);
+        uploads.Uploaded();
         textures[image] = texture;
         uploaded = true;
         image.ReleasePixels();

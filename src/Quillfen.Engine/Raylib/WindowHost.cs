@@ -70,6 +70,7 @@ public static class WindowHost
         for (int frame = 1; ; frame++)
         {
             frameLog?.BeginFrame();
+            renderer.BeginFrame();
             if (Raylib.WindowShouldClose() || Application.QuitRequested)
             {
                 runtime.NotifyQuit();

@@ -3,35 +3,36 @@ namespace Quillfen.Engine.Tests;
 public class UploadBudgetTests
 {
     [Fact]
-    public void PicturesPastTheBudgetWaitForTheNextFrame()
+    public void PicturesWaitOnceTheFrameHasRunItsBudgetAndComeOnTheNext()
     {
-        var budget = new UploadBudget(0.010);
+        var budget = new UploadBudget(0.014);
         budget.BeginFrame();
-        budget.Spend(0.006);
-        Assert.True(budget.MayUpload);
-        budget.Spend(0.006);
-        Assert.False(budget.MayUpload);
+        Assert.True(budget.MayUpload(0.002));
+        budget.Uploaded();
+        Assert.True(budget.MayUpload(0.010));
+        budget.Uploaded();
+        Assert.False(budget.MayUpload(0.015));
 
         budget.BeginFrame();
-        Assert.True(budget.MayUpload);
+        Assert.True(budget.MayUpload(0.001));
     }
 
     [Fact]
-    public void EveryFrameUploadsOneEvenWhenThatOneIsLargerThanTheBudget()
+    public void AFrameWhoseUpdateRanLongStillUploadsOne()
     {
-        var budget = new UploadBudget(0.010);
+        var budget = new UploadBudget(0.014);
         budget.BeginFrame();
-        Assert.True(budget.MayUpload);
-        budget.Spend(0.050);
-        Assert.False(budget.MayUpload);
+        Assert.True(budget.MayUpload(0.060));
+        budget.Uploaded();
+        Assert.False(budget.MayUpload(0.061));
     }
 
     [Fact]
     public void AScreenshotUploadsEverything()
     {
-        var budget = new UploadBudget(0.010) { Unlimited = true };
+        var budget = new UploadBudget(0.014) { Unlimited = true };
         budget.BeginFrame();
-        budget.Spend(0.050);
-        Assert.True(budget.MayUpload);
+        budget.Uploaded();
+        Assert.True(budget.MayUpload(0.100));
     }
 }
