@@ -10,21 +10,14 @@ namespace Quillfen.Bench;
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
-public class BattleScreenBenchmarks
+public class BattleScreenBenchmarks : ScreenFrameBenchmark
 {
-    private HeadlessHost host = null!;
-
     [Params(false, true)]
     public bool Busy { get; set; }
 
-    [GlobalSetup]
-    public void Setup()
+    protected override void ShowScreen()
     {
-        host = new HeadlessHost();
-        DataManager.Install(DataManager.ReadDataFolder(DataManager.DataFolder));
-        var player = new PlayerData();
-        PlayerData.Instance = player;
-        player.UpdateCharacterStats();
+        NewPlayer().UpdateCharacterStats();
         host.Runtime.Scenes.Register(SceneLoader.PUZZLE_BATTLE_SCENE, BattleScene.Build);
         host.LoadScene(SceneLoader.PUZZLE_BATTLE_SCENE);
         // Past the versus screen, to the board waiting for the player.
@@ -33,16 +26,6 @@ public class BattleScreenBenchmarks
         host.StepSeconds(5f);
         if (Busy) new GameObject(nameof(BusyStage)).AddComponent<BusyStage>();
         host.StepSeconds(3f);
-    }
-
-    [GlobalCleanup]
-    public void Cleanup() => host.Dispose();
-
-    [Benchmark]
-    public int Frame()
-    {
-        host.StepFrame();
-        return host.DrawList.Commands.Count;
     }
 }
 

@@ -9,17 +9,12 @@ namespace Quillfen.Bench;
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
-public class MapScreenBenchmarks
+public class MapScreenBenchmarks : ScreenFrameBenchmark
 {
-    private HeadlessHost host = null!;
-
-    [GlobalSetup]
-    public void Setup()
+    protected override void ShowScreen()
     {
-        host = new HeadlessHost();
-        var catalogue = DataManager.Install(DataManager.ReadDataFolder(DataManager.DataFolder));
-        var player = new PlayerData();
-        PlayerData.Instance = player;
+        var catalogue = DataManager.Instance;
+        var player = NewPlayer();
         int enemy = catalogue.AdventureCharacters[0].ID;
         MapBiome Land(Biome type) => new()
         {
@@ -31,9 +26,7 @@ public class MapScreenBenchmarks
                 new BattleLocation { Biome = type, EnemyIDs = [enemy], IsHidden = true },
             ],
         };
-        host.Runtime.Scenes.Register(SceneLoader.MAIN_MENU_SCENE, ShellScenes.BuildMainMenu);
-        host.LoadScene(SceneLoader.MAIN_MENU_SCENE);
-        host.StepFrame();
+        BuildMainMenu();
         player.Map = new GameMap { Biomes = [Land(Biome.Forest), Land(Biome.Desert), Land(Biome.Nether)] };
         host.StepSeconds(1f);
         var map = Component.FindObjectOfType<GameMapUI>()!;
@@ -44,15 +37,5 @@ public class MapScreenBenchmarks
         player.Travel();
         host.StepSeconds(1f);
         if (!map.IsAnimating) throw new InvalidOperationException("The travel animation is not running.");
-    }
-
-    [GlobalCleanup]
-    public void Cleanup() => host.Dispose();
-
-    [Benchmark]
-    public int Frame()
-    {
-        host.StepFrame();
-        return host.DrawList.Commands.Count;
     }
 }

@@ -9,15 +9,14 @@ namespace Quillfen.Bench;
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
-public class ProgressionPanelBenchmarks : PanelFrameBenchmark
+public class ProgressionPanelBenchmarks : ScreenFrameBenchmark
 {
     [Params("quest", "bounty", "themes")]
     public string Panel { get; set; } = "";
 
-    protected override void OpenPanel()
+    protected override void ShowScreen()
     {
-        var player = new PlayerData();
-        PlayerData.Instance = player;
+        var player = NewPlayer();
         player.ResetPlayerData();
         player.AddQuest(DailyQuest.CreateDailyQuest());
         player.CurrentMilestone = 0;

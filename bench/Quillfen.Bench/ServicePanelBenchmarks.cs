@@ -9,14 +9,14 @@ namespace Quillfen.Bench;
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
-public class ServicePanelBenchmarks : PanelFrameBenchmark
+public class ServicePanelBenchmarks : ScreenFrameBenchmark
 {
     [Params("guide", "console", "bug-report")]
     public string Panel { get; set; } = "";
 
-    protected override void OpenPanel()
+    protected override void ShowScreen()
     {
-        PlayerData.Instance = new PlayerData();
+        NewPlayer();
         switch (Panel)
         {
             case "guide":

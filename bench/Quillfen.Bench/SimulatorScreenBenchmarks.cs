@@ -6,15 +6,10 @@ namespace Quillfen.Bench;
 /// <summary>One frame of the simulator's window while it plays at full speed: the update plus its draw list.</summary>
 [MemoryDiagnoser]
 [MedianColumn]
-public class SimulatorScreenBenchmarks
+public class SimulatorScreenBenchmarks : ScreenFrameBenchmark
 {
-    private HeadlessHost host = null!;
-
-    [GlobalSetup]
-    public void Setup()
+    protected override void ShowScreen()
     {
-        host = new HeadlessHost();
-        DataManager.Install(DataManager.ReadDataFolder(DataManager.DataFolder));
         SimulatorScene.Register(host.Runtime.Scenes);
         host.LoadScene(SimulatorScene.NAME);
         host.StepFrame();
@@ -23,15 +18,5 @@ public class SimulatorScreenBenchmarks
         simulator.SetTimeScale(GameSimulator.MAX_SPEED);
         simulator.ToggleSimulation();
         host.StepSeconds(5f);
-    }
-
-    [GlobalCleanup]
-    public void Cleanup() => host.Dispose();
-
-    [Benchmark]
-    public int Frame()
-    {
-        host.StepFrame();
-        return host.DrawList.Commands.Count;
     }
 }

@@ -10,17 +10,12 @@ namespace Quillfen.Bench;
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
-public class StashScreenBenchmarks
+public class StashScreenBenchmarks : ScreenFrameBenchmark
 {
-    private HeadlessHost host = null!;
-
-    [GlobalSetup]
-    public void Setup()
+    protected override void ShowScreen()
     {
-        host = new HeadlessHost();
-        var catalogue = DataManager.Install(DataManager.ReadDataFolder(DataManager.DataFolder));
-        var player = new PlayerData();
-        PlayerData.Instance = player;
+        var catalogue = DataManager.Instance;
+        var player = NewPlayer();
         for (int slot = 0; slot < PlayerData.EQUIPMENT_SLOTS; slot++)
         {
             var kind = catalogue.ItemData.First(k => k.Slot == slot && k.Rarity == slot % 5);
@@ -32,9 +27,7 @@ public class StashScreenBenchmarks
             catalogue.EnchantItem(item);
             player.PlaceInSlot(item, StashSlot.Backpack, i);
         }
-        host.Runtime.Scenes.Register(SceneLoader.MAIN_MENU_SCENE, ShellScenes.BuildMainMenu);
-        host.LoadScene(SceneLoader.MAIN_MENU_SCENE);
-        host.StepFrame();
+        BuildMainMenu();
         // A first run greets with the changelog, which would take the press.
         foreach (var panel in host.Runtime.FindAll<GenericPanel>(false)) if (panel.IsOpen) panel.ClosePanel(silent: true);
         host.StepSeconds(1f);
@@ -53,15 +46,5 @@ public class StashScreenBenchmarks
         host.Input.PointerMove(over);
         host.StepSeconds(2f);
         if (!tile.BeingDragged) throw new InvalidOperationException("The tile was not lifted.");
-    }
-
-    [GlobalCleanup]
-    public void Cleanup() => host.Dispose();
-
-    [Benchmark]
-    public int Frame()
-    {
-        host.StepFrame();
-        return host.DrawList.Commands.Count;
     }
 }

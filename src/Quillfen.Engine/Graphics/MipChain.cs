@@ -6,6 +6,8 @@ namespace Quillfen.Engine;
 /// </summary>
 public static class MipChain
 {
+    private const int BYTES_PER_PIXEL = 4;
+
     /// <summary>Levels from the full picture down to one pixel across, as the graphics driver expects them.</summary>
     public static int LevelCount(int width, int height)
     {
@@ -21,8 +23,8 @@ public static class MipChain
         int levels = LevelCount(width, height);
         for (int i = 0; i < levels; i++)
         {
-            bytes += (long)width * height * 4;
-            (width, height) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
+            bytes += (long)width * height * BYTES_PER_PIXEL;
+            (width, height) = Smaller(width, height);
         }
         return bytes;
     }
@@ -30,19 +32,20 @@ public static class MipChain
     /// <summary>Fills <paramref name="chain"/> with the picture followed by each smaller level.</summary>
     public static void Build(ReadOnlySpan<byte> pixels, int width, int height, Span<byte> chain)
     {
-        int size = width * height * 4;
-        pixels[..size].CopyTo(chain);
+        int levelBytes = width * height * BYTES_PER_PIXEL;
+        pixels[..levelBytes].CopyTo(chain);
         int offset = 0, levels = LevelCount(width, height);
         for (int i = 1; i < levels; i++)
         {
-            int nextWidth = Math.Max(1, width / 2), nextHeight = Math.Max(1, height / 2);
-            var source = chain.Slice(offset, width * height * 4);
-            var target = chain.Slice(offset + width * height * 4, nextWidth * nextHeight * 4);
-            Downsample(source, width, height, target, nextWidth, nextHeight);
-            offset += width * height * 4;
-            (width, height) = (nextWidth, nextHeight);
+            var (nextWidth, nextHeight) = Smaller(width, height);
+            int nextBytes = nextWidth * nextHeight * BYTES_PER_PIXEL;
+            Downsample(chain.Slice(offset, levelBytes), width, height, chain.Slice(offset + levelBytes, nextBytes), nextWidth, nextHeight);
+            offset += levelBytes;
+            (width, height, levelBytes) = (nextWidth, nextHeight, nextBytes);
         }
     }
+
+    private static (int Width, int Height) Smaller(int width, int height) => (Math.Max(1, width / 2), Math.Max(1, height / 2));
 
     // Each pixel averages the two by two beneath it, colours weighted by their opacity so that clear pixels, whatever
     // colour they hold, do not darken the edges of a shape.
@@ -55,11 +58,11 @@ public static class MipChain
             {
                 int x0 = Math.Min(2 * x, width - 1), x1 = Math.Min(2 * x + 1, width - 1);
                 int r = 0, g = 0, b = 0, a = 0;
-                Add(source, (y0 * width + x0) * 4, ref r, ref g, ref b, ref a);
-                Add(source, (y0 * width + x1) * 4, ref r, ref g, ref b, ref a);
-                Add(source, (y1 * width + x0) * 4, ref r, ref g, ref b, ref a);
-                Add(source, (y1 * width + x1) * 4, ref r, ref g, ref b, ref a);
-                int at = (y * targetWidth + x) * 4;
+                Add(source, (y0 * width + x0) * BYTES_PER_PIXEL, ref r, ref g, ref b, ref a);
+                Add(source, (y0 * width + x1) * BYTES_PER_PIXEL, ref r, ref g, ref b, ref a);
+                Add(source, (y1 * width + x0) * BYTES_PER_PIXEL, ref r, ref g, ref b, ref a);
+                Add(source, (y1 * width + x1) * BYTES_PER_PIXEL, ref r, ref g, ref b, ref a);
+                int at = (y * targetWidth + x) * BYTES_PER_PIXEL;
                 target[at] = a == 0 ? (byte)0 : (byte)((r + a / 2) / a);
                 target[at + 1] = a == 0 ? (byte)0 : (byte)((g + a / 2) / a);
                 target[at + 2] = a == 0 ? (byte)0 : (byte)((b + a / 2) / a);

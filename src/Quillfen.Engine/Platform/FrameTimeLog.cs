@@ -73,18 +73,17 @@ public sealed class FrameTimeLog : IDisposable
     {
         writer.Write(frame.ToString(CultureInfo.InvariantCulture));
         int last = parts.Length - 1;
-        double capture = 0;
-        for (int i = 0; i <= last; i++)
-        {
-            double ms = i < last
-                ? Stopwatch.GetElapsedTime(marks[i], marks[i + 1]).TotalMilliseconds
-                : Stopwatch.GetElapsedTime(marks[0], marks[^1]).TotalMilliseconds - capture;
-            if (i == last - 1) capture = ms;
-            samples[i].Add(ms);
-            writer.Write(',');
-            writer.Write(ms.ToString("0.000", CultureInfo.InvariantCulture));
-        }
+        for (int i = 0; i < last; i++) Record(i, Stopwatch.GetElapsedTime(marks[i], marks[i + 1]).TotalMilliseconds);
+        // The whole frame less the screenshots written in it, the part just before.
+        Record(last, Stopwatch.GetElapsedTime(marks[0], marks[^1]).TotalMilliseconds - samples[last - 1][^1]);
         writer.WriteLine();
+    }
+
+    private void Record(int part, double ms)
+    {
+        samples[part].Add(ms);
+        writer.Write(',');
+        writer.Write(ms.ToString("0.000", CultureInfo.InvariantCulture));
     }
 
     private static double At(double[] sorted, double quantile) => sorted[Math.Min(sorted.Length - 1, (int)(quantile * sorted.Length))];

@@ -90,7 +90,7 @@ public sealed partial class BattleLogic : Component
 
     private System.Collections.IEnumerator StartAfterDelay(Task assets)
     {
-        while (!assets.IsCompleted) yield return null;
+        yield return Wait.Until(() => assets.IsCompleted);
         yield return Wait.Seconds(START_DELAY);
         StartBattle();
     }

@@ -149,8 +149,9 @@ public sealed class BoardHighlights : Component
             highlights.rings.Add(Picture(over, "block_selected_glow"));
             highlights.wildcardMarks.Add(Picture(over, "block_wildcard"));
         }
-        // Coloured each frame by the chain it counts.
-        highlights.chainLength = ScreenKit.FixedLabel(over, "Chain Length", "", 64f, Color.White, Anchor.TopLeft, Vector2.Zero, new Vector2(160f, 90f), wrap: false);
+        // Coloured each frame by the chain it counts; outlined, as it often stands on blocks of its own colour.
+        highlights.chainLength = ScreenKit.Outline(
+            ScreenKit.FixedLabel(over, "Chain Length", "", 64f, Color.White, Anchor.TopLeft, Vector2.Zero, new Vector2(160f, 90f), wrap: false));
         return highlights;
     }
 

@@ -65,7 +65,7 @@ public sealed class SceneLoader : Service<SceneLoader>
 
     private static IEnumerator Until(Task work, string sceneName)
     {
-        while (!work.IsCompleted) yield return null;
+        yield return Wait.Until(() => work.IsCompleted);
         if (work.Exception is { } failure) Log.Warning($"The pictures and music of {sceneName} could not be made ahead: {failure.GetBaseException().Message}");
     }
 }

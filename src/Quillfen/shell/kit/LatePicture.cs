@@ -36,7 +36,7 @@ public static class LatePicture
 
     private static IEnumerator ShowWhenDrawn(Image image, string name, Task drawing)
     {
-        while (!drawing.IsCompleted) yield return null;
+        yield return Wait.Until(() => drawing.IsCompleted);
         if (!wanted.TryGetValue(image, out var latest) || latest != name) yield break;
         // A drawing that failed on the worker fails again here, where the picture's own fallback handles it.
         Show(image, GameArt.Get(name));
