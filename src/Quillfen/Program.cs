@@ -40,6 +40,11 @@ public static class Program
             Console.WriteLine(CommandLine.USAGE);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine($"Quillfen {Application.Version}");
+            return 0;
+        }
         // The balance tool needs no window and never opens the data folder: it writes only where it is told.
         if (options.Simulate != null) return SimulationTool.Run(options);
         if (options.PathProblem() is { } badPath) return Refuse(badPath, EXIT_BAD_ARGUMENT);
@@ -66,7 +71,7 @@ public static class Program
 
     private static int Play(CommandLine options)
     {
-        var run = new RunOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath };
+        var run = new RunOptions { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Icons = () => [.. IconArt.WindowSizes.Select(IconArt.Draw)] };
         SceneAssets.MakeAhead = true;
         return WindowHost.Run(run, runtime =>
         {

@@ -3,6 +3,13 @@ using Quillfen;
 using Quillfen.Engine;
 
 // Review tool: contact sheets of every generated picture, written as PNGs for a person to look at.
+// With --icons <folder> it writes the icon files the release packages carry instead.
+if (args.Length == 2 && args[0] == "--icons")
+{
+    IconFiles.Write(args[1]);
+    return;
+}
+
 string folder = args.Length > 0 ? args[0] : Path.GetTempPath();
 Directory.CreateDirectory(folder);
 

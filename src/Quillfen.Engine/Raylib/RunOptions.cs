@@ -5,6 +5,9 @@ public sealed record RunOptions
 {
     public string Title { get; init; } = "Quillfen";
 
+    /// <summary>Draws the window's icon, one picture per size, on a worker thread while the window opens; none leaves the window system's own.</summary>
+    public Func<IReadOnlyList<PixelImage>> Icons { get; init; } = () => [];
+
     /// <summary>Stop after this many frames (with exit code 0); null runs until the player closes the window.</summary>
     public int? Frames { get; init; }
 

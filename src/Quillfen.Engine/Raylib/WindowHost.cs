@@ -13,6 +13,7 @@ public static class WindowHost
     /// <summary>Opens the window, lets <paramref name="start"/> register and load scenes, and runs until closed.</summary>
     public static int Run(RunOptions options, Action<GameRuntime> start)
     {
+        var icons = Task.Run(options.Icons);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: screenshots are drawn without it, and the window should look like them.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
@@ -23,6 +24,7 @@ public static class WindowHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply(icons.Result);
         var placement = new WindowPlacement();
         placement.Restore();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);

@@ -95,6 +95,15 @@ public sealed class NoticeTests : IDisposable
         }
     }
 
+    // The build's version is the one number to raise for a release; the news must be written for it too.
+    [Fact]
+    public void TheShippedChangelogOpensWithTheNewsOfTheBuildsVersion()
+    {
+        string news = ReadingPanel.ReadShipped(ChangelogPanel.FILE_NAME, "");
+
+        Assert.Equal($"Quillfen {BuildVersion.Text}", news.Split('\n')[0].TrimEnd('\r'));
+    }
+
     [Fact]
     public void TheChangelogScrollsThroughItsWholeText()
     {

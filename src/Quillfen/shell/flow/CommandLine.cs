@@ -25,6 +25,9 @@ public sealed record CommandLine
     /// <summary>Print the usage and exit without opening the window.</summary>
     public bool Help { get; init; }
 
+    /// <summary>Print the game's version and exit without opening the window.</summary>
+    public bool Version { get; init; }
+
     /// <summary>Opens the balance simulator's scene instead of the game.</summary>
     public bool Simulator { get; init; }
 
@@ -44,7 +47,7 @@ public sealed record CommandLine
     public int? SimulationRun { get; init; }
 
     public const string USAGE =
-        "Usage: Quillfen [--help] [--gallery] [--dev] [--simulator] [--frames N] [--screenshot file.png] [--data-dir folder] [--desktop-dir folder] [--tour folder]\n" +
+        "Usage: Quillfen [--help] [--version] [--gallery] [--dev] [--simulator] [--frames N] [--screenshot file.png] [--data-dir folder] [--desktop-dir folder] [--tour folder]\n" +
         "       Quillfen --simulate <battles> [--runs R] [--seed S] [--out folder] [--no-selling] [--desktop-dir folder]";
 
     public const string SIMULATION_RUN_OPTION = "--simulation-run";
@@ -60,6 +63,11 @@ public sealed record CommandLine
             if (arg is "--help" or "-h")
             {
                 result = result with { Help = true };
+                continue;
+            }
+            if (arg == "--version")
+            {
+                result = result with { Version = true };
                 continue;
             }
             if (arg == "--gallery")

@@ -99,6 +99,18 @@ public sealed class StartupChecksTests : IDisposable
         Assert.Equal(Program.EXIT_NO_DISPLAY, third.ExitCode);
     }
 
+    [Fact]
+    public void TheVersionOptionPrintsTheBuildsVersionAndTouchesNoFolder()
+    {
+        var before = Snapshot();
+
+        var run = GameProcess.Run(Home, ["--version", "--data-dir", Data]);
+
+        Assert.Equal((0, $"Quillfen {BuildVersion.Text}"), (run.ExitCode, run.Output.Trim()));
+        Assert.Equal(before, Snapshot());
+        Assert.False(Directory.Exists(DefaultData));
+    }
+
     private void AssertNothingLost()
     {
         Assert.Equal("a file the player keeps", File.ReadAllText(Path.Combine(root, "file")));
