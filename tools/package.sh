@@ -69,6 +69,7 @@ for rid in "${rids[@]}"; do
       out=$(publish "$rid" -p:QuillfenIcon="$icons/quillfen.ico")
       cp -a "$out" "$dir"
       note INSTALL-windows.txt "$dir/INSTALL.txt"
+      sed -i 's/$/\r/' "$dir/INSTALL.txt"
       rm -f "$packages/$name.zip"
       (cd "$stage" && zip -qr -X "$packages/$name.zip" "$name")
       echo "$packages/$name.zip"
