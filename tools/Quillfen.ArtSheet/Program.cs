@@ -4,10 +4,15 @@ using Quillfen.Engine;
 
 // Review tool: contact sheets of every generated picture, written as PNGs for a person to look at.
 // With --icons <folder> it writes the icon files the release packages carry instead.
-if (args.Length == 2 && args[0] == "--icons")
+if (args.Length > 0 && args[0] == "--icons")
 {
+    if (args.Length != 2)
+    {
+        Console.Error.WriteLine("Usage: Quillfen.ArtSheet --icons <folder>");
+        return 2;
+    }
     IconFiles.Write(args[1]);
-    return;
+    return 0;
 }
 
 string folder = args.Length > 0 ? args[0] : Path.GetTempPath();
@@ -21,6 +26,7 @@ var characters = GameArt.CharacterSheetNames.SelectMany(name => new[] { GameArt.
 Save(Grid(characters, 140, 12), "quillfen-characters.png");
 var frames = new[] { "hero", "creature_fire_1", "boss_0" }.SelectMany(GameArt.CharacterFrames).ToList();
 Save(Grid(frames, 120, 17), "quillfen-frames.png");
+return 0;
 
 void Save(Surface sheet, string name)
 {
