@@ -52,6 +52,9 @@ public sealed record CommandLine
 
     public const string SIMULATION_RUN_OPTION = "--simulation-run";
 
+    private const string SHORT_BATTLES = "short";
+    private const string STANDARD_BATTLES = "standard";
+
     /// <summary>Reads the arguments; unknown options and missing or bad values are errors, never guesses.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out CommandLine result, out string error)
     {
@@ -139,12 +142,12 @@ public sealed record CommandLine
                     result = result with { OutDir = value };
                     break;
                 case "--battle-length":
-                    if (value != BattleLengthValue(Quillfen.BattleLength.Short) && value != BattleLengthValue(Quillfen.BattleLength.Standard))
+                    if (value is not (SHORT_BATTLES or STANDARD_BATTLES))
                     {
-                        error = $"--battle-length needs short or standard, not '{value}'.";
+                        error = $"--battle-length needs {SHORT_BATTLES} or {STANDARD_BATTLES}, not '{value}'.";
                         return false;
                     }
-                    result = result with { BattleLength = value == BattleLengthValue(Quillfen.BattleLength.Short) ? Quillfen.BattleLength.Short : Quillfen.BattleLength.Standard };
+                    result = result with { BattleLength = value == SHORT_BATTLES ? Quillfen.BattleLength.Short : Quillfen.BattleLength.Standard };
                     break;
                 case SIMULATION_RUN_OPTION:
                     if (!TryCount(arg, value, out int run, out error)) return false;
@@ -168,7 +171,7 @@ public sealed record CommandLine
     }
 
     /// <summary>How <c>--battle-length</c> names a length.</summary>
-    public static string BattleLengthValue(BattleLength length) => length == Quillfen.BattleLength.Short ? "short" : "standard";
+    public static string BattleLengthValue(BattleLength length) => length == Quillfen.BattleLength.Short ? SHORT_BATTLES : STANDARD_BATTLES;
 
     private static bool Refused(string problem, out string error)
     {
