@@ -24,7 +24,7 @@ public class SimulationBenchmarks
     public void Setup()
     {
         run?.Dispose();
-        run = new HeadlessRun(seed: 2024, selling: true);
+        run = new HeadlessRun(seed: 2024, selling: true, BattleLength.Standard);
         for (int i = 0; i < Played; i++) run.PlayCycle();
     }
 

@@ -40,7 +40,7 @@ public sealed partial class DataManager
 
     /// <summary>
     /// Enemies sized to the player: together they deal about 1.175 × the player's vitality over the battle and
-    /// hold about 15 average player actions of health, whatever their number.
+    /// hold about 15 average player actions of health, whatever their number; short battles scale health and armour down.
     /// </summary>
     public List<Character> GenerateAdventureCharacters(List<int>? characterIDs)
     {
@@ -49,7 +49,12 @@ public sealed partial class DataManager
         float vitality = PlayerData.Instance.Character.Vitality;
         float targetDamage = (n - 1) * EXTRA_ENEMY_DAMAGE + vitality * (ENEMY_DAMAGE_SHARE / n);
         float targetTurns = BATTLE_TURNS / n;
-        return ids.ConvertAll(id => GenerateEnemyCharacter(characterData[id], targetDamage, targetTurns));
+        return ids.ConvertAll(id =>
+        {
+            var enemy = GenerateEnemyCharacter(characterData[id], targetDamage, targetTurns);
+            ScaleToBattleLength(enemy, n);
+            return enemy;
+        });
     }
 
     public Character GenerateEnemyCharacter(CharacterData data, float targetDamage, float targetTurns)

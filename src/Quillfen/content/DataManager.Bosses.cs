@@ -44,17 +44,19 @@ public sealed partial class DataManager
         return bossData;
     }
 
-    /// <summary>The boss with its milestone's fixed stats; bosses are not scaled to the player.</summary>
+    /// <summary>The boss with its milestone's fixed stats; bosses are not scaled to the player, only to the battle length.</summary>
     public Character GenerateBossCharacter(BossBattleData bossData)
     {
         var milestone = milestoneData[bossData.MilestoneDataID];
-        return new Character(characterData[bossData.CharacterID])
+        var boss = new Character(characterData[bossData.CharacterID])
         {
             Block = milestone.Block,
             Damage = milestone.Damage,
             Armor = milestone.Armor,
             Health = milestone.Health,
         };
+        ScaleToBattleLength(boss, 1);
+        return boss;
     }
 
     /// <summary>The milestone's currencies and the record's own item list (the same list, so items left behind leave it).</summary>

@@ -4,7 +4,7 @@ using Quillfen.Engine;
 namespace Quillfen;
 
 /// <summary>
-/// Walks through the game as a player would, from the notice through the changelog, the bug report form, the
+/// Walks through the game as a player would, from the notice through the changelog, the battle length question, the bug report form, the
 /// developer console (with --dev), the stash, the quest, milestone, bounty, prestige and theme panels and the guide
 /// to a battle's results, then through the menu, its panels and a battle again in a second theme, writing a
 /// screenshot of each stop into a folder, then quits. For reviewing the screens and for the window test.
@@ -35,6 +35,7 @@ public sealed class ScreenshotTour : Component
     public const string BOUNTY_SHOT = "bounty.png";
     public const string PRESTIGE_SHOT = "prestige.png";
     public const string THEMES_SHOT = "themes.png";
+    public const string BATTLE_LENGTH_SHOT = "battle-length.png";
 
     /// <summary>The pictures of the second walk are named like the first ones with this in front.</summary>
     public const string SECOND_THEME_PREFIX = "themed-";
@@ -77,6 +78,7 @@ public sealed class ScreenshotTour : Component
             yield return Capture(CHANGELOG_SHOT);
             changelog.ClosePanel();
         }
+        yield return BattleLengthStop();
         yield return BugReportStop();
         yield return ConsoleStop();
         yield return Wait.Seconds(1f);
@@ -267,6 +269,17 @@ public sealed class ScreenshotTour : Component
         yield return Capture(MERGE_SHOT);
         FindObjectOfType<ConfirmationPanel>()!.ClosePanel();
         FindObjectOfType<MainMenuNavigation>()!.CloseAll();
+    }
+
+    // A new game asks how long battles should be once the changelog has gone; Esc keeps the standard for the walk.
+    private IEnumerator BattleLengthStop()
+    {
+        if (!BattleLengthQuestion.IsDue) yield break;
+        var prompt = FindObjectOfType<ConfirmationPanel>()!;
+        yield return Until(() => prompt.IsOpen);
+        yield return Shot(BATTLE_LENGTH_SHOT);
+        BackNavigation.GoBack();
+        yield return Wait.Seconds(PANEL_SETTLE);
     }
 
     // The form over the menu, with the settings it came from beneath it, filled in as a player would.

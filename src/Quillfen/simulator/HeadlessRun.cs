@@ -23,14 +23,14 @@ public sealed class HeadlessRun : IDisposable
     private int battles;
 
     /// <summary>Sets up the world; <paramref name="seed"/> fixes every draw the run makes.</summary>
-    public HeadlessRun(int seed, bool selling)
+    public HeadlessRun(int seed, bool selling, BattleLength length)
     {
         host = new HeadlessHost();
         random = GameRandom.Use(new XorShift128(seed));
         // Boards reseed the shared source; those reseeds come from a second stream of the run's seed.
         reseeds = GameRandom.UseReseedSource(new XorShift128(~seed));
         GameWiring.ConnectRecords();
-        DataManager.Install(DataManager.ReadDataFolder(DataManager.DataFolder));
+        DataManager.Install(DataManager.ReadDataFolder(DataManager.DataFolder)).SimulateBattleLength(length);
         var player = new PlayerData();
         PlayerData.Instance = player;
         var table = new GameObject("Simulation Table");
@@ -84,9 +84,9 @@ public sealed class HeadlessRun : IDisposable
     }
 
     /// <summary>Plays the battles and writes the run's files into its folder: the simulator's rows, the wide rows and the final save.</summary>
-    public static void PlayInto(string folder, int run, int seed, int battleCount, bool selling, Action<int>? progress = null)
+    public static void PlayInto(string folder, int run, int seed, int battleCount, bool selling, BattleLength length, Action<int>? progress = null)
     {
-        using var simulation = new HeadlessRun(RunSeed(seed, run), selling);
+        using var simulation = new HeadlessRun(RunSeed(seed, run), selling, length);
         var output = new StringBuilder();
         var wide = new StringBuilder(BattleRecord.CSV_HEADER).Append('\n');
         for (int i = 0; i < battleCount; i++)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Quillfen.Shell;
 
 namespace Quillfen;
 
@@ -9,11 +10,11 @@ public static class SimulationSummary
     public const string FILE_NAME = "summary.md";
     public const int MAX_ENEMIES = 4;
 
-    public static string Markdown(SimulationResults results, int seed, int battles, bool selling, int prestige)
+    public static string Markdown(SimulationResults results, int seed, int battles, bool selling, BattleLength length, int prestige)
     {
         var text = new StringBuilder();
         var records = results.All.ToList();
-        text.Append(Invariant($"# Balance simulation\n\n{results.Runs.Count} runs × {battles} battles, seed {seed}, selling {(selling ? "on" : "off")}.\n\n"));
+        text.Append(Invariant($"# Balance simulation\n\n{results.Runs.Count} runs × {battles} battles, seed {seed}, selling {(selling ? "on" : "off")}, battle length {CommandLine.BattleLengthValue(length)}.\n\n"));
         text.Append("Milestone is the one the player stood at when the battle was fought (−1: none yet). Turns are the player's, over every battle.\n\n");
         text.Append("| Milestone | Battles | Median turns, 1 enemy | 2 enemies | 3 enemies | 4 enemies | Won without revival | Won |\n");
         text.Append("|---:|---:|---:|---:|---:|---:|---:|---:|\n");

@@ -28,25 +28,26 @@ public static class SimulationTool
         GamePaths.Override(output, null);
         int battles = options.Simulate!.Value;
         int seed = options.Seed ?? (int)DateTime.UtcNow.Ticks;
-        if (options.SimulationRun is { } run) return PlayOneRun(output, run, seed, battles, !options.NoSelling);
-        return PlayAll(output, options.Runs, seed, battles, !options.NoSelling);
+        var length = options.BattleLength ?? BattleLength.Standard;
+        if (options.SimulationRun is { } run) return PlayOneRun(output, run, seed, battles, !options.NoSelling, length);
+        return PlayAll(output, options.Runs, seed, battles, !options.NoSelling, length);
     }
 
     public static string RunFolder(string output, int run) => Path.Combine(output, string.Create(CultureInfo.InvariantCulture, $"run-{run:00}"));
 
-    private static int PlayOneRun(string output, int run, int seed, int battles, bool selling)
+    private static int PlayOneRun(string output, int run, int seed, int battles, bool selling, BattleLength length)
     {
         Log.EchoToConsole = false;
-        HeadlessRun.PlayInto(RunFolder(output, run), run, seed, battles, selling, done =>
+        HeadlessRun.PlayInto(RunFolder(output, run), run, seed, battles, selling, length, done =>
         {
             if (done % PROGRESS_EVERY == 0 || done == battles) Console.Out.WriteLine(PROGRESS_PREFIX + done.ToString(CultureInfo.InvariantCulture));
         });
         return 0;
     }
 
-    private static int PlayAll(string output, int runs, int seed, int battles, bool selling)
+    private static int PlayAll(string output, int runs, int seed, int battles, bool selling, BattleLength length)
     {
-        Console.Out.WriteLine($"Simulating {runs} run(s) of {battles} battles, seed {seed}{(selling ? "" : ", no selling")}, into {output}");
+        Console.Out.WriteLine($"Simulating {runs} run(s) of {battles} battles, seed {seed}{(selling ? "" : ", no selling")}, {CommandLine.BattleLengthValue(length)} battles, into {output}");
         var clock = Stopwatch.StartNew();
         var done = new int[runs + 1];
         var failures = new List<string>();
@@ -60,7 +61,7 @@ public static class SimulationTool
                 await gate.WaitAsync();
                 try
                 {
-                    string? failure = await PlayInChild(output, index, seed, battles, selling, count => Volatile.Write(ref done[index], count));
+                    string? failure = await PlayInChild(output, index, seed, battles, selling, length, count => Volatile.Write(ref done[index], count));
                     if (failure != null) lock (failures) failures.Add(failure);
                 }
                 finally
@@ -82,7 +83,7 @@ public static class SimulationTool
         var records = SimulationResults.Read(output, runs);
         int prestige = DataManager.ReadDataFolder(DataManager.DataFolder).MilestoneData.Count - 1;
         SimulationCharts.DrawAll(output, records, prestige);
-        string summary = SimulationSummary.Markdown(records, seed, battles, selling, prestige);
+        string summary = SimulationSummary.Markdown(records, seed, battles, selling, length, prestige);
         File.WriteAllText(Path.Combine(output, SimulationSummary.FILE_NAME), summary);
         Console.Out.WriteLine($"Done in {clock.Elapsed.TotalSeconds:F1} s. Summary, charts and runs are in {output}");
         return 0;
@@ -96,13 +97,14 @@ public static class SimulationTool
     }
 
     // The child is this program again, given the run to play; a failure comes back as one line with its errors.
-    private static async Task<string?> PlayInChild(string output, int run, int seed, int battles, bool selling, Action<int> progress)
+    private static async Task<string?> PlayInChild(string output, int run, int seed, int battles, bool selling, BattleLength length, Action<int> progress)
     {
         var start = ChildStart();
         string[] arguments =
         [
             "--simulate", battles.ToString(CultureInfo.InvariantCulture), "--seed", seed.ToString(CultureInfo.InvariantCulture),
             "--out", output, CommandLine.SIMULATION_RUN_OPTION, run.ToString(CultureInfo.InvariantCulture),
+            "--battle-length", CommandLine.BattleLengthValue(length),
         ];
         foreach (string argument in arguments) start.ArgumentList.Add(argument);
         if (!selling) start.ArgumentList.Add("--no-selling");

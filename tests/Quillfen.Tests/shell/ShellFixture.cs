@@ -12,6 +12,8 @@ internal sealed class ShellFixture : IDisposable
     {
         GamePaths.Override(folder, folder);
         SettingsStore.Reload();
+        // A player who has chosen the battle length already; the question's own tests take the choice away.
+        GameOptions.BattleLength = BattleLength.Standard;
         Host = new HeadlessHost();
         GameWiring.Connect(Host.Runtime);
         Player = TestCatalog.NewPlayer();

@@ -16,6 +16,8 @@ public sealed class SimulationToolTests : IDisposable
     [InlineData("--runs", "3")]
     [InlineData("--simulate", "5", "--gallery")]
     [InlineData("--simulate", "5", "--out", "{file}")]
+    [InlineData("--simulate", "5", "--battle-length", "long")]
+    [InlineData("--battle-length", "short")]
     public void BadArgumentsAreRefusedWithALineAndExitCodeTwo(params string[] args)
     {
         string file = Path.Combine(home, "not-a-folder");
@@ -62,6 +64,26 @@ public sealed class SimulationToolTests : IDisposable
         }
         Assert.Contains("| Milestone |", File.ReadAllText(Path.Combine(first, SimulationSummary.FILE_NAME)));
         Assert.Equal(before, Snapshot(data));
+    }
+
+    [Fact]
+    public void ShortBattlesTakeAboutFifteenTurnsAndStandardOnesPlayTheSameRowsAsBefore()
+    {
+        string shorter = Path.Combine(home, "short"), standard = Path.Combine(home, "standard");
+
+        var run = GameProcess.Run(home, ["--simulate", "150", "--runs", "4", "--seed", "77", "--battle-length", "short", "--out", shorter]);
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var again = GameProcess.Run(home, ["--simulate", "30", "--seed", "2027", "--battle-length", "standard", "--out", standard]);
+        Assert.True(again.ExitCode == 0, again.Errors);
+
+        // The first battles, before the first milestone, are short in either length.
+        var turns = SimulationResults.Read(shorter, 4).All.Where(record => record.Milestone >= 0).Select(record => (double)record.Turns).ToList();
+        Assert.True(turns.Count > 400, $"Only {turns.Count} battles from the first milestone on.");
+        Assert.InRange(SimulationResults.Median(turns), 13, 17);
+        Assert.Contains("battle length short", File.ReadAllText(Path.Combine(shorter, SimulationSummary.FILE_NAME)));
+        // Rows played before the choice existed, with the same seed.
+        string before = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "simulator", "standard-seed-2027.golden.csv"));
+        Assert.Equal(before, File.ReadAllText(Path.Combine(standard, "run-01", HeadlessRun.BATTLES_FILE)));
     }
 
     private static int Colours(byte[] rgba)

@@ -43,14 +43,20 @@ public sealed record CommandLine
     /// <summary>Runs the cycle with a selling step that sells nothing.</summary>
     public bool NoSelling { get; init; }
 
+    /// <summary>The battle length the simulated battles are fought at; standard when not given.</summary>
+    public BattleLength? BattleLength { get; init; }
+
     /// <summary>Set by the headless tool on the processes it starts: this process plays that one run.</summary>
     public int? SimulationRun { get; init; }
 
     public const string USAGE =
         "Usage: Quillfen [--help] [--version] [--gallery] [--dev] [--simulator] [--frames N] [--screenshot file.png] [--data-dir folder] [--desktop-dir folder] [--tour folder]\n" +
-        "       Quillfen --simulate <battles> [--runs R] [--seed S] [--out folder] [--no-selling] [--desktop-dir folder]";
+        "       Quillfen --simulate <battles> [--runs R] [--seed S] [--out folder] [--no-selling] [--battle-length short|standard] [--desktop-dir folder]";
 
     public const string SIMULATION_RUN_OPTION = "--simulation-run";
+
+    private const string SHORT_BATTLES = "short";
+    private const string STANDARD_BATTLES = "standard";
 
     /// <summary>Reads the arguments; unknown options and missing or bad values are errors, never guesses.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out CommandLine result, out string error)
@@ -91,7 +97,7 @@ public sealed record CommandLine
                 continue;
             }
             if (arg is not ("--frames" or "--screenshot" or "--data-dir" or "--desktop-dir" or "--tour"
-                or "--simulate" or "--runs" or "--seed" or "--out" or SIMULATION_RUN_OPTION))
+                or "--simulate" or "--runs" or "--seed" or "--out" or "--battle-length" or SIMULATION_RUN_OPTION))
             {
                 error = $"Unknown option '{arg}'. {USAGE}";
                 return false;
@@ -143,6 +149,14 @@ public sealed record CommandLine
                 case "--out":
                     result = result with { OutDir = value };
                     break;
+                case "--battle-length":
+                    if (value is not (SHORT_BATTLES or STANDARD_BATTLES))
+                    {
+                        error = $"--battle-length needs {SHORT_BATTLES} or {STANDARD_BATTLES}, not '{value}'.";
+                        return false;
+                    }
+                    result = result with { BattleLength = value == SHORT_BATTLES ? Quillfen.BattleLength.Short : Quillfen.BattleLength.Standard };
+                    break;
                 case SIMULATION_RUN_OPTION:
                     if (!TryCount(arg, value, out int run, out error)) return false;
                     result = result with { SimulationRun = run };
@@ -156,13 +170,16 @@ public sealed record CommandLine
     /// <summary>The simulation options make sense only with the number of battles, and that mode takes no game options.</summary>
     private string? SimulationProblem()
     {
-        bool toolOptions = Runs != 1 || Seed != null || OutDir != null || NoSelling || SimulationRun != null;
+        bool toolOptions = Runs != 1 || Seed != null || OutDir != null || NoSelling || BattleLength != null || SimulationRun != null;
         if (Simulate == null)
-            return toolOptions ? $"--runs, --seed, --out and --no-selling go with --simulate <battles>. {USAGE}" : null;
+            return toolOptions ? $"--runs, --seed, --out, --no-selling and --battle-length go with --simulate <battles>. {USAGE}" : null;
         if (Gallery || Dev || Simulator || Frames != null || ScreenshotPath != null || TourDir != null || DataDir != null)
-            return $"--simulate runs without a window and takes only --runs, --seed, --out, --no-selling and --desktop-dir. {USAGE}";
+            return $"--simulate runs without a window and takes only --runs, --seed, --out, --no-selling, --battle-length and --desktop-dir. {USAGE}";
         return null;
     }
+
+    /// <summary>How <c>--battle-length</c> names a length.</summary>
+    public static string BattleLengthValue(BattleLength length) => length == Quillfen.BattleLength.Short ? SHORT_BATTLES : STANDARD_BATTLES;
 
     private static bool Refused(string problem, out string error)
     {

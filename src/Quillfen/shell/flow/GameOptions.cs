@@ -14,6 +14,7 @@ public static class GameOptions
     public const string REDUCED_MOTION_KEY = "ReducedMotion";
     public const string BATTLE_SPEED_KEY = "BattleSpeed";
     public const string IDLE_HINT_KEY = "IdleHint";
+    public const string BATTLE_LENGTH_KEY = "BattleLength";
 
     public const int MAX_BATTLE_SPEED = 3;
     public const float SHORT_FADE_TIME = 0.1f;
@@ -50,6 +51,16 @@ public static class GameOptions
         get => Math.Clamp(SettingsStore.GetInt(BATTLE_SPEED_KEY, 1), 1, MAX_BATTLE_SPEED);
         set => SettingsStore.SetInt(BATTLE_SPEED_KEY, Math.Clamp(value, 1, MAX_BATTLE_SPEED));
     }
+
+    /// <summary>How long battles last; a value the game does not know reads as standard.</summary>
+    public static BattleLength BattleLength
+    {
+        get => SettingsStore.GetInt(BATTLE_LENGTH_KEY, 0) == (int)BattleLength.Short ? BattleLength.Short : BattleLength.Standard;
+        set => SettingsStore.SetInt(BATTLE_LENGTH_KEY, (int)value);
+    }
+
+    /// <summary>The player has chosen a battle length (or kept the standard on being asked).</summary>
+    public static bool BattleLengthChosen => SettingsStore.HasKey(BATTLE_LENGTH_KEY);
 
     public static bool ShakeAllowed => ScreenShake && !ReducedMotion;
 

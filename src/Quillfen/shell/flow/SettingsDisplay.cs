@@ -49,6 +49,8 @@ public sealed class SettingsDisplay : Component
         Switch(box, "Idle hint", y += ROW_HEIGHT, () => GameOptions.IdleHint, v => GameOptions.IdleHint = v);
         Row(box, "Battle speed", y += ROW_HEIGHT, () => Speed(GameOptions.BattleSpeed),
             () => GameOptions.BattleSpeed = GameOptions.BattleSpeed % GameOptions.MAX_BATTLE_SPEED + 1);
+        Row(box, "Battle length", y += ROW_HEIGHT, () => GameOptions.BattleLength.ToString(),
+            () => GameOptions.BattleLength = GameOptions.BattleLength == BattleLength.Short ? BattleLength.Standard : BattleLength.Short);
 
         y += ROW_HEIGHT + 40f;
         var delete = ScreenKit.Button(box, "Delete Data", "Delete game data", Anchor.TopCenter, new Vector2(-185f, y + 280f), halfButton, Role.ButtonNegative, 40f);

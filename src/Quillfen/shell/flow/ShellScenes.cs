@@ -58,6 +58,7 @@ public static class ShellScenes
         MainMenuNavigation.Create(screen, stash, shop);
         new GameObject(nameof(DailyQuest)).AddComponent<DailyQuest>();
         new GameObject(nameof(RatingPrompt)).AddComponent<RatingPrompt>();
+        new GameObject(nameof(BattleLengthQuestion)).AddComponent<BattleLengthQuestion>();
     }
 
     /// <summary>The long-lived services, in start-up order; each keeps its first instance.</summary>
