@@ -1,3 +1,4 @@
+using System.Reflection;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
 
@@ -7,19 +8,38 @@ namespace Quillfen;
 /// Tells a damaged save from a hand-edited one. Members the record does not have stay ignored, unless the name is
 /// one or two characters from a member it has: that is a flipped byte, and reading on would silently reset the
 /// value and make the loss permanent at the next save. Every plain value must also come as the JSON kind the
-/// format writes for it.
+/// format writes for it. The reader's form also refuses what the writer never writes: a null anywhere but in a
+/// text or a slot of a list, and a player state without the members every save has.
 /// </summary>
 internal sealed class SaveContractResolver : DefaultContractResolver
 {
     public const int NEAR_MISS_DISTANCE = 2;
 
-    public static readonly SaveContractResolver Instance = new();
+    /// <summary>The writer's form: the documented layout, untouched.</summary>
+    public static readonly SaveContractResolver Instance = new(false);
+
+    /// <summary>The reader's form, stricter about nulls and missing members.</summary>
+    public static readonly SaveContractResolver Reading = new(true);
+
+    private readonly bool reading;
+
+    private SaveContractResolver(bool reading) => this.reading = reading;
 
     protected override JsonContract CreateContract(Type objectType)
     {
         var contract = base.CreateContract(objectType);
         if (StrictValueConverter.Handles(objectType)) contract.Converter = StrictValueConverter.Save;
         return contract;
+    }
+
+    protected override JsonProperty CreateProperty(MemberInfo member, MemberSerialization memberSerialization)
+    {
+        var property = base.CreateProperty(member, memberSerialization);
+        // Texts may be null (a name is left out when it is); a null number, flag, list or record is damage,
+        // which read as the constructor's value would be overwritten for good at the next save.
+        if (reading && property.Writable && property.PropertyType != typeof(string))
+            property.Required = member.DeclaringType == typeof(PlayerData) ? Required.Always : Required.DisallowNull;
+        return property;
     }
 
     protected override JsonObjectContract CreateObjectContract(Type objectType)
