@@ -22,6 +22,7 @@ internal sealed class SaveContractResolver : DefaultContractResolver
     public static readonly SaveContractResolver Reading = new(true);
 
     private readonly bool reading;
+    private readonly NullabilityInfoContext nullability = new();
 
     private SaveContractResolver(bool reading) => this.reading = reading;
 
@@ -35,11 +36,19 @@ internal sealed class SaveContractResolver : DefaultContractResolver
     protected override JsonProperty CreateProperty(MemberInfo member, MemberSerialization memberSerialization)
     {
         var property = base.CreateProperty(member, memberSerialization);
+        if (!reading || !property.Writable || property.PropertyType == typeof(string)) return property;
         // Texts may be null (a name is left out when it is); a null number, flag, list or record is damage,
-        // which read as the constructor's value would be overwritten for good at the next save.
-        if (reading && property.Writable && property.PropertyType != typeof(string))
-            property.Required = member.DeclaringType == typeof(PlayerData) ? Required.Always : Required.DisallowNull;
+        // which read as the constructor's value would be overwritten for good at the next save. The player
+        // state's members that are never null (all but the name and the map) are in every save it writes.
+        bool alwaysWritten = member.DeclaringType == typeof(PlayerData) && member is PropertyInfo info && !IsNullable(info);
+        property.Required = alwaysWritten ? Required.Always : Required.DisallowNull;
         return property;
+    }
+
+    // The context caches as it goes and is not safe for two threads reading saves at once.
+    private bool IsNullable(PropertyInfo info)
+    {
+        lock (nullability) return nullability.Create(info).ReadState == NullabilityState.Nullable;
     }
 
     protected override JsonObjectContract CreateObjectContract(Type objectType)
