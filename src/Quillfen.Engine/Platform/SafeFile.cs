@@ -116,6 +116,24 @@ public static class SafeFile
     }
 
     /// <summary>
+    /// Moves a folder, FIFO, link or empty file at the path aside, so a file can be swapped in at that name;
+    /// returns what it was kept as, or null when nothing needed moving.
+    /// </summary>
+    public static string? KeepAsideIfUnusable(string path)
+    {
+        if (!IsUnusable(path)) return null;
+        try
+        {
+            return KeepAside(path);
+        }
+        catch (FileNotFoundException)
+        {
+            // Gone already: the swap that follows has its place to itself.
+            return null;
+        }
+    }
+
+    /// <summary>
     /// Moves whatever sits at the path (file, folder, FIFO or link, never what a link points to) aside under a
     /// UTC-stamped name beside it, and returns that name.
     /// </summary>

@@ -32,15 +32,7 @@ public static class SaveFiles
 
     private static void KeepAsideIfUnusable(string path)
     {
-        if (!SafeFile.IsUnusable(path)) return;
-        try
-        {
-            string kept = SafeFile.KeepAside(path);
+        if (SafeFile.KeepAsideIfUnusable(path) is { } kept)
             Log.Warning($"{Path.GetFileName(path)} was not a regular file; it was kept as {Path.GetFileName(kept)}.");
-        }
-        catch (FileNotFoundException)
-        {
-            // Gone already: the swap that follows has its place to itself.
-        }
     }
 }
