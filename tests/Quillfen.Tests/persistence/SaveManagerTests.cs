@@ -84,7 +84,7 @@ public sealed class SaveManagerTests : IDisposable
         foreach (string name in new[]
         {
             "not json", "wrong types", "unknown type tag", "deep nesting", "huge file", "unknown item", "infinite number",
-            "flipped member name", "number as text", "empty", "folder", "fifo", "link", "too little", "null amount", "null in a record",
+            "flipped member name", "number as text", "empty", "folder", "fifo", "link", "link to a folder", "too little", "null amount", "null in a record",
         })
         {
             data.Add(name, true);
@@ -152,6 +152,11 @@ public sealed class SaveManagerTests : IDisposable
                 break;
             case "empty":
                 File.WriteAllBytes(path, []);
+                break;
+            case "link to a folder":
+                string folderElsewhere = Path.Combine(Path.GetDirectoryName(path)!, "elsewhere");
+                Directory.CreateDirectory(folderElsewhere);
+                Directory.CreateSymbolicLink(path, folderElsewhere);
                 break;
             case "too little":
                 File.WriteAllText(path, "{\"Gold\": 5}");
