@@ -63,8 +63,8 @@ public static class WindowHost
 
     /// <summary>
     /// A session ending (SIGTERM), a terminal closing (SIGHUP) and Ctrl+C (SIGINT) end the game as closing the
-    /// window does: the next frame runs the quit save and the game exits 0. .NET maps these to a Windows console's
-    /// close, log-off and shutdown, where the process ends as soon as the handler returns: the handler waits for
+    /// window does: the next frame runs the quit save and the game exits 0. .NET raises them for a Windows console's
+    /// Ctrl+C, close and shutdown too, where the process ends as soon as the handler returns: the handler waits for
     /// the window to close first.
     /// </summary>
     private static PosixSignalRegistration[] QuitOnSignals(ManualResetEventSlim closed)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net.Sockets;
 using Quillfen.Engine;
 
 namespace Quillfen.Tests;
@@ -43,7 +44,7 @@ public sealed class HostileFileTests : IDisposable
         {
             "save", "backup", "settings", "log", "analytics", "shipped text", "bug reports", "lock", "simulator run", "simulator save",
         })
-            foreach (string kind in new[] { "fifo", "link to a file", "link to a folder", "folder", "link to /dev/zero", "oversize" })
+            foreach (string kind in new[] { "fifo", "socket", "link to a file", "link to a folder", "folder", "link to /dev/zero", "oversize" })
                 data.Add(path, kind);
         return data;
     }
@@ -103,6 +104,10 @@ public sealed class HostileFileTests : IDisposable
         {
             case "fifo":
                 Process.Start("mkfifo", target)!.WaitForExit();
+                break;
+            case "socket":
+                using (var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified))
+                    socket.Bind(new UnixDomainSocketEndPoint(target));
                 break;
             case "link to a file":
                 File.CreateSymbolicLink(target, Path.Combine(outside, "precious.txt"));
