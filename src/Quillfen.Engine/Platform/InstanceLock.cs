@@ -62,8 +62,9 @@ public sealed class InstanceLock : IDisposable
         FileStream stream;
         try
         {
-            // Read and write: opening a FIFO so never waits for the other end.
-            stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1);
+            // Created exclusively when new, so never through a link planted in the meantime; read and write, so
+            // opening a FIFO never waits for the other end.
+            stream = OpenOrCreateNew(path);
         }
         catch (IOException e) when (Array.IndexOf(heldElsewhere, e.HResult) >= 0)
         {
@@ -88,6 +89,20 @@ public sealed class InstanceLock : IDisposable
         }
         acquired = new InstanceLock(stream);
         return Outcome.Acquired;
+    }
+
+    private static FileStream OpenOrCreateNew(string path)
+    {
+        if (SafeFile.IsPresent(path)) return new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None, 1);
+        try
+        {
+            return new FileStream(path, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None, 1);
+        }
+        catch (IOException e) when (Array.IndexOf(heldElsewhere, e.HResult) < 0 && SafeFile.IsPresent(path))
+        {
+            // Another game starting at the same moment made it first: whoever locks it next wins.
+            return new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None, 1);
+        }
     }
 
     public void Dispose() => stream.Dispose();
