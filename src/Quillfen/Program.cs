@@ -45,6 +45,14 @@ public static class Program
             Console.WriteLine($"Quillfen {Application.Version}");
             return 0;
         }
+        try
+        {
+            DataManager.ReadAhead();
+        }
+        catch (GameDataException broken)
+        {
+            return Refuse(broken.Message, EXIT_BROKEN_DATA);
+        }
         // The balance tool needs no window and never opens the data folder: it writes only where it is told.
         if (options.Simulate != null) return SimulationTool.Run(options);
         if (options.PathProblem() is { } badPath) return Refuse(badPath, EXIT_BAD_ARGUMENT);
@@ -65,6 +73,7 @@ public static class Program
             if (DisplayCheck.Problem() is { } noDisplay) return Refuse(DisplayCheck.Message(noDisplay), EXIT_NO_DISPLAY);
             Log.Info($"Quillfen {Application.Version} starting; data folder {data}");
             foreach (string fallback in GamePaths.Fallbacks) Log.Warning(fallback);
+            if (instance!.KeptAside is { } kept) Log.Warning($"{InstanceLock.FILE_NAME} was not a regular file; it was kept as {Path.GetFileName(kept)}.");
             return Play(options);
         }
     }

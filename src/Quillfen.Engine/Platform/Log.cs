@@ -58,21 +58,10 @@ public static class Log
         if (writer != null && openedFolder == folder) return;
         writer?.Dispose();
         writer = null;
-        string path = Path.Combine(folder, FILE_NAME);
-        ClearUnusable(path);
-        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        // Never appended through a link someone planted, nor stuck on a FIFO or device.
+        var stream = SafeFile.OpenAppend(Path.Combine(folder, FILE_NAME));
         writer = new StreamWriter(stream) { AutoFlush = true };
         openedFolder = folder;
-    }
-
-    /// <summary>
-    /// Never appends through a link someone planted, nor opens a FIFO or device (which would hang): a link is
-    /// removed (its target is left alone) and so is anything of no length, which a fresh log then replaces.
-    /// </summary>
-    private static void ClearUnusable(string path)
-    {
-        var info = new FileInfo(path);
-        if (info.LinkTarget != null || info.Exists && info.Length == 0) File.Delete(path);
     }
 
     private static void Rotate()

@@ -58,6 +58,81 @@ public static class SafeFile
         return bytes;
     }
 
+    /// <summary>The whole file as UTF-8 text without a byte-order mark, through the same checks as <see cref="ReadAllBytes"/>.</summary>
+    public static string ReadAllText(string path, long maxBytes) =>
+        new System.Text.UTF8Encoding(false).GetString(ReadAllBytes(path, maxBytes)).TrimStart('\uFEFF');
+
+    /// <summary>
+    /// Opens a file the game appends to, created exclusively when it is new. Never through a link, never on a FIFO
+    /// or device: a link or anything of no length at the path is removed first (a link's target is left alone,
+    /// and nothing of no length holds anything to keep), and a folder there is kept aside.
+    /// </summary>
+    public static FileStream OpenAppend(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget != null || info.Exists && info.Length == 0) File.Delete(path);
+        else if (Directory.Exists(path)) KeepAside(path);
+        FileStream stream;
+        try
+        {
+            stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        }
+        catch (IOException) when (IsPresent(path) && UnusableReason(path) == null)
+        {
+            stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        }
+        if (stream.CanSeek) return stream;
+        stream.Dispose();
+        throw new IOException($"{path} cannot be written: it is not a regular file.");
+    }
+
+    /// <summary>Writes a file that must be new: never over one that is there, never through a link planted at its name.</summary>
+    public static void WriteNew(string path, ReadOnlySpan<byte> bytes)
+    {
+        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+    }
+
+    /// <summary>
+    /// Makes sure a folder the game keeps its own files in is a real folder at that very name, not a link to one
+    /// elsewhere; a link or a file sitting there is kept aside first. Returns what was kept, or null.
+    /// </summary>
+    public static string? EnsureFolder(string path)
+    {
+        string? kept = null;
+        if (new FileInfo(path).LinkTarget != null || IsPresent(path) && !Directory.Exists(path)) kept = KeepAside(path);
+        Directory.CreateDirectory(path);
+        if (new FileInfo(path).LinkTarget != null) throw new IOException($"{path} turned into a link while it was made.");
+        return kept;
+    }
+
+    /// <summary>Makes a folder that must be new; false when anything at all already sits at the name.</summary>
+    public static bool TryCreateNewFolder(string path)
+    {
+        if (IsPresent(path)) return false;
+        Directory.CreateDirectory(path);
+        // A link planted between the look and the making would be taken for the new folder: refuse it.
+        return new FileInfo(path).LinkTarget == null;
+    }
+
+    /// <summary>
+    /// Moves a folder, FIFO, link or empty file at the path aside, so a file can be swapped in at that name;
+    /// returns what it was kept as, or null when nothing needed moving.
+    /// </summary>
+    public static string? KeepAsideIfUnusable(string path)
+    {
+        if (!IsUnusable(path)) return null;
+        try
+        {
+            return KeepAside(path);
+        }
+        catch (FileNotFoundException)
+        {
+            // Gone already: the swap that follows has its place to itself.
+            return null;
+        }
+    }
+
     /// <summary>
     /// Moves whatever sits at the path (file, folder, FIFO or link, never what a link points to) aside under a
     /// UTC-stamped name beside it, and returns that name.
@@ -67,9 +142,9 @@ public static class SafeFile
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss.fff'Z'", CultureInfo.InvariantCulture);
         string kept = path + CORRUPT_SUFFIX + stamp;
         for (int n = 1; IsPresent(kept); n++) kept = $"{path}{CORRUPT_SUFFIX}{stamp}-{n}";
-        bool isFolder = Directory.Exists(path) && new FileInfo(path).LinkTarget == null;
-        // A move keeps even a huge file instantly; whatever is written next takes its place.
-        if (isFolder) Directory.Move(path, kept);
+        // A move keeps even a huge file instantly; whatever is written next takes its place. A folder, or a link
+        // to one, moves as a folder (the link itself, never its target); anything else moves as a file.
+        if (Directory.Exists(path)) Directory.Move(path, kept);
         else File.Move(path, kept);
         return kept;
     }

@@ -14,6 +14,8 @@ public static class SettingsStore
     /// <summary>A handful of options fit in a few hundred bytes; a file far beyond is not ours and is not read.</summary>
     public const int MAX_FILE_BYTES = 256 * 1024;
 
+    private static readonly byte[] utf8Mark = [0xEF, 0xBB, 0xBF];
+
     private static Dictionary<string, JsonElement>? values;
     private static string? loadedFrom;
 
@@ -78,7 +80,10 @@ public static class SettingsStore
         if (!SafeFile.IsPresent(path)) return new();
         try
         {
-            var read = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(SafeFile.ReadAllBytes(path, MAX_FILE_BYTES));
+            ReadOnlySpan<byte> bytes = SafeFile.ReadAllBytes(path, MAX_FILE_BYTES);
+            // Editors on some systems put a byte-order mark in front; it says nothing about the options.
+            if (bytes.StartsWith(utf8Mark)) bytes = bytes[utf8Mark.Length..];
+            var read = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(bytes);
             return read ?? new();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)

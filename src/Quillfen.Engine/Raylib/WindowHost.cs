@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Quillfen.Engine;
@@ -9,6 +10,9 @@ namespace Quillfen.Engine;
 public static class WindowHost
 {
     public const int DEFAULT_FRAME_RATE = 60;
+
+    /// <summary>How long a signal waits for the quit save; Windows gives a closing console about five seconds.</summary>
+    private static readonly TimeSpan signalQuitWait = TimeSpan.FromSeconds(4);
 
     /// <summary>Opens the window, lets <paramref name="start"/> register and load scenes, and runs until closed.</summary>
     public static int Run(RunOptions options, Action<GameRuntime> start)
@@ -38,6 +42,9 @@ public static class WindowHost
         runtime.Audio = audio;
         Application.QuitRequested = false;
         WidgetRuntime.Install(runtime, new RaylibInput(runtime.Screen));
+        // Never disposed: a signal that came in as the window closed may still wait on it.
+        var closed = new ManualResetEventSlim();
+        var signals = QuitOnSignals(closed);
         try
         {
             start(runtime);
@@ -51,7 +58,26 @@ public static class WindowHost
             renderer.Dispose();
             font.Dispose();
             Raylib.CloseWindow();
+            closed.Set();
+            foreach (var signal in signals) signal.Dispose();
         }
+    }
+
+    /// <summary>
+    /// A session ending (SIGTERM), a terminal closing (SIGHUP) and Ctrl+C (SIGINT) end the game as closing the
+    /// window does: the next frame runs the quit save and the game exits 0. .NET raises them for a Windows console's
+    /// Ctrl+C, close and shutdown too, where the process ends as soon as the handler returns: the handler waits for
+    /// the window to close first.
+    /// </summary>
+    private static PosixSignalRegistration[] QuitOnSignals(ManualResetEventSlim closed)
+    {
+        void Quit(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            Application.Quit();
+            closed.Wait(signalQuitWait);
+        }
+        return [.. new[] { PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGINT }.Select(signal => PosixSignalRegistration.Create(signal, Quit))];
     }
 
     private static void Apply(DisplayMode display, WindowPlacement placement)

@@ -37,6 +37,7 @@ public sealed partial class DataManager : Service<DataManager>
 
     // Data handed to the next catalogue created by Install, in place of the data folder.
     private static GameData? pendingData;
+    private static GameData? readAhead;
 
     private List<ItemData> itemData = [];
     private List<EnchantmentData> enchantmentData = [];
@@ -113,6 +114,12 @@ public sealed partial class DataManager : Service<DataManager>
         }
     }
 
+    /// <summary>
+    /// Reads and checks the shipped data before the game starts, so broken data stops it before anything is
+    /// written; the catalogue created later takes this copy instead of reading the folder again.
+    /// </summary>
+    public static void ReadAhead() => readAhead = ReadDataFolder(DataFolder);
+
     /// <summary>Reads and checks a data folder; throws <see cref="GameDataException"/> on the first broken rule.</summary>
     public static GameData ReadDataFolder(string folder)
     {
@@ -135,7 +142,8 @@ public sealed partial class DataManager : Service<DataManager>
         if (pendingData != null) LoadData(pendingData);
         else
         {
-            LoadData(ReadDataFolder(DataFolder));
+            LoadData(readAhead ?? ReadDataFolder(DataFolder));
+            readAhead = null;
             Log.Info($"Game data loaded from {DataFolder}.");
         }
         if (Application.IsAndroid) GameTime.TargetFrameRate = ANDROID_FRAME_RATE;

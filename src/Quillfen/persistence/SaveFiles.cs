@@ -10,13 +10,16 @@ public static class SaveFiles
 
     public static string BackupPath(string path) => path + BACKUP_SUFFIX;
 
-    /// <summary>A crash at any moment leaves the old or the new file, never a torn one.</summary>
-    public static void Write(string path, byte[] bytes)
+    /// <summary>
+    /// A crash at any moment leaves the old or the new file, never a torn one. Without <paramref name="rotateBackup"/>
+    /// the previous file is dropped and the backup left as it is.
+    /// </summary>
+    public static void Write(string path, byte[] bytes, bool rotateBackup = true)
     {
         // A folder, link or FIFO where the save or its backup belongs would refuse every swap; it is kept aside instead.
         KeepAsideIfUnusable(path);
         KeepAsideIfUnusable(BackupPath(path));
-        AtomicFile.WriteAllBytes(path, bytes, BackupPath(path));
+        AtomicFile.WriteAllBytes(path, bytes, rotateBackup ? BackupPath(path) : null);
     }
 
     /// <summary>The file's bytes; refuses anything but a regular file small enough to be a save, before reading any of it.</summary>
@@ -29,15 +32,7 @@ public static class SaveFiles
 
     private static void KeepAsideIfUnusable(string path)
     {
-        if (!SafeFile.IsUnusable(path)) return;
-        try
-        {
-            string kept = SafeFile.KeepAside(path);
+        if (SafeFile.KeepAsideIfUnusable(path) is { } kept)
             Log.Warning($"{Path.GetFileName(path)} was not a regular file; it was kept as {Path.GetFileName(kept)}.");
-        }
-        catch (FileNotFoundException)
-        {
-            // Gone already: the swap that follows has its place to itself.
-        }
     }
 }

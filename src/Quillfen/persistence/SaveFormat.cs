@@ -36,6 +36,8 @@ public static class SaveFormat
 
     private static readonly JsonSerializer serializer = JsonSerializer.Create(settings);
 
+    private static readonly JsonSerializer strictReader = JsonSerializer.Create(new JsonSerializerSettings(settings) { ContractResolver = SaveContractResolver.Reading });
+
     public static string Write(PlayerData player)
     {
         var text = new StringWriter(new StringBuilder(16 * 1024), System.Globalization.CultureInfo.InvariantCulture) { NewLine = "\n" };
@@ -53,7 +55,7 @@ public static class SaveFormat
         // Editors on some systems put a byte-order mark in front of the text; it says nothing about the save.
         if (json.StartsWith('\uFEFF')) json = json[1..];
         using var reader = new JsonTextReader(new StringReader(json)) { MaxDepth = MAX_DEPTH, DateParseHandling = DateParseHandling.None };
-        var player = serializer.Deserialize<PlayerData>(reader) ?? throw new InvalidDataException("The save holds no player state.");
+        var player = strictReader.Deserialize<PlayerData>(reader) ?? throw new InvalidDataException("The save holds no player state.");
         SaveRepair.Check(player);
         return player;
     }

@@ -28,6 +28,9 @@ public sealed partial class SaveManager : Service<SaveManager>
 
     public static float timeAtLastSave { get; private set; }
 
+    // Set when the start-up made a new game beside a backup it could neither read nor move aside.
+    private static bool keepBackupAsItIs;
+
     /// <summary>The platform's cloud saved games; null where there are none (the desktop), which skips every cloud step.</summary>
     public static ICloudSaveService? CloudSave { get; set; }
 
@@ -39,6 +42,7 @@ public sealed partial class SaveManager : Service<SaveManager>
         saveFileDirectory = GamePaths.DataFolder;
         playerDataIsLoaded = false;
         timeAtLastSave = 0f;
+        keepBackupAsItIs = false;
         ResetSaveFailure();
     }
 
@@ -107,7 +111,7 @@ public sealed partial class SaveManager : Service<SaveManager>
                 Log.Info("Creating save file directory...");
                 Directory.CreateDirectory(saveFileDirectory);
             }
-            SaveFiles.Write(saveFilePath, SaveFormat.WriteBytes(PlayerData.Instance));
+            SaveFiles.Write(saveFilePath, SaveFormat.WriteBytes(PlayerData.Instance), rotateBackup: !keepBackupAsItIs);
             Log.Info("Saved game locally!");
             SaveSucceeded();
         }
@@ -125,24 +129,38 @@ public sealed partial class SaveManager : Service<SaveManager>
     public static void LoadFromLocalFile()
     {
         AtomicFile.DeleteLeftovers(saveFilePath);
+        string backup = SaveFiles.BackupPath(saveFilePath);
+        bool loaded = false, failed = false;
         try
         {
             if (SafeFile.IsPresent(saveFilePath))
             {
                 PlayerData.Instance = SaveFiles.Load(saveFilePath);
                 Log.Info("Local save file loaded.");
+                loaded = true;
+            }
+            else if (SafeFile.IsPresent(backup))
+            {
+                // A save gone while its backup stayed (removed by hand or by a sync tool): the backup is the progress.
+                Log.Warning($"The save file is missing; reading the previous save from {Path.GetFileName(backup)}.");
+                loaded = LoadBackup(backup);
+                failed = !loaded;
             }
         }
         catch (Exception e)
         {
             Log.Error("Error loading local save file.");
             Log.Error($"{e.GetType().Name}: {e.Message}");
-            RecoverFromUnreadableFile();
+            loaded = RecoverFromUnreadableFile(backup);
+            failed = !loaded;
         }
+        if (failed) StartNewGame();
+        // A new game must not rotate away a previous save that is still there, unread: someone may mend it.
+        keepBackupAsItIs = !loaded && SafeFile.IsPresent(backup);
         SavePlayerData();
     }
 
-    private static void RecoverFromUnreadableFile()
+    private static bool RecoverFromUnreadableFile(string backup)
     {
         try
         {
@@ -153,21 +171,27 @@ public sealed partial class SaveManager : Service<SaveManager>
         {
             Log.Error($"Could not keep the unreadable save file: {e.Message}");
         }
-        string backup = SaveFiles.BackupPath(saveFilePath);
+        return SafeFile.IsPresent(backup) && LoadBackup(backup);
+    }
+
+    private static bool LoadBackup(string backup)
+    {
         try
         {
-            if (SafeFile.IsPresent(backup))
-            {
-                PlayerData.Instance = SaveFiles.Load(backup);
-                Log.Warning($"Loaded the previous save from {Path.GetFileName(backup)} instead.");
-                return;
-            }
+            PlayerData.Instance = SaveFiles.Load(backup);
+            Log.Warning($"Loaded the previous save from {Path.GetFileName(backup)} instead.");
+            return true;
         }
         catch (Exception e)
         {
             Log.Error($"The previous save could not be read either: {e.GetType().Name}: {e.Message}");
             KeepUnreadableBackup(backup);
+            return false;
         }
+    }
+
+    private static void StartNewGame()
+    {
         try
         {
             PlayerData.Instance.ResetPlayerData();

@@ -26,6 +26,16 @@ public static class ServerClock
     /// </summary>
     public static readonly TimeSpan MAX_LEAD = TimeSpan.FromDays(2);
 
+    /// <summary>
+    /// How far behind the device a server answer may be. A device clock set to local time as if it were UTC runs
+    /// at most 14 hours ahead (the easternmost zone); a server further behind would take the day backwards and
+    /// withhold a daily quest that is due.
+    /// </summary>
+    public static readonly TimeSpan MAX_LAG = TimeSpan.FromHours(14);
+
     /// <summary>Whether a moment (UTC ticks) is no further ahead of the device clock than <see cref="MAX_LEAD"/>.</summary>
     public static bool IsWithinReach(long ticks) => ticks <= DeviceUtcNow.Ticks + MAX_LEAD.Ticks;
+
+    /// <summary>Whether a server's answer (UTC ticks) is neither further ahead than <see cref="MAX_LEAD"/> nor further behind than <see cref="MAX_LAG"/>.</summary>
+    public static bool IsPlausibleServerTime(long ticks) => IsWithinReach(ticks) && ticks >= DeviceUtcNow.Ticks - MAX_LAG.Ticks;
 }

@@ -71,14 +71,15 @@ public sealed class TimeManager : Service<TimeManager>
         while (!request.IsDone) yield return null;
         if (request.IsNetworkError) yield break;
         timeData = request.Body.Split('-');
-        bool usable = TryParseTime(timeData, out var serverTime) && ServerClock.IsWithinReach(serverTime.Ticks);
+        bool usable = TryParseTime(timeData, out var serverTime) && ServerClock.IsPlausibleServerTime(serverTime.Ticks);
         ServerClock.Offset = usable ? serverTime - ServerClock.DeviceUtcNow : TimeSpan.Zero;
         IsTimeUpdated = true;
     }
 
     /// <summary>
     /// Year, month, day, hour, minute, second as 32-bit integers (white space allowed), zero milliseconds. A time
-    /// further ahead of the device than <see cref="ServerClock.MAX_LEAD"/> counts as malformed when it is used.
+    /// further ahead of the device than <see cref="ServerClock.MAX_LEAD"/>, or further behind than
+    /// <see cref="ServerClock.MAX_LAG"/>, counts as malformed when it is used.
     /// </summary>
     public static bool TryParseTime(string[] parts, out DateTime time)
     {

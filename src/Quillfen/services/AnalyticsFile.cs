@@ -37,7 +37,8 @@ public sealed class AnalyticsFile : IAnalyticsService
         try
         {
             var line = Encoding.UTF8.GetBytes(Line(name, kind, parameters) + "\n");
-            using (var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete))
+            // Never through a link planted there (the events would land outside), never stuck on a FIFO.
+            using (var stream = SafeFile.OpenAppend(path))
             {
                 stream.Write(line);
                 if (stream.Length <= MAX_FILE_BYTES) return;

@@ -19,6 +19,10 @@ public sealed class BugReportFolder(CancellationToken quitting = default) : IBug
     public const string SAVE_FILE = SaveManager.saveFileName;
     public const string BUG_REPORT_URL_KEY = "BugReportUrl";
 
+    private const int MAX_FOLDER_ATTEMPTS = 100;
+
+    private static readonly UTF8Encoding utf8 = new(false);
+
     public TimeSpan UploadTimeout { get; set; } = BugReportUpload.DEFAULT_TIMEOUT;
 
     public static string RootFolder => Path.Combine(GamePaths.DataFolder, FOLDER_NAME);
@@ -29,10 +33,11 @@ public sealed class BugReportFolder(CancellationToken quitting = default) : IBug
         try
         {
             folder = NewFolder(report.CreatedUtc);
-            File.WriteAllBytes(Path.Combine(folder, REPORT_FILE), ReportJson(report, withAttachments: false));
-            if (report.Screenshot is { Length: > 0 } png) File.WriteAllBytes(Path.Combine(folder, SCREENSHOT_FILE), png);
-            File.WriteAllLines(Path.Combine(folder, LOG_FILE), report.Logs);
-            if (report.Extras.TryGetValue(BugReport.PLAYER_DATA_EXTRA, out string? save)) File.WriteAllText(Path.Combine(folder, SAVE_FILE), save);
+            // The folder is new and every file in it is created, never opened: nothing lands through a planted link.
+            SafeFile.WriteNew(Path.Combine(folder, REPORT_FILE), ReportJson(report, withAttachments: false));
+            if (report.Screenshot is { Length: > 0 } png) SafeFile.WriteNew(Path.Combine(folder, SCREENSHOT_FILE), png);
+            SafeFile.WriteNew(Path.Combine(folder, LOG_FILE), utf8.GetBytes(string.Concat(report.Logs.Select(line => line + Environment.NewLine))));
+            if (report.Extras.TryGetValue(BugReport.PLAYER_DATA_EXTRA, out string? save)) SafeFile.WriteNew(Path.Combine(folder, SAVE_FILE), utf8.GetBytes(save));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -50,11 +55,22 @@ public sealed class BugReportFolder(CancellationToken quitting = default) : IBug
 
     private static string NewFolder(DateTime createdUtc)
     {
+        EnsureRootFolder();
         string stamp = createdUtc.ToString("yyyy-MM-dd'T'HH-mm-ss-fff'Z'", CultureInfo.InvariantCulture);
         string folder = Path.Combine(RootFolder, stamp);
-        for (int n = 2; Directory.Exists(folder); n++) folder = Path.Combine(RootFolder, $"{stamp}-{n}");
-        Directory.CreateDirectory(folder);
+        for (int n = 2; !SafeFile.TryCreateNewFolder(folder); n++)
+        {
+            if (n > MAX_FOLDER_ATTEMPTS) throw new IOException($"No new report folder could be made beside {folder}.");
+            folder = Path.Combine(RootFolder, $"{stamp}-{n}");
+        }
         return folder;
+    }
+
+    /// <summary>Makes "bug-reports" a real folder of the data folder; a link or file in its place is kept aside (and logged).</summary>
+    public static void EnsureRootFolder()
+    {
+        if (SafeFile.EnsureFolder(RootFolder) is { } kept)
+            Log.Warning($"{FOLDER_NAME} was not a folder of its own; it was kept as {Path.GetFileName(kept)}.");
     }
 
     /// <summary>The report as JSON: the written parts only for the folder, everything attached for sending.</summary>

@@ -7,14 +7,28 @@ namespace Quillfen;
 /// <summary>
 /// Sends a report to the address in "BugReportUrl" by POST in the background: one shared client, a time limit per
 /// request, a cap on what is sent, the answer's body never read. Only https is used, except plain http to this
-/// machine itself (a local collector).
+/// machine itself (a local collector). A redirect is never followed: it could send the report somewhere the
+/// player never named, or in plain http off the machine. An address with credentials is refused and never logged.
 /// </summary>
 public static class BugReportUpload
 {
     public const int MAX_BODY_BYTES = 8 * 1024 * 1024;
+
+    /// <summary>Answer headers are all the upload looks at; nothing larger is ever buffered.</summary>
+    public const int MAX_REPLY_BYTES = 64 * 1024;
+
     public static readonly TimeSpan DEFAULT_TIMEOUT = TimeSpan.FromSeconds(10);
 
-    private static readonly HttpClient client = new() { Timeout = Timeout.InfiniteTimeSpan };
+    private static readonly HttpClient client = new(new SocketsHttpHandler
+    {
+        AllowAutoRedirect = false,
+        UseCookies = false,
+        MaxResponseHeadersLength = MAX_REPLY_BYTES / 1024,
+    })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+        MaxResponseContentBufferSize = MAX_REPLY_BYTES,
+    };
 
     public static bool IsAllowedAddress(string? url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri)
@@ -26,7 +40,8 @@ public static class BugReportUpload
     {
         if (!IsAllowedAddress(url))
         {
-            Log.Warning($"Bug report not sent: {url} is not an https address.");
+            // The address may carry a password; the log travels in later reports, so it never holds the address.
+            Log.Warning($"Bug report not sent: the address in {BugReportFolder.BUG_REPORT_URL_KEY} is not an https address without credentials.");
             return Task.FromResult(false);
         }
         if (body.Length > MAX_BODY_BYTES)
@@ -45,7 +60,9 @@ public static class BugReportUpload
         {
             using var content = new ByteArrayContent(body);
             content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
-            using var response = await client.PostAsync(address, content, limit.Token).ConfigureAwait(false);
+            using var request = new HttpRequestMessage(HttpMethod.Post, address) { Content = content };
+            // Only the status is wanted: the body of the answer is never read, however large it claims to be.
+            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
             if (response.IsSuccessStatusCode)
             {
                 Log.Info($"Bug report sent to {address.Host}.");

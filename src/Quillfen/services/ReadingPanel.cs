@@ -27,17 +27,22 @@ public sealed class ReadingPanel : Component
         return component;
     }
 
+    /// <summary>A shipped text is a few pages; anything far beyond is not ours and is not read into memory.</summary>
+    public const int MAX_TEXT_BYTES = 256 * 1024;
+
     /// <summary>A text shipped in the data folder, or the fallback (logged) when it cannot be read.</summary>
-    public static string ReadShipped(string fileName, string fallback)
+    public static string ReadShipped(string fileName, string fallback) => ReadText(Path.Combine(DataManager.DataFolder, fileName), fallback);
+
+    /// <summary>The text at the path, or the fallback (logged) when it is no small regular file.</summary>
+    public static string ReadText(string path, string fallback)
     {
-        string path = Path.Combine(DataManager.DataFolder, fileName);
         try
         {
-            return File.ReadAllText(path);
+            return SafeFile.ReadAllText(path, MAX_TEXT_BYTES);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"{fileName} could not be read: {e.Message}");
+            Log.Warning($"{Path.GetFileName(path)} could not be read: {e.Message}");
             return fallback;
         }
     }

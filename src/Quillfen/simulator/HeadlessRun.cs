@@ -96,10 +96,18 @@ public sealed class HeadlessRun : IDisposable
             wide.Append(record.CsvRow(run));
             progress?.Invoke(i + 1);
         }
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, OUTPUT_FILE), output.ToString());
-        File.WriteAllText(Path.Combine(folder, BATTLES_FILE), wide.ToString());
-        File.WriteAllBytes(Path.Combine(folder, SAVE_FILE), SaveFormat.WriteBytes(PlayerData.Instance));
+        // The run's folder is the tool's own and its files are swapped in whole: a link planted at any of these
+        // names is moved aside or replaced, never written through (a save link would reach the player's save).
+        SafeFile.EnsureFolder(folder);
+        Write(Path.Combine(folder, OUTPUT_FILE), Encoding.UTF8.GetBytes(output.ToString()));
+        Write(Path.Combine(folder, BATTLES_FILE), Encoding.UTF8.GetBytes(wide.ToString()));
+        Write(Path.Combine(folder, SAVE_FILE), SaveFormat.WriteBytes(PlayerData.Instance));
+    }
+
+    private static void Write(string path, byte[] bytes)
+    {
+        SafeFile.KeepAsideIfUnusable(path);
+        AtomicFile.WriteAllBytes(path, bytes);
     }
 
     public void Dispose()

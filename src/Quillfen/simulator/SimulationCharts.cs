@@ -61,7 +61,7 @@ public static class SimulationCharts
         plot.XLabel("Milestone when fought (−1: none yet)");
         plot.YLabel("Player turns");
         plot.ShowLegend(Alignment.UpperRight);
-        plot.SavePng(path, WIDTH, HEIGHT);
+        Save(plot, path);
     }
 
     private static void DrawWinRate(string path, SimulationResults results, int prestige)
@@ -91,7 +91,7 @@ public static class SimulationCharts
         plot.XLabel("Milestone when fought (−1: none yet)");
         plot.YLabel("Battles won (%)");
         plot.ShowLegend(Alignment.LowerLeft);
-        plot.SavePng(path, WIDTH, HEIGHT);
+        Save(plot, path);
     }
 
     private static void DrawOverBattles(string path, SimulationResults results, Func<BattleRecord, double> value, string title, string label, bool logTicks)
@@ -127,7 +127,7 @@ public static class SimulationCharts
         plot.XLabel("Battle");
         plot.YLabel(label);
         plot.ShowLegend(Alignment.UpperLeft);
-        plot.SavePng(path, WIDTH, HEIGHT);
+        Save(plot, path);
     }
 
     private static void Spread(Plot plot, List<double> xs, List<double> lows, List<double> highs, Color color)
@@ -136,4 +136,7 @@ public static class SimulationCharts
         band.FillColor = color.WithOpacity(SPREAD_OPACITY);
         band.LineWidth = 0;
     }
+
+    // Swapped in whole, so a link planted at the chart's name is replaced, never written through.
+    private static void Save(Plot plot, string path) => Quillfen.Engine.AtomicFile.WriteAllBytes(path, plot.GetImageBytes(WIDTH, HEIGHT, ImageFormat.Png));
 }

@@ -1,8 +1,13 @@
+using Quillfen.Engine;
+
 namespace Quillfen;
 
 /// <summary>The wide rows of every run, read back from the run folders, with the figures the charts and the summary share.</summary>
 public sealed class SimulationResults(IReadOnlyList<IReadOnlyList<BattleRecord>> runs)
 {
+    /// <summary>A wide row is about a hundred bytes; a million battles per run is far more than anyone plays.</summary>
+    public const long MAX_RUN_BYTES = 256L * 1024 * 1024;
+
     /// <summary>Each run's records in battle order.</summary>
     public IReadOnlyList<IReadOnlyList<BattleRecord>> Runs => runs;
 
@@ -16,7 +21,8 @@ public sealed class SimulationResults(IReadOnlyList<IReadOnlyList<BattleRecord>>
         for (int run = 1; run <= runCount; run++)
         {
             string path = Path.Combine(SimulationTool.RunFolder(output, run), HeadlessRun.BATTLES_FILE);
-            runs.Add([.. File.ReadLines(path).Skip(1).Where(line => line.Length > 0).Select(line => BattleRecord.ParseCsvRow(line).Record)]);
+            string text = SafeFile.ReadAllText(path, MAX_RUN_BYTES);
+            runs.Add([.. text.Split('\n').Skip(1).Where(line => line.Length > 0).Select(line => BattleRecord.ParseCsvRow(line).Record)]);
         }
         return new SimulationResults(runs);
     }

@@ -84,7 +84,7 @@ public static class SimulationTool
         int prestige = DataManager.ReadDataFolder(DataManager.DataFolder).MilestoneData.Count - 1;
         SimulationCharts.DrawAll(output, records, prestige);
         string summary = SimulationSummary.Markdown(records, seed, battles, selling, length, prestige);
-        File.WriteAllText(Path.Combine(output, SimulationSummary.FILE_NAME), summary);
+        AtomicFile.WriteAllText(Path.Combine(output, SimulationSummary.FILE_NAME), summary);
         Console.Out.WriteLine($"Done in {clock.Elapsed.TotalSeconds:F1} s. Summary, charts and runs are in {output}");
         return 0;
     }

@@ -34,6 +34,15 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(1, SettingsStore.GetInt("PromptRate", 1));
     }
 
+    [Fact]
+    public void AFileWithAByteOrderMarkKeepsItsValuesAndIsNotSetAside()
+    {
+        File.WriteAllBytes(SettingsStore.FilePath, [0xEF, 0xBB, 0xBF, .. "{\"CurrentTheme\": 3, \"MusicVolume\": 0.5}"u8]);
+
+        Assert.Equal((3, 0.5f), (SettingsStore.GetInt("CurrentTheme"), SettingsStore.GetFloat("MusicVolume", 1f)));
+        Assert.Empty(Directory.GetFiles(folder, SettingsStore.FILE_NAME + SafeFile.CORRUPT_SUFFIX + "*"));
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]

@@ -10,6 +10,18 @@ public sealed class SaveFormatTests : IDisposable
 
     private static string GoldenText => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "persistence", GOLDEN_FILE));
 
+    /// <summary>
+    /// The golden save with the members of <paramref name="json"/> written after its own, so they win, and with
+    /// whatever follows that object's closing brace after the save's.
+    /// </summary>
+    private static string OverAGoodSave(string json)
+    {
+        if (!json.StartsWith('{')) return json;
+        string golden = GoldenText.TrimEnd();
+        int end = json.LastIndexOf('}');
+        return golden[..^1] + ",\n" + json[1..end] + "\n}" + json[(end + 1)..];
+    }
+
     [Fact]
     public void TheWriterGivesTheGoldenFileAndReadingItBackWritesItAgain()
     {
@@ -31,7 +43,7 @@ public sealed class SaveFormatTests : IDisposable
     }
 
     [Fact]
-    public void MembersInAnyOrderAfterTheTagMissingMembersAndUnknownMembersAreRead()
+    public void MembersInAnyOrderAfterTheTagUnknownMembersAndMembersLeftOutOfNestedRecordsAreRead()
     {
         const string json = """
             {
@@ -47,12 +59,10 @@ public sealed class SaveFormatTests : IDisposable
             }
             """;
 
-        var player = SaveFormat.Read(json);
+        var player = SaveFormat.Read(OverAGoodSave(json));
 
         Assert.Equal(5, player.Gems);
         Assert.Equal("Player", player.Name);
-        Assert.Equal(-1, player.CurrentMilestone);
-        Assert.Equal([0], player.UnlockedThemes);
         Assert.Equal(PlayerData.EQUIPMENT_SLOTS, player.Equipment.Length);
         Assert.Equal(PlayerData.BACKPACK_SLOTS, player.Backpack.Length);
         Assert.Equal((4, 3, 1, 0.5f), (player.Equipment[0]!.ID, player.Equipment[0]!.Level, player.Equipment[0]!.Enchantments[0].ID, player.Equipment[0]!.Enchantments[0].Value));
@@ -76,7 +86,7 @@ public sealed class SaveFormatTests : IDisposable
     [InlineData("\"Gold\": -300, \"Gems\": -1, \"CurrentMilestone\": 400, \"UnlockedThemes\": [3, 3, 99, -2], \"DailyQuestExpiryTick\": -9", "numbers")]
     public void WrongLengthsHolesAndOutOfRangeNumbersAreMended(string members, string what)
     {
-        var player = SaveFormat.Read("{" + members + "}");
+        var player = SaveFormat.Read(OverAGoodSave("{" + members + "}"));
 
         Assert.Equal(PlayerData.EQUIPMENT_SLOTS, player.Equipment.Length);
         Assert.Equal(PlayerData.BACKPACK_SLOTS, player.Backpack.Length);
@@ -128,7 +138,7 @@ public sealed class SaveFormatTests : IDisposable
                       $"\"ActiveQuests\": [{{\"QuestName\": \"{longText}\", \"Tasks\": [{{\"$type\": \"Quillfen.QuestTaskKill, Quillfen\", \"Description\": \"{longText}\"}}]}}], " +
                       $"\"Map\": {{\"Biomes\": [{string.Join(", ", Enumerable.Repeat(biome, 500))}]}}}}";
 
-        var player = SaveFormat.Read(json);
+        var player = SaveFormat.Read(OverAGoodSave(json));
 
         Assert.Equal(SaveRepair.MAX_NAME_LENGTH, player.Name!.Length);
         Assert.True(player.DailyQuestExpiryTick <= ServerClock.DeviceUtcNow.Ticks, "the daily quest is due at once");
@@ -160,8 +170,36 @@ public sealed class SaveFormatTests : IDisposable
     [InlineData("{\"Map\": {\"Biomes\": [{\"Locations\": [{\"$type\": \"Quillfen.PlayerData, Quillfen\"}]}]}}")]
     [InlineData("{\"Map\": {\"Biomes\": [{\"Locations\": [{\"$type\": \"Quillfen.QuestTaskKill, Quillfen\"}]}]}}")]
     [InlineData("{\"BossBattles\": [{\"CharacterID\": 900}]}")]
+    [InlineData("{\"Gold\": null}")]
+    [InlineData("{\"PrestigeTokens\": null, \"DailyQuestExpiryTick\": null}")]
+    [InlineData("{\"Map\": null}")]
+    [InlineData("{\"ActiveQuests\": null}")]
+    [InlineData("{\"DamageTracker\": [3, null]}")]
+    [InlineData("{\"Equipment\": [{\"ID\": 1, \"Level\": null}]}")]
+    [InlineData("{\"Equipment\": [{\"ID\": 1, \"Enchantments\": [{\"ID\": 0, \"Value\": null}]}]}")]
+    [InlineData("{\"ActiveQuests\": [{\"QuestName\": \"Q\", \"Reward\": {\"Gems\": null}}]}")]
+    [InlineData("{\"Map\": {\"Biomes\": null}}")]
+    [InlineData("{\"Map\": {\"Biomes\": [{\"Type\": null, \"Locations\": []}]}}")]
+    [InlineData("{\"BossBattles\": [{\"CharacterID\": 0, \"IsComplete\": null}]}")]
     public void TextsThatAreNoUsableSaveAreRefused(string json)
     {
+        Assert.ThrowsAny<Exception>(() => SaveFormat.Read(OverAGoodSave(json)));
+    }
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("{\"Foo\": 1}")]
+    [InlineData("{\"Map\": null}")]
+    [InlineData("{\"Gold\": 5}")]
+    [InlineData("\"UnlockedThemes\"")]
+    [InlineData("\"TimePlayed\"")]
+    public void APlayerStateWithoutAMemberEverySaveWritesIsRefused(string textOrLeftOutMember)
+    {
+        string json = textOrLeftOutMember.StartsWith('{')
+            ? textOrLeftOutMember
+            : string.Join('\n', GoldenText.Split('\n').Select(line => line.StartsWith("  " + textOrLeftOutMember + ":", StringComparison.Ordinal) ? line.Replace(textOrLeftOutMember, "\"Left out\"") : line));
+        Assert.NotEqual(GoldenText, json);
+
         Assert.ThrowsAny<Exception>(() => SaveFormat.Read(json));
     }
 

@@ -84,7 +84,7 @@ public sealed class SaveManagerTests : IDisposable
         foreach (string name in new[]
         {
             "not json", "wrong types", "unknown type tag", "deep nesting", "huge file", "unknown item", "infinite number",
-            "flipped member name", "number as text", "empty", "folder", "fifo", "link",
+            "flipped member name", "number as text", "empty", "folder", "fifo", "link", "link to a folder", "too little", "null amount", "null in a record",
         })
         {
             data.Add(name, true);
@@ -153,6 +153,20 @@ public sealed class SaveManagerTests : IDisposable
             case "empty":
                 File.WriteAllBytes(path, []);
                 break;
+            case "link to a folder":
+                string folderElsewhere = Path.Combine(Path.GetDirectoryName(path)!, "elsewhere");
+                Directory.CreateDirectory(folderElsewhere);
+                Directory.CreateSymbolicLink(path, folderElsewhere);
+                break;
+            case "too little":
+                File.WriteAllText(path, "{\"Gold\": 5}");
+                break;
+            case "null amount":
+                File.WriteAllText(path, good.Replace("\"Gold\": 1250", "\"Gold\": null"));
+                break;
+            case "null in a record":
+                File.WriteAllText(path, good.Replace("\"Level\": 2", "\"Level\": null"));
+                break;
             case "folder":
                 Directory.CreateDirectory(path);
                 break;
@@ -166,6 +180,19 @@ public sealed class SaveManagerTests : IDisposable
                 File.CreateSymbolicLink(path, elsewhere);
                 break;
         }
+    }
+
+    [Fact]
+    public void AMissingSaveIsTakenFromItsBackupAndTheNextSavesKeepThatProgress()
+    {
+        WriteSave(folder.BackupPath, BACKUP_GOLD);
+
+        folder.StartSaveManager();
+        SaveManager.SavePlayerData();
+        SaveManager.SavePlayerData();
+
+        Assert.Equal(BACKUP_GOLD, PlayerData.Instance.Gold);
+        Assert.Equal((BACKUP_GOLD, BACKUP_GOLD), (SaveFiles.Load(folder.SavePath).Gold, SaveFiles.Load(folder.BackupPath).Gold));
     }
 
     [Fact]

@@ -70,6 +70,11 @@ public sealed class TimeManagerTests : IDisposable
     [InlineData(200, "9999-12-31-23-59-59", 0)]
     [InlineData(200, "2021-3-16-14-0-0", 169_200)]
     [InlineData(200, "2021-3-17-15-0-1", 0)]
+    [InlineData(200, "2021-3-14-1-0-0", -50_400)]
+    [InlineData(200, "2021-3-14-0-59-59", 0)]
+    [InlineData(200, "2021-3-13-15-0-0", 0)]
+    [InlineData(200, "1970-1-1-0-0-0", 0)]
+    [InlineData(200, "2-1-1-0-0-0", 0)]
     public void AnAnswerSetsTheOffsetOrResetsItWhenMalformed(int status, string body, int offsetSeconds)
     {
         ServerClock.Offset = TimeSpan.FromHours(1);

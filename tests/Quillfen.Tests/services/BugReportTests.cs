@@ -254,4 +254,80 @@ public sealed class BugReportTests : IDisposable
         Assert.True(File.Exists(Path.Combine(receipt.Folder!, BugReportFolder.REPORT_FILE)));
         Assert.True(File.Exists(Path.Combine(receipt.Folder!, BugReportFolder.SAVE_FILE)));
     }
+
+    [Fact]
+    public async Task ARedirectIsNeverFollowedSoTheReportStaysWhereItWasSent()
+    {
+        var (listener, url) = Listen();
+        var (elsewhere, elsewhereUrl) = Listen();
+        using var _ = listener;
+        using var __ = elsewhere;
+        var request = listener.GetContextAsync();
+        var redirected = elsewhere.GetContextAsync();
+        var receipt = SubmitThroughTheDesktopForm(url, TimeSpan.FromSeconds(10));
+
+        var context = await request.WaitAsync(TimeSpan.FromSeconds(10));
+        context.Response.StatusCode = (int)HttpStatusCode.TemporaryRedirect;
+        context.Response.RedirectLocation = elsewhereUrl;
+        context.Response.Close();
+
+        Assert.False(await receipt.Upload!.WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.NotSame(redirected, await Task.WhenAny(redirected, Task.Delay(TimeSpan.FromSeconds(1))));
+        Assert.True(File.Exists(Path.Combine(receipt.Folder!, BugReportFolder.REPORT_FILE)));
+    }
+
+    [Fact]
+    public async Task AnEndlessAnswerIsNeverRead()
+    {
+        const long claimed = 1536L * 1024 * 1024;
+        var (listener, url) = Listen();
+        using var _ = listener;
+        var request = listener.GetContextAsync();
+        var receipt = SubmitThroughTheDesktopForm(url, TimeSpan.FromSeconds(10));
+        var context = await request.WaitAsync(TimeSpan.FromSeconds(10));
+        context.Response.StatusCode = 200;
+        context.Response.ContentLength64 = claimed;
+        var chunk = new byte[1024 * 1024];
+        long sent = 0;
+
+        var sending = Task.Run(async () =>
+        {
+            try
+            {
+                while (sent < claimed)
+                {
+                    await context.Response.OutputStream.WriteAsync(chunk);
+                    sent += chunk.Length;
+                }
+            }
+            catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException)
+            {
+                // The game hung up, as it should.
+            }
+        });
+
+        Assert.True(await receipt.Upload!.WaitAsync(TimeSpan.FromSeconds(10)));
+        await sending.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.True(sent < BugReportUpload.MAX_BODY_BYTES * 8L, $"The game took {sent} bytes of an answer it never needed.");
+    }
+
+    [Fact]
+    public async Task AnAddressWithCredentialsIsRefusedAndNeverWrittenToTheLog()
+    {
+        var lines = new List<string>();
+        void Keep(LogLevel _, string line) => lines.Add(line);
+        Log.OnLine += Keep;
+        try
+        {
+            var receipt = SubmitThroughTheDesktopForm("https://quillfen:hunter2@127.0.0.1:9/reports", TimeSpan.FromSeconds(1));
+
+            Assert.False(await receipt.Upload!);
+        }
+        finally
+        {
+            Log.OnLine -= Keep;
+        }
+        Assert.Contains(lines, line => line.Contains("Bug report not sent", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, line => line.Contains("hunter2", StringComparison.Ordinal));
+    }
 }

@@ -201,7 +201,8 @@ public sealed record CommandLine
     /// </summary>
     public string? PathProblem()
     {
-        if (DataDir != null && GamePaths.FolderProblem(DataDir) is { } data) return Problem("--data-dir", DataDir, data);
+        // The data folder takes every save: a folder that exists but refuses writes (/proc, /sys) is as unusable as a file.
+        if (DataDir != null && GamePaths.FolderProblem(DataDir, probeWrite: true) is { } data) return Problem("--data-dir", DataDir, data);
         if (DesktopDir != null && GamePaths.FolderProblem(DesktopDir) is { } desktop) return Problem("--desktop-dir", DesktopDir, desktop);
         if (TourDir != null && GamePaths.FolderProblem(TourDir, probeWrite: true) is { } tour) return Problem("--tour", TourDir, tour);
         if (ScreenshotPath == null) return null;

@@ -13,9 +13,10 @@ internal static class GameProcess
 
     public sealed record Outcome(int ExitCode, string Output, string Errors);
 
-    public static Outcome Run(string home, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
+    /// <param name="game">The game's assembly, when not the one built next to the tests.</param>
+    public static Outcome Run(string home, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, string? game = null)
     {
-        string game = GameWindowRun.FindGame() ?? throw new InvalidOperationException("The game was not built next to the tests.");
+        game ??= GameWindowRun.FindGame() ?? throw new InvalidOperationException("The game was not built next to the tests.");
         using var process = Start(Prepare(game, home, args, environment));
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();

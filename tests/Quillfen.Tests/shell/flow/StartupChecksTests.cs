@@ -31,6 +31,8 @@ public sealed class StartupChecksTests : IDisposable
     [InlineData("an empty data folder", "--data-dir", "", "the path is empty")]
     [InlineData("a data folder that is too long", "--data-dir", "{root}/{long}", "the path is too long")]
     [InlineData("a data folder that cannot be created", "--data-dir", "/proc/quillfen", "it cannot be created")]
+    [InlineData("a process's folder as data folder", "--data-dir", "/proc/1", "it cannot be written to")]
+    [InlineData("a kernel folder as data folder", "--data-dir", "/sys/kernel", "it cannot be written to")]
     [InlineData("a data folder under a file", "--data-dir", "{root}/file/data", "it cannot be created")]
     [InlineData("a regular file as desktop folder", "--desktop-dir", "{root}/file", "it is not a folder")]
     [InlineData("a tour folder that cannot be created", "--tour", "/proc/quillfen-tour", "it cannot be created")]
@@ -68,6 +70,44 @@ public sealed class StartupChecksTests : IDisposable
         Assert.Contains(problem, line);
         Assert.Contains("xvfb-run", line);
         AssertNothingLost();
+    }
+
+    [Theory]
+    [InlineData("--data-dir")]
+    [InlineData("")]
+    public void BrokenGameDataStopsTheStartWithCodeThreeBeforeAnythingIsWritten(string option)
+    {
+        string game = CopyOfTheGameWithBrokenData();
+        string[] args = option == "" ? [] : [option, Data];
+        var before = Snapshot();
+
+        var run = GameProcess.Run(Home, args, game: game);
+
+        Assert.Equal(Program.EXIT_BROKEN_DATA, run.ExitCode);
+        Assert.Contains("characters.json", Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Equal(before, Snapshot());
+        Assert.Empty(Directory.GetFileSystemEntries(Home));
+        AssertNothingLost();
+    }
+
+    // The game reads its data beside its own assembly: a copy of that with links to everything else it needs.
+    private string CopyOfTheGameWithBrokenData()
+    {
+        string built = Path.GetDirectoryName(GameWindowRun.FindGame())!;
+        string copy = Path.Combine(root, "game");
+        Directory.CreateDirectory(copy);
+        foreach (string entry in Directory.GetFileSystemEntries(built))
+        {
+            string name = Path.GetFileName(entry);
+            if (name == DataManager.DATA_FOLDER_NAME) continue;
+            if (name.StartsWith("Quillfen.", StringComparison.Ordinal)) File.Copy(entry, Path.Combine(copy, name));
+            else File.CreateSymbolicLink(Path.Combine(copy, name), entry);
+        }
+        string data = Path.Combine(copy, DataManager.DATA_FOLDER_NAME);
+        Directory.CreateDirectory(data);
+        foreach (string file in Directory.GetFiles(Path.Combine(built, DataManager.DATA_FOLDER_NAME))) File.Copy(file, Path.Combine(data, Path.GetFileName(file)));
+        File.WriteAllText(Path.Combine(data, "characters.json"), "{ broken");
+        return Path.Combine(copy, "Quillfen.dll");
     }
 
     [Fact]
