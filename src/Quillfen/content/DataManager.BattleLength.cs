@@ -15,8 +15,8 @@ public sealed partial class DataManager
     /// <summary>The length enemies are sized for: the player's option, unless a simulation run fixed its own.</summary>
     public BattleLength BattleLength => simulatedBattleLength ?? GameOptions.BattleLength;
 
-    /// <summary>Fixes the battle length of a simulation run, which never reads or writes the player's options.</summary>
-    public void SimulateBattleLength(BattleLength length) => simulatedBattleLength = length;
+    /// <summary>Fixes the battle length of a simulation run, which never reads or writes the player's options; null gives it back to them.</summary>
+    public void SimulateBattleLength(BattleLength? length) => simulatedBattleLength = length;
 
     /// <summary>The share of standard health and armour an enemy of a line-up of <paramref name="enemies"/> brings at this length.</summary>
     public static float EnemyToughness(BattleLength length, int enemies) =>

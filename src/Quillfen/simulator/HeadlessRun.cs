@@ -113,6 +113,8 @@ public sealed class HeadlessRun : IDisposable
     public void Dispose()
     {
         driver.Dispose();
+        // The catalogue outlives the run: the player's own option decides again once the run is over.
+        if (DataManager.HasInstance) DataManager.Instance.SimulateBattleLength(null);
         reseeds.Dispose();
         random.Dispose();
         host.Dispose();
