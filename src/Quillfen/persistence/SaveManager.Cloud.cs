@@ -82,6 +82,7 @@ public sealed partial class SaveManager
         if (remote.TimePlayed >= PlayerData.Instance.TimePlayed)
         {
             Log.Info("SavedGame is newer than local, updating local and saving...");
+            KeepReplacedState(remote);
             PlayerData.Instance = remote;
             if (cloud.SignedInUserName is { } userName) remote.Name = SaveRepair.CappedName(userName);
             SaveToLocalFile();
@@ -90,6 +91,24 @@ public sealed partial class SaveManager
         {
             Log.Info("SavedGame is outdated, sending local save to Google...");
             PushToRemote();
+        }
+    }
+
+    // The live state is about to be replaced: it stays within reach as a copy beside the save, unless the cloud
+    // copy holds exactly the same (then nothing is replaced).
+    private static void KeepReplacedState(PlayerData remote)
+    {
+        if (ReferenceEquals(remote, PlayerData.Instance)) return;
+        try
+        {
+            byte[] live = SaveFormat.WriteBytes(PlayerData.Instance);
+            if (live.AsSpan().SequenceEqual(SaveFormat.WriteBytes(remote))) return;
+            string kept = SaveCopies.Keep(saveFilePath, SaveCopies.BEFORE_CLOUD, live);
+            Log.Info($"The replaced local state was kept as {Path.GetFileName(kept)}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Could not keep the replaced local state: " + e.Message);
         }
     }
 

@@ -28,7 +28,10 @@ public sealed partial class SaveManager : Service<SaveManager>
 
     public static float timeAtLastSave { get; private set; }
 
-    /// <summary>The platform's cloud saved games; null where there are none (the desktop), which skips every cloud step.</summary>
+    /// <summary>
+    /// The platform's cloud saved games or, on the desktop, the folder the player chose; null where there is neither,
+    /// which skips every cloud step.
+    /// </summary>
     public static ICloudSaveService? CloudSave { get; set; }
 
     /// <summary>Raised once, when the start-up load has finished.</summary>
@@ -37,6 +40,7 @@ public sealed partial class SaveManager : Service<SaveManager>
     protected override void OnServiceCreated()
     {
         saveFileDirectory = GamePaths.DataFolder;
+        CloudSave ??= CloudFolder.Service();
         playerDataIsLoaded = false;
         timeAtLastSave = 0f;
         ResetSaveFailure();
