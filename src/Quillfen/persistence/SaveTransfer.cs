@@ -76,7 +76,7 @@ public static class SaveTransfer
         Add(found, Source.Desktop, SaveFilesIn(desktop));
         if (cloud != null)
             Add(found, Source.Cloud, [cloud.PathOf(SaveManager.remoteSaveName), .. cloud.ConflictCopies(SaveManager.remoteSaveName)]);
-        Add(found, Source.Kept, [.. SaveCopies.Of(savePath, SaveCopies.BEFORE_CLOUD), .. SaveCopies.Of(savePath, SaveCopies.BEFORE_IMPORT)]);
+        if (savePath != "") Add(found, Source.Kept, [.. SaveCopies.Of(savePath, SaveCopies.BEFORE_CLOUD), .. SaveCopies.Of(savePath, SaveCopies.BEFORE_IMPORT)]);
         return [.. found.OrderByDescending(candidate => candidate.Written)];
     }
 
