@@ -73,7 +73,8 @@ public static class SaveTransfer
     public static List<Candidate> Candidates(string desktop, FolderCloudSave? cloud, string savePath)
     {
         var found = new List<Candidate>();
-        Add(found, Source.Desktop, SaveFilesIn(desktop));
+        // With the desktop folder moved onto the data folder, the live save itself is nothing to import.
+        Add(found, Source.Desktop, SaveFilesIn(desktop).Where(path => savePath == "" || Path.GetFullPath(path) != Path.GetFullPath(savePath)));
         if (cloud != null)
             Add(found, Source.Cloud, [cloud.PathOf(SaveManager.remoteSaveName), .. cloud.ConflictCopies(SaveManager.remoteSaveName)]);
         if (savePath != "") Add(found, Source.Kept, [.. SaveCopies.Of(savePath, SaveCopies.BEFORE_CLOUD), .. SaveCopies.Of(savePath, SaveCopies.BEFORE_IMPORT)]);

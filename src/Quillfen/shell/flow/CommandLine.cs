@@ -164,9 +164,9 @@ public sealed record CommandLine
     private string? TransferProblem()
     {
         if (!TransfersSave) return null;
-        if (ExportSave != null && ImportSave != null) return $"--export-save and --import-save go one at a time. {USAGE}";
+        if (ExportSave != null && ImportSave != null) return "--export-save and --import-save go one at a time.";
         if (Gallery || Dev || Simulator || Frames != null || ScreenshotPath != null || TourDir != null || Simulate != null)
-            return $"--export-save and --import-save run without a window and take only --data-dir. {USAGE}";
+            return "--export-save and --import-save run without a window and take only --data-dir.";
         return null;
     }
 
