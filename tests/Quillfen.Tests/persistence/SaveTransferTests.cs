@@ -53,6 +53,22 @@ public sealed class SaveTransferTests : IDisposable
     }
 
     [Fact]
+    public void OnlyTheLastFewReplacedStatesAreKept()
+    {
+        folder.StartSaveManager();
+        var state = SampleStates.Small();
+        for (int gold = 1; gold <= SaveCopies.KEPT_PER_KIND + 2; gold++)
+        {
+            state.Gold = gold;
+            SaveCopies.Keep(folder.SavePath, SaveCopies.BEFORE_CLOUD, SaveFormat.WriteBytes(state));
+        }
+        SaveCopies.Keep(folder.SavePath, SaveCopies.BEFORE_IMPORT, SaveFormat.WriteBytes(state));
+
+        Assert.Equal([3, 4, 5, 6, 7], SaveCopies.Of(folder.SavePath, SaveCopies.BEFORE_CLOUD).Select(copy => SaveFiles.Load(copy).Gold));
+        Assert.Single(SaveCopies.Of(folder.SavePath, SaveCopies.BEFORE_IMPORT));
+    }
+
+    [Fact]
     public void TheSavesOfferedForImportAreTheReadableOnesOnTheDesktopInTheCloudFolderAndAmongTheKeptCopies()
     {
         folder.StartSaveManager();

@@ -18,7 +18,7 @@ public sealed class SavesPanel : Component
     public const string NO_CLOUD = "Off: your save stays on this machine.";
     public const string NOT_SYNCED = "Not synced yet.";
     public const string NOTHING_TO_IMPORT = "No saves found on the desktop, in the cloud folder or among the kept copies.";
-    public const string IMPORT_FAILED = "That file is not a save Quillfen can read. Nothing was changed.";
+    public const string IMPORT_FAILED = "That save could not be imported; your game is as it was.";
 
     /// <summary>The newest saves found; the rest are left for another look after an export or import.</summary>
     public const int IMPORT_ROWS = 6;
@@ -160,7 +160,7 @@ public sealed class SavesPanel : Component
         catch (Exception e)
         {
             Log.Error($"Error importing the save {path}: {e.GetType().Name}: {e.Message}");
-            ConfirmationPanel.InScene()?.Open(IMPORT_FAILED, _ => { }, "", "Ok");
+            ConfirmationPanel.InScene()?.Open($"{IMPORT_FAILED}\n{e.Message}", _ => { }, "", "Ok");
             return;
         }
         Reload();
