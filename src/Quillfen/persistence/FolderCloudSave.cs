@@ -29,6 +29,9 @@ public sealed class FolderCloudSave : ICloudSaveService
     /// <summary>A folder that is not there (an unplugged drive, a share not mounted) counts as services not yet started.</summary>
     public bool IsInitialised => Directory.Exists(Folder);
 
+    /// <summary>A desktop game may run for hours without losing focus; the copy must not wait for that.</summary>
+    public bool PushesEverySave => true;
+
     /// <summary>Nobody signs in to a folder: an adopted copy keeps its own name.</summary>
     public string? SignedInUserName => null;
 

@@ -4,6 +4,19 @@ namespace Quillfen;
 
 public sealed partial class SaveManager
 {
+    /// <summary>
+    /// Whether every local save is pushed as well. Never before the start-up load has finished: until then the
+    /// local file would overwrite the cloud copy that the start-up must read first.
+    /// </summary>
+    public static bool FollowsEverySave => playerDataIsLoaded && CloudSave is { PushesEverySave: true };
+
+    /// <summary>Writes the local file, then the cloud copy, once whichever way the cloud follows the saves.</summary>
+    public static void SaveToLocalFileAndCloud()
+    {
+        SaveToLocalFile();
+        if (!FollowsEverySave) PushToRemote();
+    }
+
     /// <summary>Uploads the local file's bytes to the cloud saved game; nothing happens without cloud saves.</summary>
     public static void PushToRemote()
     {

@@ -89,7 +89,7 @@ public sealed partial class SaveManager : Service<SaveManager>
     {
         if (!playerDataIsLoaded) return;
         SavePlayerData();
-        PushToRemote();
+        if (!FollowsEverySave) PushToRemote();
     }
 
     /// <summary>Counts the play time since the last save, then writes the local file (no upload).</summary>
@@ -114,6 +114,7 @@ public sealed partial class SaveManager : Service<SaveManager>
             SaveFiles.Write(saveFilePath, SaveFormat.WriteBytes(PlayerData.Instance));
             Log.Info("Saved game locally!");
             SaveSucceeded();
+            if (FollowsEverySave) PushToRemote();
         }
         catch (Exception e)
         {

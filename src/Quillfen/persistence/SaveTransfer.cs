@@ -61,8 +61,7 @@ public static class SaveTransfer
         SaveManager.SavePlayerData();
         string kept = SaveCopies.Keep(SaveManager.saveFilePath, SaveCopies.BEFORE_IMPORT, SaveFormat.WriteBytes(PlayerData.Instance));
         PlayerData.Instance = imported;
-        SaveManager.SaveToLocalFile();
-        SaveManager.PushToRemote();
+        SaveManager.SaveToLocalFileAndCloud();
         Log.Info($"Imported the save {path}; the replaced state was kept as {Path.GetFileName(kept)}.");
     }
 

@@ -110,6 +110,18 @@ public sealed class FolderCloudTests : IDisposable
     }
 
     [Fact]
+    public void EverySaveAfterTheStartReachesTheCopyWithoutWaitingForFocusLoss()
+    {
+        folder.StartSaveManager();
+        PlayerData.Instance.AdjustGold(5);
+
+        SaveManager.SavePlayerData();
+
+        Assert.Equal(LOCAL_GOLD + 5, SaveFiles.Load(CloudCopy).Gold);
+        Assert.Equal(File.ReadAllBytes(folder.SavePath), File.ReadAllBytes(CloudCopy));
+    }
+
+    [Fact]
     public void AFolderThatIsNotThereIsWaitedForAndSkippedLikeServicesThatNeverStart()
     {
         Directory.Delete(Cloud);

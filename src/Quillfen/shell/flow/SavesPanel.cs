@@ -103,10 +103,11 @@ public sealed class SavesPanel : Component
             statusText.Value = problem;
             return;
         }
+        // The play time is counted before the folder is the cloud: that save must not reach the copy unread.
+        SaveManager.SavePlayerData();
         CloudFolder.Set(typed);
         folderField.SetTextWithoutNotify(CloudFolder.Folder);
         var before = PlayerData.Instance;
-        SaveManager.SavePlayerData();
         SaveManager.PullFromRemote();
         if (!ReferenceEquals(before, PlayerData.Instance)) Reload();
         ShowStatus();
