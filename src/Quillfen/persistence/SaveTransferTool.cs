@@ -25,10 +25,18 @@ public static class SaveTransferTool
         {
             GameWiring.ConnectRecords();
             DataManager.Install(DataManager.ReadDataFolder(DataManager.DataFolder));
-            // The log file keeps the details; the console gets the one line.
+            // The log file keeps the details; the console gets the one line (or, should anything unforeseen stop
+            // the job, the line the entry point writes for it).
             Log.EchoToConsole = false;
-            string save = Path.Combine(data, SaveManager.saveFileName);
-            return options.ExportSave is { } target ? Export(save, target) : Import(save, options.ImportSave!);
+            try
+            {
+                string save = Path.Combine(data, SaveManager.saveFileName);
+                return options.ExportSave is { } target ? Export(save, target) : Import(save, options.ImportSave!);
+            }
+            finally
+            {
+                Log.EchoToConsole = true;
+            }
         }
     }
 
