@@ -5,7 +5,8 @@ namespace Quillfen.Bench;
 
 /// <summary>
 /// Writing and reading a full state (30 enchanted items, three biomes with a market, three quests, eight bosses),
-/// as text in memory and through the save file with its flushed, swapped-in write.
+/// as text in memory, through the save file with its flushed, swapped-in write, and into a cloud folder (which reads
+/// the copy it replaces first, so that one it cannot read is kept aside).
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -15,6 +16,7 @@ public class SaveBenchmarks
     private byte[] bytes = [];
     private string folder = "";
     private string path = "";
+    private FolderCloudSave cloud = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -40,6 +42,8 @@ public class SaveBenchmarks
         bytes = SaveFormat.WriteBytes(player);
         path = Path.Combine(folder, SaveManager.saveFileName);
         SaveFiles.Write(path, bytes);
+        cloud = new FolderCloudSave(Directory.CreateDirectory(Path.Combine(folder, "Synced")).FullName);
+        cloud.Store(SaveManager.remoteSaveName, bytes);
         Console.WriteLine($"// full state: {bytes.Length} bytes, {player.BossBattles.Count} bosses");
     }
 
@@ -65,4 +69,7 @@ public class SaveBenchmarks
 
     [Benchmark]
     public PlayerData ReadFile() => SaveFiles.Load(path);
+
+    [Benchmark]
+    public void WriteCloudCopy() => cloud.Store(SaveManager.remoteSaveName, bytes);
 }

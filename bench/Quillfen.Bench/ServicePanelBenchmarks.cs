@@ -5,13 +5,14 @@ namespace Quillfen.Bench;
 
 /// <summary>
 /// One frame of the panels over the screens, headless, each open on its own layer: a guide page, the developer
-/// console with a full log and the bug report form filled in; the update plus its draw list.
+/// console with a full log, the bug report form filled in and the saves panel with every import row shown; the
+/// update plus its draw list.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class ServicePanelBenchmarks : ScreenFrameBenchmark
 {
-    [Params("guide", "console", "bug-report")]
+    [Params("guide", "console", "bug-report", "saves")]
     public string Panel { get; set; } = "";
 
     protected override void ShowScreen()
@@ -30,6 +31,15 @@ public class ServicePanelBenchmarks : ScreenFrameBenchmark
                     console.console.Value = $"gold {i}";
                     console.ExecuteCommand();
                 }
+                break;
+            case "saves":
+                // A folder of its own, never the real desktop, holding more saves than the panel lists.
+                string folder = Directory.CreateTempSubdirectory("quillfen-bench-saves-").FullName;
+                GamePaths.Override(folder, folder);
+                for (int i = 0; i <= SavesPanel.IMPORT_ROWS; i++)
+                    File.WriteAllBytes(Path.Combine(folder, $"Quillfen save {i}.QF"), SaveFormat.WriteBytes(PlayerData.Instance));
+                ConfirmationPanel.Create(ScreenKit.PopupLayer());
+                SettingsDisplay.Create(ScreenKit.PopupLayer()).OpenSaves();
                 break;
             default:
                 new GameObject(nameof(BugReporter)).AddComponent<BugReporter>().Screenshots = new NoScreenshot();

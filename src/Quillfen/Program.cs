@@ -57,6 +57,7 @@ public static class Program
         if (options.Simulate != null) return SimulationTool.Run(options);
         if (options.PathProblem() is { } badPath) return Refuse(badPath, EXIT_BAD_ARGUMENT);
         GamePaths.Override(options.DataDir, options.DesktopDir);
+        if (options.TransfersSave) return SaveTransferTool.Run(options);
         // The simulator's window keeps its log, settings and lock beside its results, away from the player's folder.
         if (options.Simulator && options.DataDir == null) GamePaths.Override(SimulationFiles.Folder, null);
         string data = GamePaths.DataFolder;

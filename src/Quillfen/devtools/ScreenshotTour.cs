@@ -14,6 +14,7 @@ public sealed class ScreenshotTour : Component
     public const string NOTICE_SHOT = "notice.png";
     public const string MAIN_MENU_SHOT = "main-menu.png";
     public const string SETTINGS_SHOT = "settings.png";
+    public const string SAVES_SHOT = "saves.png";
     public const string VERSUS_SHOT = "versus.png";
     public const string BATTLE_SHOT = "battle.png";
     public const string HIT_SHOT = "battle-hit.png";
@@ -87,6 +88,10 @@ public sealed class ScreenshotTour : Component
         settings.Panel.OpenPanel(true);
         yield return Wait.Seconds(1f);
         yield return Capture(SETTINGS_SHOT);
+        settings.OpenSaves();
+        yield return Wait.Seconds(1f);
+        yield return Capture(SAVES_SHOT);
+        settings.savesPanel.Panel.ClosePanel(true);
         settings.Panel.ClosePanel(true);
         yield return Map();
         yield return Stash();

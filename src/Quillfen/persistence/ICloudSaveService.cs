@@ -8,6 +8,12 @@ public interface ICloudSaveService
 {
     bool IsInitialised { get; }
 
+    /// <summary>
+    /// Whether the copy is cheap enough to write at every save rather than only when the game loses focus or quits:
+    /// true for a folder on this machine, which a sync tool then carries.
+    /// </summary>
+    bool PushesEverySave => false;
+
     /// <summary>The signed-in player's user name, or null when nobody is signed in.</summary>
     string? SignedInUserName { get; }
 

@@ -4,6 +4,19 @@ namespace Quillfen;
 
 public sealed partial class SaveManager
 {
+    /// <summary>
+    /// Whether every local save is pushed as well. Never before the start-up load has finished: until then the
+    /// local file would overwrite the cloud copy that the start-up must read first.
+    /// </summary>
+    public static bool FollowsEverySave => playerDataIsLoaded && CloudSave is { PushesEverySave: true };
+
+    /// <summary>Writes the local file, then the cloud copy, once whichever way the cloud follows the saves.</summary>
+    public static void SaveToLocalFileAndCloud()
+    {
+        SaveToLocalFile();
+        if (!FollowsEverySave) PushToRemote();
+    }
+
     /// <summary>Uploads the local file's bytes to the cloud saved game; nothing happens without cloud saves.</summary>
     public static void PushToRemote()
     {
@@ -82,6 +95,7 @@ public sealed partial class SaveManager
         if (remote.TimePlayed >= PlayerData.Instance.TimePlayed)
         {
             Log.Info("SavedGame is newer than local, updating local and saving...");
+            KeepReplacedState(remote);
             PlayerData.Instance = remote;
             if (cloud.SignedInUserName is { } userName) remote.Name = SaveRepair.CappedName(userName);
             SaveToLocalFile();
@@ -90,6 +104,24 @@ public sealed partial class SaveManager
         {
             Log.Info("SavedGame is outdated, sending local save to Google...");
             PushToRemote();
+        }
+    }
+
+    // The live state is about to be replaced: it stays within reach as a copy beside the save, unless the cloud
+    // copy holds exactly the same (then nothing is replaced).
+    private static void KeepReplacedState(PlayerData remote)
+    {
+        if (ReferenceEquals(remote, PlayerData.Instance)) return;
+        try
+        {
+            byte[] live = SaveFormat.WriteBytes(PlayerData.Instance);
+            if (live.AsSpan().SequenceEqual(SaveFormat.WriteBytes(remote))) return;
+            string kept = SaveCopies.Keep(saveFilePath, SaveCopies.BEFORE_CLOUD, live);
+            Log.Info($"The replaced local state was kept as {Path.GetFileName(kept)}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Could not keep the replaced local state: " + e.Message);
         }
     }
 

@@ -31,7 +31,10 @@ public sealed partial class SaveManager : Service<SaveManager>
     // Set when the start-up made a new game beside a backup it could neither read nor move aside.
     private static bool keepBackupAsItIs;
 
-    /// <summary>The platform's cloud saved games; null where there are none (the desktop), which skips every cloud step.</summary>
+    /// <summary>
+    /// The platform's cloud saved games or, on the desktop, the folder the player chose; null where there is neither,
+    /// which skips every cloud step.
+    /// </summary>
     public static ICloudSaveService? CloudSave { get; set; }
 
     /// <summary>Raised once, when the start-up load has finished.</summary>
@@ -40,6 +43,7 @@ public sealed partial class SaveManager : Service<SaveManager>
     protected override void OnServiceCreated()
     {
         saveFileDirectory = GamePaths.DataFolder;
+        CloudSave ??= CloudFolder.Service();
         playerDataIsLoaded = false;
         timeAtLastSave = 0f;
         keepBackupAsItIs = false;
@@ -89,7 +93,7 @@ public sealed partial class SaveManager : Service<SaveManager>
     {
         if (!playerDataIsLoaded) return;
         SavePlayerData();
-        PushToRemote();
+        if (!FollowsEverySave) PushToRemote();
     }
 
     /// <summary>Counts the play time since the last save, then writes the local file (no upload).</summary>
@@ -114,6 +118,7 @@ public sealed partial class SaveManager : Service<SaveManager>
             SaveFiles.Write(saveFilePath, SaveFormat.WriteBytes(PlayerData.Instance), rotateBackup: !keepBackupAsItIs);
             Log.Info("Saved game locally!");
             SaveSucceeded();
+            if (FollowsEverySave) PushToRemote();
         }
         catch (Exception e)
         {

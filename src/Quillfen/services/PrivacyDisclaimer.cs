@@ -15,7 +15,7 @@ public sealed class PrivacyDisclaimer : Component
 
     public const string NOTICE =
         "Quillfen keeps your progress, your settings, a log and a record of game events (analytics) in its data folder " +
-        "on this computer. Nothing of it leaves this computer.\n\n" +
+        "on this computer. Nothing of it leaves this computer, unless you choose a cloud folder for your save.\n\n" +
         "A bug report is kept there too, and sent only when you file one and a report address is set.\n\n" +
         "The privacy policy tells you more.";
 

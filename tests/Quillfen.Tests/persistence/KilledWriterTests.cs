@@ -64,12 +64,39 @@ public sealed class KilledWriterTests : IDisposable
         }
     }
 
-    private Process StartWriter(int first)
+    [Fact]
+    public void ACloudWriterKilledAtRandomMomentsAlwaysLeavesACloudCopyThatLoadsAsOneOfItsStates()
+    {
+        var random = new Random(22);
+        string copy = Path.Combine(folder.Folder, SaveManager.remoteSaveName);
+        int next = 1;
+        for (int kill = 0; kill < KILLS; kill++)
+        {
+            // Gone, so the wait below ends at this writer's first copy, not at the last one's.
+            File.Delete(copy);
+            using var writer = StartWriter(next, cloud: true);
+            var started = Stopwatch.StartNew();
+            while (!File.Exists(copy) && started.Elapsed < TimeSpan.FromSeconds(20)) Thread.Sleep(2);
+            Thread.Sleep(random.Next(5, 60));
+            Assert.False(writer.HasExited, "the cloud writer stopped by itself");
+            writer.Kill();
+            writer.WaitForExit();
+
+            var found = SaveFiles.Load(copy);
+            Assert.Equal(SaveFormat.Write(StressStates.Build(found.Gold)), SaveFormat.Write(found));
+            next = found.Gold + 1_000;
+        }
+        // Each write read the copy it replaced: a torn one would have been kept aside.
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Folder, SaveManager.remoteSaveName + SaveFiles.CORRUPT_SUFFIX + "*"));
+    }
+
+    private Process StartWriter(int first, bool cloud = false)
     {
         string helper = Path.Combine(AppContext.BaseDirectory, "Quillfen.SaveStress.dll");
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var start = new ProcessStartInfo(dotnet) { UseShellExecute = false };
-        foreach (string argument in new[] { "exec", helper, folder.Folder, first.ToString() }) start.ArgumentList.Add(argument);
+        string[] arguments = cloud ? ["exec", helper, folder.Folder, first.ToString(), SaveStress.Program.CLOUD] : ["exec", helper, folder.Folder, first.ToString()];
+        foreach (string argument in arguments) start.ArgumentList.Add(argument);
         return Process.Start(start) ?? throw new InvalidOperationException("The save writer did not start.");
     }
 }

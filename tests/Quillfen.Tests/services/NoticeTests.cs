@@ -112,9 +112,8 @@ public sealed class NoticeTests : IDisposable
         var text = changelog.panel.content;
         Assert.True(text.LineCount > text.VisibleLines);
         Assert.False(text.upButton.Interactable);
-        fixture.Host.Click(text.downButton.GameObject);
-        fixture.Host.Click(text.downButton.GameObject);
-        fixture.Host.Click(text.downButton.GameObject);
+        // However long the changelog grows, a few presses more than it needs change nothing.
+        for (int press = 0; press < text.MaxTopLine / text.pageStep + 2; press++) fixture.Host.Click(text.downButton.GameObject);
         Assert.Equal(text.MaxTopLine, text.TopLine);
         Assert.Contains("colour themes", text.view.Value);
         Assert.False(text.downButton.Interactable);

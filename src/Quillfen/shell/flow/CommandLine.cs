@@ -46,12 +46,21 @@ public sealed record CommandLine
     /// <summary>The battle length the simulated battles are fought at; standard when not given.</summary>
     public BattleLength? BattleLength { get; init; }
 
+    /// <summary>Writes the data folder's save to this file, without a window.</summary>
+    public string? ExportSave { get; init; }
+
+    /// <summary>Replaces the data folder's save with this file's, without a window.</summary>
+    public string? ImportSave { get; init; }
+
+    public bool TransfersSave => ExportSave != null || ImportSave != null;
+
     /// <summary>Set by the headless tool on the processes it starts: this process plays that one run.</summary>
     public int? SimulationRun { get; init; }
 
     public const string USAGE =
         "Usage: Quillfen [--help] [--version] [--gallery] [--dev] [--simulator] [--frames N] [--screenshot file.png] [--data-dir folder] [--desktop-dir folder] [--tour folder]\n" +
-        "       Quillfen --simulate <battles> [--runs R] [--seed S] [--out folder] [--no-selling] [--battle-length short|standard] [--desktop-dir folder]";
+        "       Quillfen --simulate <battles> [--runs R] [--seed S] [--out folder] [--no-selling] [--battle-length short|standard] [--desktop-dir folder]\n" +
+        "       Quillfen (--export-save file | --import-save file) [--data-dir folder]";
 
     public const string SIMULATION_RUN_OPTION = "--simulation-run";
 
@@ -97,7 +106,7 @@ public sealed record CommandLine
                 continue;
             }
             if (arg is not ("--frames" or "--screenshot" or "--data-dir" or "--desktop-dir" or "--tour"
-                or "--simulate" or "--runs" or "--seed" or "--out" or "--battle-length" or SIMULATION_RUN_OPTION))
+                or "--simulate" or "--runs" or "--seed" or "--out" or "--battle-length" or SIMULATION_RUN_OPTION or "--export-save" or "--import-save"))
             {
                 error = $"Unknown option '{arg}'. {USAGE}";
                 return false;
@@ -157,6 +166,12 @@ public sealed record CommandLine
                     }
                     result = result with { BattleLength = value == SHORT_BATTLES ? Quillfen.BattleLength.Short : Quillfen.BattleLength.Standard };
                     break;
+                case "--export-save":
+                    result = result with { ExportSave = value };
+                    break;
+                case "--import-save":
+                    result = result with { ImportSave = value };
+                    break;
                 case SIMULATION_RUN_OPTION:
                     if (!TryCount(arg, value, out int run, out error)) return false;
                     result = result with { SimulationRun = run };
@@ -164,7 +179,17 @@ public sealed record CommandLine
             }
         }
         if (result.ScreenshotPath != null && result.Frames == null) result = result with { Frames = 1 };
-        return result.SimulationProblem() is not { } problem || Refused(problem, out error);
+        return (result.SimulationProblem() ?? result.TransferProblem()) is not { } problem || Refused(problem, out error);
+    }
+
+    /// <summary>Exporting and importing work on the data folder alone and open no window.</summary>
+    private string? TransferProblem()
+    {
+        if (!TransfersSave) return null;
+        if (ExportSave != null && ImportSave != null) return "--export-save and --import-save go one at a time.";
+        if (Gallery || Dev || Simulator || Frames != null || ScreenshotPath != null || TourDir != null || Simulate != null)
+            return "--export-save and --import-save run without a window and take only --data-dir.";
+        return null;
     }
 
     /// <summary>The simulation options make sense only with the number of battles, and that mode takes no game options.</summary>

@@ -17,7 +17,6 @@ public sealed class SettingsDisplay : Component
     private const float OPTIONS_TOP = 520f;
     private static readonly Vector2 panelSize = new(940f, 1720f);
     private static readonly Vector2 sliderSize = new(720f, 44f);
-    private static readonly Vector2 wideButton = new(720f, 120f);
     private static readonly Vector2 halfButton = new(350f, 120f);
     private static readonly Vector2 switchButton = new(230f, 86f);
 
@@ -26,6 +25,7 @@ public sealed class SettingsDisplay : Component
     public Text musicValue = null!;
     public Text SFXValue = null!;
     public BugReporterUI bugReporterUI = null!;
+    public SavesPanel savesPanel = null!;
 
     private GenericPanel genericPanel = null!;
     public GenericPanel Panel => genericPanel;
@@ -63,19 +63,22 @@ public sealed class SettingsDisplay : Component
         var component = new SettingsDisplay { musicSlider = music, SFXSlider = effects, musicValue = musicValue, SFXValue = effectsValue };
         ServiceRow(box, component, y);
         component.bugReporterUI = BugReporterUI.Create(parent, root.GetComponent<WidgetGroup>());
+        component.savesPanel = SavesPanel.Create(parent);
         root.AddComponent(component);
         return component;
     }
 
-    /// <summary>The guide, the bug report and the data folder above the delete and quit buttons, the version beneath them.</summary>
+    /// <summary>The guide, the bug report, the data folder and the saves above the delete and quit buttons, the version beneath them.</summary>
     private static void ServiceRow(GameObject box, SettingsDisplay settings, float y)
     {
         var guide = ScreenKit.Button(box, "Guide", "Guide", Anchor.TopCenter, new Vector2(-185f, y), halfButton, Role.ButtonPrimary);
         var report = ScreenKit.Button(box, "Bug Report", "Report a bug", Anchor.TopCenter, new Vector2(185f, y), halfButton, Role.ButtonPrimary);
-        var folder = ScreenKit.Button(box, "Data Folder", "Open data folder", Anchor.TopCenter, new Vector2(0f, y + 140f), wideButton, Role.ButtonSecondary);
+        var folder = ScreenKit.Button(box, "Data Folder", "Open data folder", Anchor.TopCenter, new Vector2(-185f, y + 140f), halfButton, Role.ButtonSecondary, 40f);
+        var saves = ScreenKit.Button(box, "Saves", "Saves and cloud", Anchor.TopCenter, new Vector2(185f, y + 140f), halfButton, Role.ButtonSecondary, 40f);
         guide.OnClick += settings.OpenGuide;
         report.OnClick += settings.OpenBugReport;
         folder.OnClick += settings.OpenDataFolder;
+        saves.OnClick += settings.OpenSaves;
         var version = ScreenKit.Label(box, nameof(VersionText), "", 40f, Anchor.TopCenter, new Vector2(0f, y + 390f), new Vector2(720f, 60f), style: TextStyle.Muted);
         version.GameObject.AddComponent<VersionText>();
     }
@@ -93,6 +96,9 @@ public sealed class SettingsDisplay : Component
 
     /// <summary>The folder with the save, the settings, the log and the reports, in the system's file browser.</summary>
     public void OpenDataFolder() => FolderLink.Open(GamePaths.DataFolder);
+
+    /// <summary>The cloud folder, export and import; the settings stay open beneath.</summary>
+    public void OpenSaves() => savesPanel.Open();
 
     /// <summary>Writes the save, then leaves the game.</summary>
     public static void Quit()
