@@ -90,12 +90,17 @@ public sealed class ItemTooltip : Component
         tip.ShowAt(new Vector2(top.X, Math.Max(top.Y - GAP_ABOVE_TILE, boxSize.Y)));
     }
 
-    private static string StatsLine(Item item)
+    public static string StatsLine(Item item)
     {
         var parts = new List<string>(3);
-        if ((int)item.Damage > 0) parts.Add("Damage " + DataManager.FormatNumber((int)item.Damage));
-        if ((int)item.Armor > 0) parts.Add("Armor " + DataManager.FormatNumber((int)item.Armor));
-        if ((int)item.Health > 0) parts.Add("Health " + DataManager.FormatNumber((int)item.Health));
+        AddStat(parts, "Damage ", ShownStats.Damage(item.Damage));
+        AddStat(parts, "Armor ", ShownStats.Armor(item.Armor));
+        AddStat(parts, "Health ", ShownStats.Health(item.Health));
         return string.Join("   ", parts);
+    }
+
+    private static void AddStat(List<string> parts, string label, int shown)
+    {
+        if (shown > 0) parts.Add(label + DataManager.FormatNumber(shown));
     }
 }

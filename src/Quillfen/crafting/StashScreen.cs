@@ -53,7 +53,7 @@ public static class StashScreen
             ENCHANTMENT_LINES, ENCHANTMENT_FONT_SIZE, Role.SlotDark, 2);
         enchantments.GameObject.AddComponent<EnchantmentDisplay>().enchantmentText = enchantments;
         BuildMarket(root, gold, counters.goldCounter.GameObject);
-        BuildBoard(root);
+        var board = BuildBoard(root);
 
         var merger = root.AddComponent<ItemMerger>();
         merger.craftParticles = CraftSparks(flights);
@@ -63,6 +63,7 @@ public static class StashScreen
 
         ItemDisplay.Create(popups);
         ItemTooltip.Create(popups);
+        MergePreview.Create(popups, board);
         return group;
     }
 

@@ -162,6 +162,7 @@ public sealed partial class VisualItem : Component, IPointerDownHandler, IDragHa
     {
         if (!BeingDragged) return;
         BeingDragged = false;
+        if (MostCoveredSlot() is { } covered) OverlappedSlot = covered;
         if (area != null) area.Enabled = false;
         var target = OverlappedSlot is { GameObject.ActiveInHierarchy: true } slot ? slot : null;
         OnItemDropped?.Invoke(this, target?.slotType ?? SlotType, target?.slotIndex ?? Slot);
@@ -218,6 +219,29 @@ public sealed partial class VisualItem : Component, IPointerDownHandler, IDragHa
     {
         if (inspectable && Item != null) OnItemInspected?.Invoke(this);
     }
+
+    /// <summary>
+    /// Of the slots the tile's middle touches, the one it covers most. The last slot entered is not enough: a tile
+    /// that reaches into a neighbour and comes back never re-enters the slot it is aimed at.
+    /// </summary>
+    public StashSlotView? MostCoveredSlot()
+    {
+        if (area == null) return null;
+        StashSlotView? best = null;
+        float bestCover = 0f;
+        foreach (var other in area.Touching)
+        {
+            if (other.GetComponent<StashSlotView>() is not { GameObject.ActiveInHierarchy: true } slot) continue;
+            float cover = Cover(area.Bounds, other.Bounds);
+            if (cover <= bestCover) continue;
+            bestCover = cover;
+            best = slot;
+        }
+        return best;
+    }
+
+    private static float Cover(Rect a, Rect b) =>
+        Math.Max(0f, Math.Min(a.Right, b.Right) - Math.Max(a.X, b.X)) * Math.Max(0f, Math.Min(a.Bottom, b.Bottom) - Math.Max(a.Y, b.Y));
 
     private void EnterArea(OverlapArea other)
     {

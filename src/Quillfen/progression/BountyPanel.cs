@@ -88,9 +88,9 @@ public sealed class BountyPanel : Component
         enemyImage.Sprite = GameArt.Get(character.Spritesheet.Idle);
         enemyTypeImage.GameObject.SetActive(character.Element != Element.None);
         if (character.Element != Element.None) enemyTypeImage.Sprite = GameArt.Get(catalogue.ElementSprites[(int)character.Element]);
-        damageText.Value = DataManager.FormatNumber((int)data.Damage);
-        armorText.Value = DataManager.FormatNumber((int)data.Armor);
-        healthText.Value = DataManager.FormatNumber((int)data.Health);
+        damageText.Value = DataManager.FormatNumber(ShownStats.Damage(data.Damage));
+        armorText.Value = DataManager.FormatNumber(ShownStats.Armor(data.Armor));
+        healthText.Value = DataManager.FormatNumber(ShownStats.Health(data.Health));
         gemRewardText.Value = DataManager.FormatNumber(data.GemReward);
         goldRewardText.Value = DataManager.FormatNumber(data.GoldReward);
         shardRewardText.Value = DataManager.FormatNumber(data.ShardReward);
