@@ -211,6 +211,7 @@ public sealed class BattleScreen
         openButton.OnClick += () => panel.OpenPanel(false);
         resume.OnClick += () => panel.ClosePanel(false);
         surrender.GameObject.AddComponent<SurrenderButton>().settingsPanel = panel;
+        open.AddComponent(new PauseOnBack { pausePanel = panel });
         return panel;
     }
 

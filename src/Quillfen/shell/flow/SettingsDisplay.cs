@@ -78,11 +78,11 @@ public sealed class SettingsDisplay : Component
         version.GameObject.AddComponent<VersionText>();
     }
 
-    /// <summary>Opens the guide's contents in place of the settings.</summary>
+    /// <summary>Opens the guide's contents in place of the settings, which come back when the contents close.</summary>
     public void OpenGuide()
     {
         if (TutorialGuide.Instance is not { } guide) return;
-        guide.OpenContents();
+        guide.OpenContents(() => genericPanel.OpenPanel(true));
         genericPanel.ClosePanel(true);
     }
 
