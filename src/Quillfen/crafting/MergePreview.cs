@@ -19,6 +19,9 @@ public sealed class MergePreview : Component
     public WidgetGroup group = null!;
     public Text text = null!;
 
+    private VisualItem? aimedFrom;
+    private Vector2 aimedAt;
+    private VisualItem? aimed;
     private Item? shownMerger;
     private Item? shownMergee;
     private int shownLevels;
@@ -49,7 +52,8 @@ public sealed class MergePreview : Component
     protected override void OnLateUpdate()
     {
         var target = Target(out var merger);
-        group.Alpha = target != null ? 1f : 0f;
+        float alpha = target != null ? 1f : 0f;
+        if (group.Alpha != alpha) group.Alpha = alpha;
         if (target?.Item is not { } mergee || merger?.Item is not { } dragged) return;
         int levels = dragged.Level * 1000 + mergee.Level;
         if (dragged != shownMerger || mergee != shownMergee || levels != shownLevels)
@@ -69,7 +73,19 @@ public sealed class MergePreview : Component
         var tiles = board.activeVisualItems;
         for (int i = 0; i < tiles.Count; i++)
             if (tiles[i].BeingDragged) merger = tiles[i];
-        if (merger?.Item is not { } dragged || merger.MostCoveredSlot() is not { } slot) return null;
+        // Looked for again only when the tile moves: a tile held still costs nothing.
+        if (merger != aimedFrom || merger != null && merger.Transform.Position != aimedAt)
+        {
+            aimedFrom = merger;
+            aimedAt = merger?.Transform.Position ?? Vector2.Zero;
+            aimed = merger == null ? null : Aim(merger);
+        }
+        return aimed;
+    }
+
+    private VisualItem? Aim(VisualItem merger)
+    {
+        if (merger.Item is not { } dragged || merger.MostCoveredSlot() is not { } slot) return null;
         if (slot.slotType == StashSlot.Backpack && !board.BackpackOpen) return null;
         var target = board.TileAt(slot.slotType, slot.slotIndex);
         return target?.Item is { } item && Merges(dragged, item) ? target : null;
