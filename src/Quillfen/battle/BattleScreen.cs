@@ -109,7 +109,7 @@ public sealed class BattleScreen
         var header = ScreenKit.Node(node, "Header", Anchor.TopCenter, new Vector2(0, -36 * size), new Vector2(420, 64) * size);
         if (mirrored) header.Transform.LocalScale = new Vector2(-1f, 1f);
         // Names sit on a dark plate so they read on every backdrop and during the action preview.
-        ScreenKit.Plate(header, "NamePlate", new Rect(0, 0, 420 * size, 64 * size), Role.Background, PLATE_OPACITY);
+        display.namePlate = ScreenKit.Plate(header, "NamePlate", new Rect(0, 0, 420 * size, 64 * size), Role.Background, PLATE_OPACITY);
         display.label = ScreenKit.Label(header, "Name", "", 46 * size, TextStyle.On(Role.Background), Alignment.MiddleLeft, wrap: false);
         // Clear of the badge at every size.
         display.label.Transform.PlaceAt(new Rect(62 * size, 0, 352 * size, 64 * size));

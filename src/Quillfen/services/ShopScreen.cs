@@ -248,7 +248,9 @@ public sealed partial class ShopScreen : Component
     {
         var card = ScreenKit.Box(section, name, Anchor.TopCenter, new Vector2((column - 1) * (offerSize.X + 24f), 120f + offerSize.Y / 2 + 20f), offerSize with { Y = offerSize.Y + 60f }, Role.SlotDark, ScreenKit.BUTTON_RADIUS).GameObject;
         ScreenKit.Picture(card, "Icon", GameArt.Get(icon), Anchor.TopLeft, new Vector2(56f, 50f), new Vector2(64f)).PreserveAspect = true;
-        ScreenKit.Label(card, "Amount", line, 40f, Anchor.TopLeft, new Vector2(95f + 90f, 50f), new Vector2(190f, 56f), Alignment.MiddleLeft, TextStyle.On(Role.SlotDark), false);
+        // Beside the icon and clear of the card's right edge; a long amount is drawn smaller rather than running out.
+        ScreenKit.Label(card, "Amount", line, 40f, Anchor.TopLeft, new Vector2(92f + 89f, 50f), new Vector2(178f, 56f), Alignment.MiddleLeft, TextStyle.On(Role.SlotDark), false)
+            .ShrinkToFit = true;
         ScreenKit.Label(card, "Cost", subline, 34f, Anchor.TopCenter, new Vector2(0f, 108f), new Vector2(offerSize.X - 20f, 46f), style: TextStyle.Muted with { Role = Role.SlotDark });
         return card;
     }
