@@ -85,9 +85,12 @@ public sealed class ItemTooltip : Component
         itemName.Color = ScreenPalette.Rarity(item.Rarity);
         itemType.Value = "Level " + item.Level.ToString(CultureInfo.InvariantCulture) + " " + item.Rarity + " item";
         itemStats.Value = StatsLine(item);
-        // Above the tile, kept below the canvas's top.
-        var top = tile.Transform.TransformPoint(new Vector2(0f, tile.Transform.LocalRect.Y));
-        tip.ShowAt(new Vector2(top.X, Math.Max(top.Y - GAP_ABOVE_TILE, boxSize.Y)));
+        // Above the tile; below it where that would cover the counters of the top bar.
+        var rect = tile.Transform.LocalRect;
+        var top = tile.Transform.TransformPoint(new Vector2(0f, rect.Y));
+        var bottom = tile.Transform.TransformPoint(new Vector2(0f, rect.Bottom));
+        float above = top.Y - GAP_ABOVE_TILE;
+        tip.ShowAt(new Vector2(top.X, above - boxSize.Y >= StashScreen.Area.Y ? above : bottom.Y + GAP_ABOVE_TILE + boxSize.Y));
     }
 
     public static string StatsLine(Item item)

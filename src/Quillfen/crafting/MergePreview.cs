@@ -63,8 +63,11 @@ public sealed class MergePreview : Component
             shownLevels = levels;
             text.Value = Describe(dragged, mergee) ?? "";
         }
+        // Above the item; below it where that would cover the counters of the top bar.
         var rt = target.Transform;
-        Transform.Position = rt.WorldCenter - new Vector2(0f, rt.Height * 0.5f + GAP_ABOVE_TILE + boxSize.Y * 0.5f);
+        float offset = rt.Height * 0.5f + GAP_ABOVE_TILE + boxSize.Y * 0.5f;
+        bool roomAbove = rt.WorldCenter.Y - offset - boxSize.Y * 0.5f >= StashScreen.Area.Y;
+        Transform.Position = rt.WorldCenter + new Vector2(0f, roomAbove ? -offset : offset);
     }
 
     private VisualItem? Target(out VisualItem? merger)

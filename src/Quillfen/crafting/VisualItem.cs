@@ -79,7 +79,11 @@ public sealed partial class VisualItem : Component, IPointerDownHandler, IDragHa
     public void UpdateView()
     {
         if (Item == null) return;
-        if (backgroundImage != null) backgroundImage.Sprite = GameArt.Get($"frame_rarity_{(int)Item.Rarity}");
+        if (backgroundImage != null)
+        {
+            backgroundImage.Sprite = GameArt.Get(ItemArt.TINTED_FRAME);
+            backgroundImage.Color = ScreenPalette.Rarity(Item.Rarity);
+        }
         if (itemImage != null) itemImage.Sprite = GameArt.Get(Item.Data.Sprite);
         if (levelText != null) levelText.Value = Item.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         sunraysImage?.GameObject.SetActive(Item.Enchantments.Count > 0);
