@@ -23,8 +23,9 @@ public sealed class MapBiomePiece : Component
     // Right of the first hexagon, the only one a cleared land can still show (its market).
     private static readonly Vector2 notePlateSize = new(600f, 84f);
 
-    // Hexes along a path across the piece, from the piece's centre.
-    private static readonly Vector2[] hexPlaces = [new(-330f, 10f), new(0f, -60f), new(330f, 10f)];
+    // Hexes along a path across the piece, from the piece's centre; high enough that the labels of the land at the
+    // foot of the view stay clear of the tab bar.
+    private static readonly Vector2[] hexPlaces = [new(-330f, -45f), new(0f, -105f), new(330f, -45f)];
 
     public Image biomeBackground = null!;
     public WidgetGroup vignette = null!;
