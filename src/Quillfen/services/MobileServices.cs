@@ -19,7 +19,6 @@ public sealed class MobileServices : Service<MobileServices>
         if (Ads != null) return;
         Ads = new SponsorBreakAds();
         Purchases ??= new DesktopStore();
-        Log.Info("Mobile services: sponsor-break ads on; no cloud save, notifications or purchases on this platform.");
     }
 
     protected override void OnServiceCreated() => Initialize();

@@ -49,6 +49,33 @@ public sealed record CommandLine
 
     public const string SIMULATION_RUN_OPTION = "--simulation-run";
 
+    /// <summary>Every option a player may give, as <c>--help</c> lists it: one row each, in the order shown.</summary>
+    public static readonly (string Option, string Meaning)[] Options =
+    [
+        ("--help", "Print this help and exit."),
+        ("--data-dir <folder>", "Use this folder for saves, settings and the log."),
+        ("--desktop-dir <folder>", "Use this folder in place of the desktop."),
+        ("--gallery", "Open the gallery of every widget and generated picture (developer mode on)."),
+        ("--dev", "Developer mode: backquote opens the developer console; a frame-rate counter shows."),
+        ("--frames <n>", "Render n frames, then exit."),
+        ("--screenshot <file.png>", "With --frames, write the last frame to this PNG."),
+        ("--tour <folder>", "Walk through the game by itself, write a screenshot of each screen here, and quit."),
+        ("--simulator", "Open the balance simulator's window."),
+        ("--simulate <battles>", "Play this many battles per run without a window, as fast as the machine allows."),
+        ("--runs <R>", "With --simulate: independent runs, side by side (default 1)."),
+        ("--seed <S>", "With --simulate: seed every draw; without it a seed is picked and printed."),
+        ("--out <folder>", "With --simulate: where to write (default QF Simulations under the desktop folder)."),
+        ("--no-selling", "With --simulate: the selling step sells nothing."),
+    ];
+
+    /// <summary>The usage, then one line per option with what it does.</summary>
+    public static string HelpText()
+    {
+        int width = Options.Max(o => o.Option.Length) + 2;
+        var lines = Options.Select(o => "  " + o.Option.PadRight(width) + o.Meaning);
+        return USAGE + "\n\nOptions:\n" + string.Join("\n", lines);
+    }
+
     /// <summary>Reads the arguments; unknown options and missing or bad values are errors, never guesses.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out CommandLine result, out string error)
     {
