@@ -88,7 +88,7 @@ public sealed class MergePreview : Component
 
     private VisualItem? Aim(VisualItem merger)
     {
-        if (merger.Item is not { } dragged || merger.MostCoveredSlot() is not { } slot) return null;
+        if (merger.Item is not { } dragged || board.SlotUnder(merger) is not { } slot) return null;
         if (slot.slotType == StashSlot.Backpack && !board.BackpackOpen) return null;
         var target = board.TileAt(slot.slotType, slot.slotIndex);
         return target?.Item is { } item && Merges(dragged, item) ? target : null;

@@ -63,6 +63,9 @@ public sealed partial class VisualItem : Component, IPointerDownHandler, IDragHa
     /// <summary>The slot view a drop goes to: the tile's own at first, then the last one the dragged tile entered.</summary>
     public StashSlotView? OverlappedSlot { get; set; }
 
+    /// <summary>The board that lifted the tile, which knows its slots; none for a tile no board holds.</summary>
+    public InventoryDisplay? board;
+
     public bool Selected { get; private set; }
 
     public bool BeingDragged { get; private set; }
@@ -166,7 +169,9 @@ public sealed partial class VisualItem : Component, IPointerDownHandler, IDragHa
     {
         if (!BeingDragged) return;
         BeingDragged = false;
-        if (MostCoveredSlot() is { } covered) OverlappedSlot = covered;
+        // The slot the tile covers most where it stands now: the last slot entered is not enough, since a tile that
+        // reaches into a neighbour and comes back never enters the slot it is aimed at again.
+        if (board?.SlotUnder(this) is { } covered) OverlappedSlot = covered;
         if (area != null) area.Enabled = false;
         var target = OverlappedSlot is { GameObject.ActiveInHierarchy: true } slot ? slot : null;
         OnItemDropped?.Invoke(this, target?.slotType ?? SlotType, target?.slotIndex ?? Slot);
@@ -224,28 +229,17 @@ public sealed partial class VisualItem : Component, IPointerDownHandler, IDragHa
         if (inspectable && Item != null) OnItemInspected?.Invoke(this);
     }
 
-    /// <summary>
-    /// Of the slots the tile's middle touches, the one it covers most. The last slot entered is not enough: a tile
-    /// that reaches into a neighbour and comes back never re-enters the slot it is aimed at.
-    /// </summary>
-    public StashSlotView? MostCoveredSlot()
+    /// <summary>The tile's middle, the part that counts as over a slot, where the tile stands now.</summary>
+    public Rect DropArea()
     {
-        if (area == null) return null;
-        StashSlotView? best = null;
-        float bestCover = 0f;
-        foreach (var other in area.Touching)
-        {
-            if (other.GetComponent<StashSlotView>() is not { GameObject.ActiveInHierarchy: true } slot) continue;
-            float cover = Cover(area.Bounds, other.Bounds);
-            if (cover <= bestCover) continue;
-            bestCover = cover;
-            best = slot;
-        }
-        return best;
+        var local = Transform.LocalRect;
+        var a = Transform.TransformPoint(local.Position);
+        var b = Transform.TransformPoint(new Vector2(local.Right, local.Bottom));
+        var min = Vector2.Min(a, b);
+        var max = Vector2.Max(a, b);
+        float inset = area?.Inset ?? 0f;
+        return new Rect(min.X + inset, min.Y + inset, Math.Max(0f, max.X - min.X - 2 * inset), Math.Max(0f, max.Y - min.Y - 2 * inset));
     }
-
-    private static float Cover(Rect a, Rect b) =>
-        Math.Max(0f, Math.Min(a.Right, b.Right) - Math.Max(a.X, b.X)) * Math.Max(0f, Math.Min(a.Bottom, b.Bottom) - Math.Max(a.Y, b.Y));
 
     private void EnterArea(OverlapArea other)
     {
