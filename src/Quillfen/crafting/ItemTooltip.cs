@@ -32,7 +32,10 @@ public sealed class ItemTooltip : Component
         var root = tip.GameObject;
         var box = ScreenKit.Panel(root, "Box", Anchor.Center, Vector2.Zero, boxSize);
         var name = WidgetFactory.CreateText(box, "Name", "", 44f, ScreenPalette.Untinted);
-        name.Transform.Place(Anchor.TopCenter, new Vector2(0f, 50f), new Vector2(boxSize.X - 40f, 60f));
+        name.Transform.Place(Anchor.TopCenter, new Vector2(0f, 50f), new Vector2(boxSize.X - 60f, 60f));
+        // One line inside the box: a long enchanted name is drawn smaller.
+        name.Wrap = false;
+        name.ShrinkToFit = true;
         var type = ScreenKit.Label(box, "Type", "", 36f, Anchor.TopCenter, new Vector2(0f, 110f), new Vector2(boxSize.X - 40f, 50f), style: TextStyle.Muted);
         var stats = ScreenKit.Label(box, "Stats", "", 38f, Anchor.TopCenter, new Vector2(0f, 170f), new Vector2(boxSize.X - 40f, 50f));
         var tooltip = new ItemTooltip { tip = tip, itemName = name, itemType = type, itemStats = stats };
