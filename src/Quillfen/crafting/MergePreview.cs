@@ -67,7 +67,8 @@ public sealed class MergePreview : Component
         var rt = target.Transform;
         float offset = rt.Height * 0.5f + GAP_ABOVE_TILE + boxSize.Y * 0.5f;
         bool roomAbove = rt.WorldCenter.Y - offset - boxSize.Y * 0.5f >= StashScreen.Area.Y;
-        Transform.Position = rt.WorldCenter + new Vector2(0f, roomAbove ? -offset : offset);
+        var at = rt.WorldCenter + new Vector2(0f, roomAbove ? -offset : offset);
+        Transform.Position = at with { X = Math.Clamp(at.X, boxSize.X / 2, Canvas.REFERENCE_WIDTH - boxSize.X / 2) };
     }
 
     private VisualItem? Target(out VisualItem? merger)
