@@ -24,7 +24,7 @@ public sealed class MergePreview : Component
     private VisualItem? aimed;
     private Item? shownMerger;
     private Item? shownMergee;
-    private int shownLevels;
+    private (int Merger, int Mergee) shownLevels;
 
     public static MergePreview Create(GameObject popups, InventoryDisplay board)
     {
@@ -55,7 +55,7 @@ public sealed class MergePreview : Component
         float alpha = target != null ? 1f : 0f;
         if (group.Alpha != alpha) group.Alpha = alpha;
         if (target?.Item is not { } mergee || merger?.Item is not { } dragged) return;
-        int levels = dragged.Level * 1000 + mergee.Level;
+        var levels = (dragged.Level, mergee.Level);
         if (dragged != shownMerger || mergee != shownMergee || levels != shownLevels)
         {
             shownMerger = dragged;

@@ -60,7 +60,10 @@ public sealed partial class VisualItem : Component, IPointerDownHandler, IDragHa
 
     public int Slot { get; set; } = -1;
 
-    /// <summary>The slot view a drop goes to: the tile's own at first, then the last one the dragged tile entered.</summary>
+    /// <summary>
+    /// The slot view a drop goes to: the tile's own at first, then the last one the dragged tile entered, and at the
+    /// drop the one it covers most, when it covers any.
+    /// </summary>
     public StashSlotView? OverlappedSlot { get; set; }
 
     /// <summary>The board that lifted the tile, which knows its slots; none for a tile no board holds.</summary>
