@@ -37,7 +37,7 @@ public static class Program
         if (!CommandLine.TryParse(args, out var options, out var error)) return Refuse(error, EXIT_BAD_ARGUMENT);
         if (options.Help)
         {
-            Console.WriteLine(CommandLine.USAGE);
+            Console.WriteLine(CommandLine.HelpText());
             return 0;
         }
         if (options.Version)

@@ -37,12 +37,17 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
     }
 
+    public const string NO_DEVICE = "no sound device: playing silently";
+
+    /// <summary>Opens the device; without one, the one line <see cref="NO_DEVICE"/> says so, instead of raylib's and ALSA's own.</summary>
     public void Initialize()
     {
         if (ready) return;
-        InitAudioDevice();
+        SetTraceLogLevel(TraceLogLevel.None);
+        using (QuietStderr.Begin()) InitAudioDevice();
+        SetTraceLogLevel(TraceLogLevel.Warning);
         ready = IsAudioDeviceReady();
-        if (!ready) Log.Warning("No audio device could be opened; the game runs without sound.");
+        if (!ready) Log.Warning(NO_DEVICE);
     }
 
     /// <summary>Nothing is left to do each frame: the music fills itself on the audio thread.</summary>

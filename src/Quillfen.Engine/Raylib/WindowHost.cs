@@ -82,7 +82,7 @@ public static class WindowHost
 
     private static void Apply(DisplayMode display, WindowPlacement placement)
     {
-        if (display.Fullscreen != placement.IsFullscreen) placement.ToggleFullscreen();
+        display.ApplyFullscreen(placement);
         if (display.VSync == Raylib.IsWindowState(ConfigFlags.VSyncHint)) return;
         if (display.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);

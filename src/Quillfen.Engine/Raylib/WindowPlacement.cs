@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Quillfen.Engine;
 
 /// <summary>The window's size and position: fitted to the monitor at first, remembered between runs, kept across fullscreen.</summary>
-internal sealed class WindowPlacement
+internal sealed class WindowPlacement : IWindowMode
 {
     public const int MIN_WIDTH = WindowFit.MIN_WIDTH;
     public const int MIN_HEIGHT = WindowFit.MIN_HEIGHT;

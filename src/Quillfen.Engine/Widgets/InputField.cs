@@ -93,9 +93,16 @@ public sealed class InputField : Component, IPointerClickHandler
         var text = TextComponent;
         var rect = text.Transform.LocalRect;
         var layout = text.Layout;
+        // A field scrolled back through a long text hides the caret with the last line.
+        int shown = text.ShownLineCount;
+        if (layout.LineCount > 0 && text.FirstLine + shown < layout.LineCount)
+        {
+            Caret.Enabled = false;
+            return;
+        }
         float width = layout.LineCount == 0 ? 0f : layout.LineWidths[^1];
         float lineHeight = GameObject.Runtime.Fonts.Metrics.LineHeight(text.FontSize);
-        int lineCount = Math.Max(1, layout.LineCount);
+        int lineCount = Math.Max(1, shown);
         float top = rect.Y + (rect.Height - lineCount * lineHeight) * text.Alignment.Vertical();
         float x = rect.X + (rect.Width - width) * text.Alignment.Horizontal() + width + CARET_GAP;
         float y = top + (lineCount - 0.5f) * lineHeight;

@@ -83,6 +83,24 @@ public sealed class Text : Graphic
 
     public IReadOnlyList<TextRun> Runs => runs;
 
+    /// <summary>The first line drawn: with <see cref="MaxLines"/>, a window onto a longer text.</summary>
+    public int FirstLine { get; set; }
+
+    /// <summary>At most this many lines are drawn, from <see cref="FirstLine"/>; 0 draws every line.</summary>
+    public int MaxLines { get; set; }
+
+    /// <summary>How many lines the window shows: all of them without <see cref="MaxLines"/>.</summary>
+    public int ShownLineCount
+    {
+        get
+        {
+            int left = Layout.LineCount - ShownFirstLine;
+            return MaxLines > 0 ? Math.Min(MaxLines, left) : left;
+        }
+    }
+
+    private int ShownFirstLine => Math.Clamp(FirstLine, 0, layout.LineCount);
+
     public TextLayout Layout
     {
         get
@@ -107,7 +125,8 @@ public sealed class Text : Graphic
         var matrix = Transform.WorldMatrix;
         float fit = ShrinkToFit && !wrap && layout.Width > rect.Width && rect.Width > 0f ? rect.Width / layout.Width : 1f;
         float lineHeight = GameObject.Runtime.Fonts.Metrics.LineHeight(fontSize) * fit;
-        float top = rect.Y + (rect.Height - layout.LineCount * lineHeight) * Alignment.Vertical();
+        int first = ShownFirstLine, shown = ShownLineCount;
+        float top = rect.Y + (rect.Height - shown * lineHeight) * Alignment.Vertical();
         float h = Alignment.Horizontal();
         var scale = Transform.LossyScale;
         float size = fontSize * fit * MathF.Abs(scale.Y);
@@ -120,7 +139,8 @@ public sealed class Text : Graphic
             // The whole outline first, so no copy of a later segment covers the glyphs of an earlier one.
             for (int i = 0; i < segments.Count; i++)
             {
-                var origin = SegmentOrigin(segments[i], rect, top, lineHeight, h, fit);
+                if (!IsShown(segments[i].Line, first, shown)) continue;
+                var origin = SegmentOrigin(segments[i], first, rect, top, lineHeight, h, fit);
                 foreach (var offset in outlineRing)
                     list.AddText(segments[i].Text, Vector2.Transform(origin + offset * OutlineWidth, matrix), size, rotation, outline);
             }
@@ -128,14 +148,17 @@ public sealed class Text : Graphic
         for (int i = 0; i < segments.Count; i++)
         {
             var segment = segments[i];
-            var at = Vector2.Transform(SegmentOrigin(segment, rect, top, lineHeight, h, fit), matrix);
+            if (!IsShown(segment.Line, first, shown)) continue;
+            var at = Vector2.Transform(SegmentOrigin(segment, first, rect, top, lineHeight, h, fit), matrix);
             var color = segment.Color is { } own ? own with { A = own.A * baseColor.A } : baseColor;
             list.AddText(segment.Text, at, size, rotation, color);
         }
     }
 
-    private Vector2 SegmentOrigin(TextSegment segment, Rect rect, float top, float lineHeight, float horizontal, float fit) =>
-        new(rect.X + (rect.Width - layout.LineWidths[segment.Line] * fit) * horizontal + segment.X * fit, top + segment.Line * lineHeight);
+    private static bool IsShown(int line, int first, int shown) => line >= first && line < first + shown;
+
+    private Vector2 SegmentOrigin(TextSegment segment, int first, Rect rect, float top, float lineHeight, float horizontal, float fit) =>
+        new(rect.X + (rect.Width - layout.LineWidths[segment.Line] * fit) * horizontal + segment.X * fit, top + (segment.Line - first) * lineHeight);
 
     private void EnsureLayout()
     {

@@ -6,10 +6,16 @@ namespace Quillfen;
 
 /// <summary>
 /// Item icons per equipment slot (0 primary, 1 head, 2 body, 3 legs, 4 feet, 5 offhand): "item_&lt;slot&gt;" and kinds
-/// "item_&lt;slot&gt;_1" … "_3"; rarity frames, the empty slot and its per-slot hints.
+/// "item_&lt;slot&gt;_1" … "_3", and the war pick "item_primary_4"; rarity frames, the white frame tiles tint, the empty slot
+/// and its per-slot hints.
 /// </summary>
 internal static class ItemArt
 {
+    public const string TINTED_FRAME = "frame_rarity_tint";
+
+    // One weapon beyond the shared kinds: a war pick, its head a spike curved to both sides.
+    public const string PICK = "item_primary_4";
+    private const int PICK_KIND = 4;
     public const int SIZE = 128;
     public const int KINDS = 4;
     public static readonly string[] SlotNames = ["primary", "head", "body", "legs", "feet", "offhand"];
@@ -38,6 +44,9 @@ internal static class ItemArt
             int rarity = r;
             table[$"frame_rarity_{r}"] = () => Frame(ScreenPalette.Rarity((ItemRarity)rarity));
         }
+        // The tiles' frame: drawn white, so a tile tints it with its rarity's colour.
+        table[TINTED_FRAME] = () => Frame(Color.White);
+        table[PICK] = () => Icon(0, PICK_KIND);
         table["slot_empty"] = () => EmptySlot(-1);
         for (int slot = 0; slot < SlotNames.Length; slot++)
         {
@@ -76,6 +85,10 @@ internal static class ItemArt
             case 1:
                 Part(s, s.Line(38, 104, 86, 24, 10), wood, 20, 110);
                 Part(s, s.Poly(new Curve(74, 22).Quad(112, 12, 112, 52).Quad(96, 44, 84, 54).To(70, 36).Points), m, 14, 56);
+                break;
+            case PICK_KIND:
+                Part(s, s.Line(40, 114, 80, 30, 9), wood, 26, 114);
+                Part(s, s.Poly(V(30, 56), V(52, 30), V(80, 18), V(106, 24), V(124, 46), V(104, 36), V(80, 32), V(56, 42)), m, 18, 56);
                 break;
             case 2:
                 Part(s, s.Line(40, 112, 80, 34, 9), wood, 30, 112);

@@ -33,11 +33,6 @@ public sealed class BattleScreen
     private const float FEEDBACK_OUTLINE = 6f;
 
     // The roles of the bars' segments.
-    private const Role ARMOR = Role.ButtonPrimary;
-    private const Role ARMOR_GAIN = Role.ButtonQuaternary;
-    private const Role HEALTH = Role.ButtonNegative;
-    private const Role HEALTH_GAIN = Role.ButtonPositive;
-    private const Role LOSS = Role.PanelHighlight;
 
     private BattleScreen(BattleView view, GameObject boardArea, GenericPanel settingsPanel, VersusScreen versusScreen)
     {
@@ -109,7 +104,7 @@ public sealed class BattleScreen
         var header = ScreenKit.Node(node, "Header", Anchor.TopCenter, new Vector2(0, -36 * size), new Vector2(420, 64) * size);
         if (mirrored) header.Transform.LocalScale = new Vector2(-1f, 1f);
         // Names sit on a dark plate so they read on every backdrop and during the action preview.
-        ScreenKit.Plate(header, "NamePlate", new Rect(0, 0, 420 * size, 64 * size), Role.Background, PLATE_OPACITY);
+        display.namePlate = ScreenKit.Plate(header, "NamePlate", new Rect(0, 0, 420 * size, 64 * size), Role.Background, PLATE_OPACITY);
         display.label = ScreenKit.Label(header, "Name", "", 46 * size, TextStyle.On(Role.Background), Alignment.MiddleLeft, wrap: false);
         // Clear of the badge at every size.
         display.label.Transform.PlaceAt(new Rect(62 * size, 0, 352 * size, 64 * size));
@@ -145,20 +140,24 @@ public sealed class BattleScreen
     {
         var node = ScreenKit.Plate(parent, name, new Rect(x, GROUND_TOP + 60, 480, 136), Role.Background, PLATE_OPACITY).GameObject;
         var bars = node.AddComponent<BattlerVitalityDisplay>();
-        (bars.armorBar, bars.armorCurrentBar, bars.armorDamageBar, bars.armorRepairBar, bars.armorText) = Bar(node, "Armor", 12, 48, ARMOR, ARMOR_GAIN);
-        (bars.healthBar, bars.healthCurrentBar, bars.healthDamageBar, bars.healingBar, bars.healthText) = Bar(node, "Health", 68, 56, HEALTH, HEALTH_GAIN);
+        (bars.armorBar, bars.armorCurrentBar, bars.armorDamageBar, bars.armorRepairBar, bars.armorText) = Bar(node, "Armor", 12, 48, ScreenPalette.ArmorBar, ScreenPalette.ArmorGainBar);
+        (bars.healthBar, bars.healthCurrentBar, bars.healthDamageBar, bars.healingBar, bars.healthText) = Bar(node, "Health", 68, 56, ScreenPalette.HealthBar, ScreenPalette.HealthGainBar);
         return bars;
     }
 
-    private static (RectTransform, RectTransform, RectTransform, RectTransform, CounterText) Bar(GameObject parent, string name, float y, float height, Role fill, Role gain)
+    private static (RectTransform, RectTransform, RectTransform, RectTransform, CounterText) Bar(GameObject parent, string name, float y, float height, Color fill, Color gain)
     {
         var frame = ScreenKit.Plate(parent, name + "Frame", new Rect(16, y, 448, height), Role.Background, shade: FRAME_SHADE).GameObject;
         // The inner area's width is what the bar measures as its whole; the inset keeps the fill off the frame's edge.
         var area = ScreenKit.Node(frame, name + "Bar", new Rect(4, 4, 440, height - 8));
-        RectTransform Segment(string part, Role role) =>
-            ScreenKit.Plate(area, name + part, new Rect(0, 0, 0, height - 8), role).Transform;
+        RectTransform Segment(string part, Color color)
+        {
+            var segment = WidgetFactory.CreateImage(area, name + part, color);
+            segment.RaycastTarget = false;
+            return segment.Transform.PlaceAt(new Rect(0, 0, 0, height - 8));
+        }
         var current = Segment("Current", fill);
-        var damage = Segment("Damage", LOSS);
+        var damage = Segment("Damage", ScreenPalette.LossBar);
         var gainBar = Segment("Gain", gain);
         // The number keeps a dark plate of its own: the bar beneath it changes colour as the preview plays.
         var plate = ScreenKit.Plate(frame, name + "TextPlate", new Rect(448 / 2 - NUMBER_PLATE_WIDTH / 2, 3, NUMBER_PLATE_WIDTH, height - 6), Role.Background, NUMBER_PLATE_OPACITY).GameObject;
@@ -211,6 +210,7 @@ public sealed class BattleScreen
         openButton.OnClick += () => panel.OpenPanel(false);
         resume.OnClick += () => panel.ClosePanel(false);
         surrender.GameObject.AddComponent<SurrenderButton>().settingsPanel = panel;
+        open.AddComponent(new PauseOnBack { pausePanel = panel });
         return panel;
     }
 

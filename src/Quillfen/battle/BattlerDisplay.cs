@@ -19,6 +19,11 @@ public sealed class BattlerDisplay : Component
     public ParticleEffect? repairParticles;
     public Image? typeImage;
 
+    /// <summary>The plate behind the name: it fades with the name, so a fallen fighter leaves no empty plate.</summary>
+    public Image? namePlate;
+
+    private float namePlateAlpha = 1f;
+
     private Vector2 defaultLocalPosition;
     private bool positionRecorded;
     private int shownCharacter = -1;
@@ -68,6 +73,11 @@ public sealed class BattlerDisplay : Component
             Tween.Kill(typeImage);
             typeImage.Color = Color.White;
         }
+        if (namePlate != null)
+        {
+            Tween.Kill(namePlate);
+            namePlate.Color = namePlate.Color.WithAlpha(namePlateAlpha);
+        }
     }
 
     public void DoAttackAnimation() => animator?.SetTrigger("Attack");
@@ -79,6 +89,8 @@ public sealed class BattlerDisplay : Component
         animator?.SetTrigger("Die");
         FadeOut(label);
         FadeOut(typeImage);
+        if (namePlate is { Color.A: > 0f } plate && !Tween.IsTweening(plate)) namePlateAlpha = plate.Color.A;
+        FadeOut(namePlate);
     }
 
     /// <summary>Slides in from 250 units behind the resting place; a mirrored display comes from the other side.</summary>

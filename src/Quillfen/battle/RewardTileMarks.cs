@@ -55,9 +55,9 @@ public sealed class RewardTileMarks : Component
     public static string Describe(Item item)
     {
         var stats = new List<string>();
-        if (item.Damage > 0f) stats.Add("Damage " + Whole(item.Damage));
-        if (item.Armor > 0f) stats.Add("Armor " + Whole(item.Armor));
-        if (item.Health > 0f) stats.Add("Health " + Whole(item.Health));
+        AddStat(stats, "Damage ", ShownStats.Damage(item.Damage));
+        AddStat(stats, "Armor ", ShownStats.Armor(item.Armor));
+        AddStat(stats, "Health ", ShownStats.Health(item.Health));
         return $"{item.Name}  Lv {item.Level.ToString(CultureInfo.InvariantCulture)}\n{string.Join("  ·  ", stats)}";
     }
 
@@ -85,5 +85,8 @@ public sealed class RewardTileMarks : Component
         tooltip.Transform.Position = rt.WorldCenter - new Vector2(0f, rt.Height * 0.5f + tooltipSize.Y * 0.6f);
     }
 
-    private static string Whole(float value) => MathF.Ceiling(value).ToString(CultureInfo.InvariantCulture);
+    private static void AddStat(List<string> stats, string label, int shown)
+    {
+        if (shown > 0) stats.Add(label + DataManager.FormatNumber(shown));
+    }
 }

@@ -32,9 +32,9 @@ public sealed class AttributeDisplay : Component
     public void UpdateDisplay()
     {
         var character = PlayerData.Instance.Character;
-        damageText.UpdateCounter((int)character.Damage);
-        armorText.UpdateCounter((int)character.Armor);
-        healthText.UpdateCounter((int)character.Health);
+        damageText.UpdateCounter(ShownStats.Damage(character.Damage));
+        armorText.UpdateCounter(ShownStats.Armor(character.Armor));
+        healthText.UpdateCounter(ShownStats.Health(character.Health));
     }
 
     protected override void OnCreated() => PlayerData.OnPlayerCharacterUpdated += UpdateDisplay;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillfen.Engine;
 using Effect = Quillfen.AudioManager.SoundEffect;
 
@@ -108,13 +109,41 @@ public sealed partial class InventoryDisplay : Component
         for (int i = 0; i < stashSlots.Length; i++) stashSlots[i].GameObject.SetActive(i < PlayerData.BACKPACK_SLOTS);
     }
 
+    /// <summary>The shown slot a tile's middle covers most where it stands now; none when it covers no slot.</summary>
+    public StashSlotView? SlotUnder(VisualItem tile)
+    {
+        var drop = tile.DropArea();
+        StashSlotView? best = null;
+        float bestCover = 0f;
+        Cover(equipmentSlots, drop, ref best, ref bestCover);
+        Cover(stashSlots, drop, ref best, ref bestCover);
+        return best;
+    }
+
     /// <summary>Lifts a tile of this board above both panels while it is dragged.</summary>
     public void GrabItem(VisualItem visualItem)
     {
         if (!activeVisualItems.Contains(visualItem)) return;
+        visualItem.board = this;
         visualItem.Slide?.Kill();
         Reparent(visualItem, GameObject);
         visualItem.GameObject.SetAsLastSibling();
+    }
+
+    private static void Cover(StashSlotView[] slots, Rect drop, ref StashSlotView? best, ref float bestCover)
+    {
+        foreach (var slot in slots)
+        {
+            if (!slot.GameObject.ActiveInHierarchy) continue;
+            var t = slot.Transform;
+            var a = t.TransformPoint(t.LocalRect.Position);
+            var b = t.TransformPoint(new Vector2(t.LocalRect.Right, t.LocalRect.Bottom));
+            float width = Math.Min(drop.Right, Math.Max(a.X, b.X)) - Math.Max(drop.X, Math.Min(a.X, b.X));
+            float height = Math.Min(drop.Bottom, Math.Max(a.Y, b.Y)) - Math.Max(drop.Y, Math.Min(a.Y, b.Y));
+            if (width <= 0f || height <= 0f || width * height <= bestCover) continue;
+            bestCover = width * height;
+            best = slot;
+        }
     }
 
     public void OpenBackpack() => SetBackpack(true);

@@ -23,8 +23,9 @@ public sealed partial class ItemDisplay
         var box = ScreenKit.Panel(root, "Panel", Anchor.Center, Vector2.Zero, panelSize);
         var close = ScreenKit.Button(box, "Close", "X", Anchor.TopRight, new Vector2(-90f, 90f), new Vector2(110f, 110f), Role.ButtonNegative, 56f);
 
-        var name = WidgetFactory.CreateText(box, "Name", "", 58f, ScreenPalette.Untinted);
-        name.Transform.Place(Anchor.TopCenter, new Vector2(-40f, 100f), new Vector2(700f, 130f));
+        // Two lines at most, kept a hand's width left of the close button.
+        var name = WidgetFactory.CreateText(box, "Name", "", 54f, ScreenPalette.Untinted);
+        name.Transform.Place(Anchor.TopCenter, new Vector2(-30f, 100f), new Vector2(640f, 140f));
         var type = ScreenKit.Label(box, "Type", "", ScreenKit.BUTTON_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 205f), new Vector2(800f, 60f), style: TextStyle.Muted);
 
         var rays = ScreenKit.Picture(box, "Sunrays", GameArt.Get("particle_star"), Anchor.TopCenter, new Vector2(0f, 420f), new Vector2(400f));

@@ -62,9 +62,9 @@ public sealed partial class ItemDisplay : Component
         itemName.Color = ScreenPalette.Rarity(item.Rarity);
         itemType.Value = " Level " + item.Level.ToString(CultureInfo.InvariantCulture) + " " + item.Rarity + " item";
         itemImage.Sprite = GameArt.Get(item.Data.Sprite);
-        ShowStat(itemDamage, item.Damage);
-        ShowStat(itemArmor, item.Armor);
-        ShowStat(itemHealth, item.Health);
+        ShowStat(itemDamage, ShownStats.Damage(item.Damage));
+        ShowStat(itemArmor, ShownStats.Armor(item.Armor));
+        ShowStat(itemHealth, ShownStats.Health(item.Health));
         disenchantButton.GameObject.SetActive(item.Enchantments.Count > 0);
     }
 
@@ -121,9 +121,8 @@ public sealed partial class ItemDisplay : Component
 
     private static bool CurrentBiomeHasMarket() => PlayerData.Instance.Map is { Biomes.Count: > 0 } map && map.CurrentBiome.HasMarket;
 
-    private static void ShowStat(CounterText counter, float value)
+    private static void ShowStat(CounterText counter, int shown)
     {
-        int shown = (int)value;
         var row = counter.Transform.Parent!.GameObject;
         row.SetActive(shown > 0);
         if (shown > 0) counter.UpdateCounter(shown);

@@ -32,7 +32,10 @@ public sealed class ItemTooltip : Component
         var root = tip.GameObject;
         var box = ScreenKit.Panel(root, "Box", Anchor.Center, Vector2.Zero, boxSize);
         var name = WidgetFactory.CreateText(box, "Name", "", 44f, ScreenPalette.Untinted);
-        name.Transform.Place(Anchor.TopCenter, new Vector2(0f, 50f), new Vector2(boxSize.X - 40f, 60f));
+        name.Transform.Place(Anchor.TopCenter, new Vector2(0f, 50f), new Vector2(boxSize.X - 60f, 60f));
+        // One line inside the box: a long enchanted name is drawn smaller.
+        name.Wrap = false;
+        name.ShrinkToFit = true;
         var type = ScreenKit.Label(box, "Type", "", 36f, Anchor.TopCenter, new Vector2(0f, 110f), new Vector2(boxSize.X - 40f, 50f), style: TextStyle.Muted);
         var stats = ScreenKit.Label(box, "Stats", "", 38f, Anchor.TopCenter, new Vector2(0f, 170f), new Vector2(boxSize.X - 40f, 50f));
         var tooltip = new ItemTooltip { tip = tip, itemName = name, itemType = type, itemStats = stats };
@@ -85,17 +88,25 @@ public sealed class ItemTooltip : Component
         itemName.Color = ScreenPalette.Rarity(item.Rarity);
         itemType.Value = "Level " + item.Level.ToString(CultureInfo.InvariantCulture) + " " + item.Rarity + " item";
         itemStats.Value = StatsLine(item);
-        // Above the tile, kept below the canvas's top.
-        var top = tile.Transform.TransformPoint(new Vector2(0f, tile.Transform.LocalRect.Y));
-        tip.ShowAt(new Vector2(top.X, Math.Max(top.Y - GAP_ABOVE_TILE, boxSize.Y)));
+        // Above the tile; below it where that would cover the counters of the top bar.
+        var rect = tile.Transform.LocalRect;
+        var top = tile.Transform.TransformPoint(new Vector2(0f, rect.Y));
+        var bottom = tile.Transform.TransformPoint(new Vector2(0f, rect.Bottom));
+        float above = top.Y - GAP_ABOVE_TILE;
+        tip.ShowAt(new Vector2(top.X, above - boxSize.Y >= StashScreen.Area.Y ? above : bottom.Y + GAP_ABOVE_TILE + boxSize.Y));
     }
 
-    private static string StatsLine(Item item)
+    public static string StatsLine(Item item)
     {
         var parts = new List<string>(3);
-        if ((int)item.Damage > 0) parts.Add("Damage " + DataManager.FormatNumber((int)item.Damage));
-        if ((int)item.Armor > 0) parts.Add("Armor " + DataManager.FormatNumber((int)item.Armor));
-        if ((int)item.Health > 0) parts.Add("Health " + DataManager.FormatNumber((int)item.Health));
+        AddStat(parts, "Damage ", ShownStats.Damage(item.Damage));
+        AddStat(parts, "Armor ", ShownStats.Armor(item.Armor));
+        AddStat(parts, "Health ", ShownStats.Health(item.Health));
         return string.Join("   ", parts);
+    }
+
+    private static void AddStat(List<string> parts, string label, int shown)
+    {
+        if (shown > 0) parts.Add(label + DataManager.FormatNumber(shown));
     }
 }

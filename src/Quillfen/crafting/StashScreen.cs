@@ -53,7 +53,7 @@ public static class StashScreen
             ENCHANTMENT_LINES, ENCHANTMENT_FONT_SIZE, Role.SlotDark, 2);
         enchantments.GameObject.AddComponent<EnchantmentDisplay>().enchantmentText = enchantments;
         BuildMarket(root, gold, counters.goldCounter.GameObject);
-        BuildBoard(root);
+        var board = BuildBoard(root);
 
         var merger = root.AddComponent<ItemMerger>();
         merger.craftParticles = CraftSparks(flights);
@@ -63,6 +63,7 @@ public static class StashScreen
 
         ItemDisplay.Create(popups);
         ItemTooltip.Create(popups);
+        MergePreview.Create(popups, board);
         return group;
     }
 
@@ -124,7 +125,8 @@ public static class StashScreen
         var area = ScreenKit.Panel(root, "Market Area", Anchor.TopCenter, new Vector2(0f, MIDDLE_Y), wide with { Y = MIDDLE_HEIGHT + 20f });
         market.marketCG = area.AddComponent<WidgetGroup>();
         ScreenKit.Label(area, "Title", "Market", ScreenKit.BUTTON_FONT_SIZE, Anchor.TopLeft, new Vector2(140f, 45f), new Vector2(240f, 60f), style: TextStyle.Title);
-        var close = ScreenKit.Button(area, "Close Market", "X", Anchor.TopRight, new Vector2(-60f, 50f), new Vector2(80f, 80f), Role.ButtonNegative, 40f);
+        // Inside the frame's rounded corner, lip included.
+        var close = ScreenKit.Button(area, "Close Market", "X", Anchor.TopRight, new Vector2(-72f, 62f), new Vector2(80f, 80f), Role.ButtonNegative, 40f);
         close.OnClick += market.CloseMarket;
         market.marketItems = new VisualItem[DataManager.ITEM_MARKET_MAX];
         float step = TILE_SIZE + 2 * SLOT_GAP;

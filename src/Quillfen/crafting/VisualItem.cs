@@ -60,8 +60,14 @@ public sealed partial class VisualItem : Component, IPointerDownHandler, IDragHa
 
     public int Slot { get; set; } = -1;
 
-    /// <summary>The slot view a drop goes to: the tile's own at first, then the last one the dragged tile entered.</summary>
+    /// <summary>
+    /// The slot view a drop goes to: the tile's own at first, then the last one the dragged tile entered, and at the
+    /// drop the one it covers most, when it covers any.
+    /// </summary>
     public StashSlotView? OverlappedSlot { get; set; }
+
+    /// <summary>The board that lifted the tile, which knows its slots; none for a tile no board holds.</summary>
+    public InventoryDisplay? board;
 
     public bool Selected { get; private set; }
 
@@ -79,7 +85,11 @@ public sealed partial class VisualItem : Component, IPointerDownHandler, IDragHa
     public void UpdateView()
     {
         if (Item == null) return;
-        if (backgroundImage != null) backgroundImage.Sprite = GameArt.Get($"frame_rarity_{(int)Item.Rarity}");
+        if (backgroundImage != null)
+        {
+            backgroundImage.Sprite = GameArt.Get(ItemArt.TINTED_FRAME);
+            backgroundImage.Color = ScreenPalette.Rarity(Item.Rarity);
+        }
         if (itemImage != null) itemImage.Sprite = GameArt.Get(Item.Data.Sprite);
         if (levelText != null) levelText.Value = Item.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         sunraysImage?.GameObject.SetActive(Item.Enchantments.Count > 0);
@@ -162,6 +172,9 @@ public sealed partial class VisualItem : Component, IPointerDownHandler, IDragHa
     {
         if (!BeingDragged) return;
         BeingDragged = false;
+        // The slot the tile covers most where it stands now: the last slot entered is not enough, since a tile that
+        // reaches into a neighbour and comes back never enters the slot it is aimed at again.
+        if (board?.SlotUnder(this) is { } covered) OverlappedSlot = covered;
         if (area != null) area.Enabled = false;
         var target = OverlappedSlot is { GameObject.ActiveInHierarchy: true } slot ? slot : null;
         OnItemDropped?.Invoke(this, target?.slotType ?? SlotType, target?.slotIndex ?? Slot);
@@ -217,6 +230,18 @@ public sealed partial class VisualItem : Component, IPointerDownHandler, IDragHa
     private void Inspect()
     {
         if (inspectable && Item != null) OnItemInspected?.Invoke(this);
+    }
+
+    /// <summary>The tile's middle, the part that counts as over a slot, where the tile stands now.</summary>
+    public Rect DropArea()
+    {
+        var local = Transform.LocalRect;
+        var a = Transform.TransformPoint(local.Position);
+        var b = Transform.TransformPoint(new Vector2(local.Right, local.Bottom));
+        var min = Vector2.Min(a, b);
+        var max = Vector2.Max(a, b);
+        float inset = area?.Inset ?? 0f;
+        return new Rect(min.X + inset, min.Y + inset, Math.Max(0f, max.X - min.X - 2 * inset), Math.Max(0f, max.Y - min.Y - 2 * inset));
     }
 
     private void EnterArea(OverlapArea other)

@@ -250,16 +250,19 @@ public sealed class ScreenshotTour : Component
         var board = FindObjectOfType<InventoryDisplay>()!;
         // Tiles found by their items: the console's stop may have put an item into the backpack first.
         VisualItem TileOf(Item item) => board.GetActiveVisualItems().First(tile => tile.Item == item);
+        // Held over its twin: the head slot glows and the twin tells what a merge would make. Then put back.
         var lifted = TileOf(copies[0]);
-        var headSlot = board.equipmentSlots[(int)ItemSlot.Head].Transform.WorldCenter;
+        var twin = TileOf(copies[1]).Transform.WorldCenter;
         lifted.PickUp();
         var from = lifted.Transform.Position;
         for (float t = 0f; t < 1f; t += GameTime.DeltaTime)
         {
-            lifted.Transform.Position = System.Numerics.Vector2.Lerp(from, headSlot + new System.Numerics.Vector2(40f, 30f), Math.Min(1f, t * 1.5f));
+            lifted.Transform.Position = System.Numerics.Vector2.Lerp(from, twin + new System.Numerics.Vector2(40f, 30f), Math.Min(1f, t * 1.5f));
             yield return null;
         }
         yield return Capture(DRAG_SHOT);
+        lifted.Transform.Position = from;
+        yield return null;
         lifted.Drop();
         yield return Wait.Seconds(0.5f);
 

@@ -6,7 +6,8 @@ namespace Quillfen;
 /// <summary>
 /// The world map in the main view: a column of biome pieces, the current biome first and undimmed, the ones ahead
 /// dimmed. After a travel the pieces slide up one place; the old current piece slides out, fades and comes back at
-/// the foot showing the newly generated biome. The wheel scrolls the column when it is taller than the view.
+/// the foot showing the newly generated biome. Meanwhile a stand-in of the new biome slides up behind the others, so the
+/// foot of the map is never an empty band. The wheel scrolls the column when it is taller than the view.
 /// </summary>
 public sealed partial class GameMapUI : Component, IScrollHandler
 {
@@ -31,6 +32,9 @@ public sealed partial class GameMapUI : Component, IScrollHandler
     /// <summary>The column the pieces stand in; it is what the wheel moves.</summary>
     public RectTransform content = null!;
 
+    /// <summary>The new biome sliding in at the foot while the old current piece is away; hidden otherwise.</summary>
+    public MapBiomePiece incoming = null!;
+
     private bool animating;
 
     public bool IsAnimating => animating;
@@ -47,6 +51,8 @@ public sealed partial class GameMapUI : Component, IScrollHandler
         ScreenKit.Fill(root, "Backdrop", ThemedImage.Type.Background);
         var column = ScreenKit.Node(root, "Column", Anchor.TopLeft, Vector2.Zero, PieceSize with { Y = PieceSize.Y * PIECE_COUNT }, Anchor.TopLeft);
         var component = new GameMapUI { content = column.Transform };
+        component.incoming = MapBiomePiece.Create(column, "Incoming Biome", new Vector2(0f, PieceSize.Y * PIECE_COUNT + PieceSize.Y / 2));
+        component.incoming.GameObject.SetActive(false);
         for (int i = 0; i < PIECE_COUNT; i++)
             component.biomePieces.Add(MapBiomePiece.Create(column, $"Biome {i}", new Vector2(0f, PieceSize.Y * i + PieceSize.Y / 2)));
         root.AddComponent(component);
@@ -86,8 +92,12 @@ public sealed partial class GameMapUI : Component, IScrollHandler
         for (int i = 0; i < count - 1; i++)
             biomePieces[i].Transform.MoveAnchoredTo(piecePositions[i], time).SetEase(Ease.OutQuad);
         old.SetVignette(true, time / 2);
-        var beyondFirst = old.Transform.AnchoredPosition + (piecePositions[0] - piecePositions[1]);
+        var step = piecePositions[1] - piecePositions[0];
+        var beyondFirst = old.Transform.AnchoredPosition - step;
         old.Transform.MoveAnchoredTo(beyondFirst, time).SetEase(Ease.OutQuad).OnComplete(() => FadeOld(old));
+        BringIn(map.Biomes[count - 1], step, time);
+        // The new current land's name shows at the top, not scrolled away under the strip.
+        ScrollBy(-ScrollOffset);
     }
 
     public void ScrollBy(float amount)
@@ -127,15 +137,33 @@ public sealed partial class GameMapUI : Component, IScrollHandler
             old.GameObject.SetAsFirstSibling();
             old.Transform.AnchoredPosition = piecePositions[^1];
             if (map != null) old.LoadBiome(map.Biomes[biomePieces.Count - 1]);
-            old.FadeTo(1f, half);
+            old.FadeTo(1f, half).OnComplete(HideIncoming);
             animating = false;
             OnAnimationFinished?.Invoke();
         });
     }
 
+    private void BringIn(MapBiome biome, Vector2 step, float time)
+    {
+        incoming.StopMotion();
+        incoming.GameObject.SetActive(true);
+        incoming.GameObject.SetAsFirstSibling();
+        incoming.LoadBiome(biome);
+        incoming.SetVignette(true, 0f);
+        incoming.Transform.AnchoredPosition = piecePositions[^1] + step;
+        incoming.Transform.MoveAnchoredTo(piecePositions[^1], time).SetEase(Ease.OutQuad);
+    }
+
+    private void HideIncoming()
+    {
+        incoming.StopMotion();
+        incoming.GameObject.SetActive(false);
+    }
+
     // A map loaded or shifted mid-animation puts every piece straight into its slot, so no half-done move is left behind.
     private void StopAnimation()
     {
+        HideIncoming();
         for (int i = 0; i < biomePieces.Count && i < piecePositions.Length; i++)
         {
             biomePieces[i].StopMotion();

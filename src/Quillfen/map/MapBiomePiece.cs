@@ -11,7 +11,7 @@ namespace Quillfen;
 public sealed class MapBiomePiece : Component
 {
     public const int HEX_COUNT = 3;
-    public const float HEX_SIZE = 210f;
+    public const float HEX_SIZE = 190f;
 
     // The scenery's lower band, where its land lies, fills the piece.
     private const float SCENERY_BOTTOM = 0.96f;
@@ -23,8 +23,9 @@ public sealed class MapBiomePiece : Component
     // Right of the first hexagon, the only one a cleared land can still show (its market).
     private static readonly Vector2 notePlateSize = new(600f, 84f);
 
-    // Hexes along a path across the piece, from the piece's centre.
-    private static readonly Vector2[] hexPlaces = [new(-330f, 10f), new(0f, -60f), new(330f, 10f)];
+    // Hexes along a path across the piece, from the piece's centre; high enough that the labels of the land at the
+    // foot of the view stay clear of the tab bar.
+    private static readonly Vector2[] hexPlaces = [new(-330f, -40f), new(0f, -100f), new(330f, -40f)];
 
     public Image biomeBackground = null!;
     public WidgetGroup vignette = null!;

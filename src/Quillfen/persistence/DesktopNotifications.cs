@@ -1,8 +1,9 @@
-using Quillfen.Engine;
-
 namespace Quillfen;
 
-/// <summary>The desktop has no reminders outside the game: a scheduled one is logged and kept in the list.</summary>
+/// <summary>
+/// The desktop has no reminders outside the game: a scheduled one is only kept in the list, never logged, since it
+/// will never be shown.
+/// </summary>
 public sealed class DesktopNotifications : INotificationService
 {
     private readonly List<ScheduledNotification> scheduled = [];
@@ -12,6 +13,5 @@ public sealed class DesktopNotifications : INotificationService
     public void Schedule(string title, string body, DateTime fireAt)
     {
         scheduled.Add(new ScheduledNotification(title, body, fireAt));
-        Log.Info($"Reminder \"{title}\" scheduled for {fireAt:yyyy-MM-dd HH:mm:ss} UTC: {body}");
     }
 }

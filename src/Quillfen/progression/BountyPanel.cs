@@ -41,7 +41,9 @@ public sealed class BountyPanel : Component
     {
         var root = ScreenKit.ClosedOverlay(parent, nameof(BountyPanel));
         var box = ScreenKit.Panel(root, "Panel", Anchor.Center, Vector2.Zero, panelSize);
-        var name = ScreenKit.Label(box, "Boss Name", "", ScreenKit.TITLE_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 100f), new Vector2(680f, 110f), style: TextStyle.Title);
+        // One line, kept clear of the close button: a long name is drawn smaller.
+        var name = ScreenKit.Label(box, "Boss Name", "", ScreenKit.TITLE_FONT_SIZE, Anchor.TopCenter, new Vector2(-30f, 100f), new Vector2(600f, 110f), style: TextStyle.Title, wrap: false);
+        name.ShrinkToFit = true;
         var close = ScreenKit.Button(box, "Close Bounty", "X", Anchor.TopRight, new Vector2(-90f, 90f), new Vector2(110f, 110f), Role.ButtonNegative, 56f);
         var frame = ScreenKit.Box(box, "Frame", Anchor.TopCenter, new Vector2(0f, 420f), frameSize, Role.SlotDark);
         var picture = ScreenKit.Picture(frame.GameObject, "Boss", null, Anchor.Center, Vector2.Zero, frameSize - new Vector2(40f));
@@ -88,9 +90,9 @@ public sealed class BountyPanel : Component
         enemyImage.Sprite = GameArt.Get(character.Spritesheet.Idle);
         enemyTypeImage.GameObject.SetActive(character.Element != Element.None);
         if (character.Element != Element.None) enemyTypeImage.Sprite = GameArt.Get(catalogue.ElementSprites[(int)character.Element]);
-        damageText.Value = DataManager.FormatNumber((int)data.Damage);
-        armorText.Value = DataManager.FormatNumber((int)data.Armor);
-        healthText.Value = DataManager.FormatNumber((int)data.Health);
+        damageText.Value = DataManager.FormatNumber(ShownStats.Damage(data.Damage));
+        armorText.Value = DataManager.FormatNumber(ShownStats.Armor(data.Armor));
+        healthText.Value = DataManager.FormatNumber(ShownStats.Health(data.Health));
         gemRewardText.Value = DataManager.FormatNumber(data.GemReward);
         goldRewardText.Value = DataManager.FormatNumber(data.GoldReward);
         shardRewardText.Value = DataManager.FormatNumber(data.ShardReward);

@@ -39,7 +39,6 @@ public sealed class ThemeSelectionButton : Component
     {
         themeImage.Sprite = GameArt.Get(theme.themeSprite);
         themeNameText.Value = DataManager.Instance.GetThemeName(theme);
-        GameObject.SetActive(PlayerData.Instance.UnlockedThemes.Contains(ThemeID));
         MarkCurrent(DataManager.Instance.CurrentTheme);
     }
 
@@ -57,5 +56,10 @@ public sealed class ThemeSelectionButton : Component
 
     protected override void OnDestroyed() => DataManager.OnCurrentThemeChanged -= MarkCurrent;
 
-    private void MarkCurrent(Theme current) => currentMark.GameObject.SetActive(current == theme);
+    // The theme in use is listed even when not owned (the settings keep it through a new game), so the tick always shows.
+    private void MarkCurrent(Theme current)
+    {
+        GameObject.SetActive(current == theme || PlayerData.Instance.UnlockedThemes.Contains(ThemeID));
+        currentMark.GameObject.SetActive(current == theme);
+    }
 }

@@ -2,14 +2,24 @@ namespace Quillfen;
 
 public sealed partial class PlayerData
 {
-    /// <summary>Rebuilds the battle character from the equipped items; backpack items count for nothing.</summary>
+    /// <summary>
+    /// Rebuilds the battle character from the equipped items; backpack items count for nothing.
+    /// Each item adds its stats as shown, so the character's numbers change by exactly what its items read.
+    /// </summary>
     public void UpdateCharacterStats()
     {
         Character.ID = CharacterID;
-        var sums = EquipmentAttributes;
-        Character.Damage = (int)sums.X + BASE_DAMAGE;
-        Character.Armor = (int)sums.Y + BASE_ARMOR;
-        Character.Health = (int)sums.Z + BASE_HEALTH;
+        long damage = BASE_DAMAGE, armor = BASE_ARMOR, health = BASE_HEALTH;
+        foreach (var item in Equipment)
+        {
+            if (item == null) continue;
+            damage += ShownStats.Damage(item.Damage);
+            armor += ShownStats.Armor(item.Armor);
+            health += ShownStats.Health(item.Health);
+        }
+        Character.Damage = damage;
+        Character.Armor = armor;
+        Character.Health = health;
         Character.Block = BASE_BLOCK;
 
         var values = new float[DataManager.Instance.EnchantmentData.Count];

@@ -25,7 +25,7 @@ public static class FolderLink
         }
         try
         {
-            WebLink.Launcher.Launch(Path.GetFullPath(folder!));
+            WebLink.Launcher.OpenFolder(Path.GetFullPath(folder!));
             return true;
         }
         catch (Exception e)

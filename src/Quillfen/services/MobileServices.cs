@@ -19,8 +19,7 @@ public sealed class MobileServices : Service<MobileServices>
         if (Ads != null) return;
         Ads = new SponsorBreakAds();
         Purchases ??= new DesktopStore();
-        string cloud = CloudFolder.IsSet ? $"the cloud copy in {CloudFolder.Folder}" : "no cloud copy (no folder chosen)";
-        Log.Info($"Mobile services: sponsor-break ads on; {cloud}; no notifications or purchases on this platform.");
+        Log.Info(CloudFolder.IsSet ? $"Cloud copy of the save in {CloudFolder.Folder}." : "No cloud copy of the save (no folder chosen).");
     }
 
     protected override void OnServiceCreated() => Initialize();

@@ -50,8 +50,15 @@ public sealed partial class ShopScreen : Component
     public CurrencyParticles goldParticles = null!;
     public CurrencyParticles shardParticles = null!;
 
+    /// <summary>The pack buttons, pressable only while the store is ready.</summary>
+    public readonly List<Button> buyButtons = [];
+
+    /// <summary>Each conversion button with the gems it costs, pressable only while the player has them.</summary>
+    public readonly List<(Button Button, int Cost)> convertButtons = [];
+
     private ConfirmationPanel? confirmationPanel;
     private IPurchaseService? store;
+    private bool? shownSelling;
 
     private ConfirmationPanel? Prompt => confirmationPanel ??= ConfirmationPanel.InScene();
 
@@ -79,9 +86,11 @@ public sealed partial class ShopScreen : Component
         for (int i = 0; i < GemPacks.Length; i++)
         {
             var (productID, name, gems) = GemPacks[i];
-            var card = Offer(packs, $"Pack {i}", i, "icon_gems", name, $"{DataManager.FormatNumber(gems)} gems");
+            // One amount per pack: the gems it grants. The store's product name stays the store's.
+            var card = Offer(packs, $"Pack {i}", i, "icon_gems", DataManager.FormatNumber(gems), "gems");
             var buy = ScreenKit.Button(card, "Buy", "Buy", Anchor.BottomCenter, new Vector2(0f, -44f), new Vector2(200f, 70f), Role.ButtonSecondary, 40f);
             buy.OnClick += () => shop.PurchaseProduct(productID);
+            shop.buyButtons.Add(buy);
         }
         ScreenKit.Label(packs, "Not Sold", NOT_SOLD_NOTE, 38f, Anchor.BottomCenter, new Vector2(0f, -36f), new Vector2(900f, 50f), style: TextStyle.Muted);
 
@@ -91,11 +100,13 @@ public sealed partial class ShopScreen : Component
         {
             int cost = ConversionCosts[i];
             var toGold = Offer(gold, $"Gold {i}", i, "icon_gold", $"{cost * DataManager.GOLD_PER_GEM} gold", $"for {cost} gems");
-            ScreenKit.Button(toGold, "Convert", "Convert", Anchor.BottomCenter, new Vector2(0f, -44f), new Vector2(200f, 70f), Role.ButtonPositive, 40f)
-                .OnClick += () => shop.ConvertGold(cost);
+            var intoGold = ScreenKit.Button(toGold, "Convert", "Convert", Anchor.BottomCenter, new Vector2(0f, -44f), new Vector2(200f, 70f), Role.ButtonPositive, 40f);
+            intoGold.OnClick += () => shop.ConvertGold(cost);
+            shop.convertButtons.Add((intoGold, cost));
             var toShards = Offer(shards, $"Shards {i}", i, "icon_shards", $"{cost * DataManager.SHARDS_PER_GEM} shards", $"for {cost} gems");
-            ScreenKit.Button(toShards, "Convert", "Convert", Anchor.BottomCenter, new Vector2(0f, -44f), new Vector2(200f, 70f), Role.ButtonPositive, 40f)
-                .OnClick += () => shop.ConvertShards(cost);
+            var intoShards = ScreenKit.Button(toShards, "Convert", "Convert", Anchor.BottomCenter, new Vector2(0f, -44f), new Vector2(200f, 70f), Role.ButtonPositive, 40f);
+            intoShards.OnClick += () => shop.ConvertShards(cost);
+            shop.convertButtons.Add((intoShards, cost));
         }
         root.AddComponent(shop);
         return group;
@@ -141,8 +152,28 @@ public sealed partial class ShopScreen : Component
 
     public void ConvertShards(int gemCost) => AskToConvert(gemCost, SHARD_QUESTION, DataManager.SHARDS_PER_GEM, ConvertIntoShards);
 
+    /// <summary>Greys out what cannot be pressed now: packs without a ready store, conversions the gems do not cover.</summary>
+    public void UpdateButtons()
+    {
+        bool selling = store is { IsInitialized: true };
+        shownSelling = selling;
+        foreach (var buy in buyButtons) Offerable(buy, selling, Role.ButtonSecondary);
+        int gems = PlayerData.Instance.Gems;
+        foreach (var (button, cost) in convertButtons) Offerable(button, gems >= cost, Role.ButtonPositive);
+    }
+
+    protected override void OnStart() => UpdateButtons();
+
+    // A store connects in its own time.
+    protected override void OnUpdate()
+    {
+        if (shownSelling != store is { IsInitialized: true }) UpdateButtons();
+    }
+
     protected override void OnCreated()
     {
+        PlayerData.OnGemsChanged += UpdateButtons;
+        SaveManager.OnPlayerDataLoaded += UpdateButtons;
         store = MobileServices.Instance?.Purchases;
         if (store == null) return;
         store.OnPurchaseCompleted += FinalizePurchase;
@@ -151,6 +182,8 @@ public sealed partial class ShopScreen : Component
 
     protected override void OnDestroyed()
     {
+        PlayerData.OnGemsChanged -= UpdateButtons;
+        SaveManager.OnPlayerDataLoaded -= UpdateButtons;
         if (store == null) return;
         store.OnPurchaseCompleted -= FinalizePurchase;
         store.OnPurchaseFailed -= HandleFailedPurchase;
@@ -198,6 +231,12 @@ public sealed partial class ShopScreen : Component
         OnShardsPurchased?.Invoke(amount);
     }
 
+    private static void Offerable(Button button, bool pressable, Role role)
+    {
+        button.Interactable = pressable;
+        ScreenKit.Recolor(button, pressable ? role : Role.PanelPrimary);
+    }
+
     private static GameObject Section(GameObject root, string name, string heading, float y)
     {
         var panel = ScreenKit.Panel(root, name, Anchor.TopCenter, new Vector2(0f, y), sectionSize);
@@ -209,7 +248,9 @@ public sealed partial class ShopScreen : Component
     {
         var card = ScreenKit.Box(section, name, Anchor.TopCenter, new Vector2((column - 1) * (offerSize.X + 24f), 120f + offerSize.Y / 2 + 20f), offerSize with { Y = offerSize.Y + 60f }, Role.SlotDark, ScreenKit.BUTTON_RADIUS).GameObject;
         ScreenKit.Picture(card, "Icon", GameArt.Get(icon), Anchor.TopLeft, new Vector2(56f, 50f), new Vector2(64f)).PreserveAspect = true;
-        ScreenKit.Label(card, "Amount", line, 40f, Anchor.TopLeft, new Vector2(95f + 90f, 50f), new Vector2(190f, 56f), Alignment.MiddleLeft, TextStyle.On(Role.SlotDark), false);
+        // Beside the icon and clear of the card's right edge; a long amount is drawn smaller rather than running out.
+        ScreenKit.Label(card, "Amount", line, 40f, Anchor.TopLeft, new Vector2(92f + 89f, 50f), new Vector2(178f, 56f), Alignment.MiddleLeft, TextStyle.On(Role.SlotDark), false)
+            .ShrinkToFit = true;
         ScreenKit.Label(card, "Cost", subline, 34f, Anchor.TopCenter, new Vector2(0f, 108f), new Vector2(offerSize.X - 20f, 46f), style: TextStyle.Muted with { Role = Role.SlotDark });
         return card;
     }

@@ -52,6 +52,11 @@ public static class SimulatorScene
         // Even steps of the slider multiply the speed evenly, from 1× to 100×.
         speed.OnValueChanged += value => simulator.SetTimeScale(SpeedAt(value));
         simulator.SetTimeScale(GameSimulator.MIN_SPEED);
+
+        // The same switch as --no-selling: off, the selling step sells nothing and the backpack fills.
+        ScreenKit.Label(screen, "Selling Label", "Selling", ScreenKit.BUTTON_FONT_SIZE, Anchor.TopLeft, new Vector2(465f, 200f), new Vector2(200f, 60f), style: TextStyle.Body);
+        OptionSwitch.Create(screen, "Selling", Anchor.TopLeft, new Vector2(465f, 265f), new Vector2(190f, 76f),
+            () => simulator.Cycle?.Selling ?? true, on => simulator.Cycle?.Selling = on);
     }
 
     public static float SpeedAt(float sliderValue) =>

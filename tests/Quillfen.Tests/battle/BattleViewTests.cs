@@ -105,6 +105,10 @@ public sealed class BattleViewTests
 
         Assert.Equal("Die", screen.View.enemyFrontliner!.animator!.Current?.Name);
         Assert.Equal(0f, screen.View.enemyFrontliner.label!.Color.A, 2);
+        // The plate goes with the name: a fallen fighter leaves no empty plate under the overlays.
+        Assert.Equal(0f, screen.View.enemyFrontliner.namePlate!.Color.A, 2);
+        screen.View.enemyFrontliner.DoIdleAnimation();
+        Assert.True(screen.View.enemyFrontliner.namePlate.Color.A > 0.5f);
     }
 
     [Fact]

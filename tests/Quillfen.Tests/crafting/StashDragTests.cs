@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillfen.Engine;
 
 namespace Quillfen.Tests;
@@ -136,6 +137,45 @@ public sealed class StashDragTests : IDisposable
         board.ResetDisplay();
         Assert.Equal(4, board.GetActiveVisualItems().Count);
         Assert.Equal(4, board.GetActiveVisualItems().Select(tile => (tile.SlotType, tile.Slot)).Distinct().Count());
+    }
+
+    [Fact]
+    public void ATileThatReachesIntoTheNextCellAndComesBackMergesWithTheOneItIsOver()
+    {
+        var target = StashFixture.Make(ItemSlot.Head, ItemRarity.Common);
+        stash.Hold((StashFixture.Make(ItemSlot.Head, ItemRarity.Common), StashSlot.Backpack, 0), (target, StashSlot.Backpack, 1));
+        var from = StashFixture.SlotView(StashSlot.Backpack, 0).Transform.WorldCenter;
+        var over = StashFixture.SlotView(StashSlot.Backpack, 1).Transform.WorldCenter;
+        var next = StashFixture.SlotView(StashSlot.Backpack, 2).Transform.WorldCenter;
+        var preview = Component.FindObjectOfType<MergePreview>()!;
+
+        // Over the twin, then half across the gap (touching the empty cell beyond too), then back over the twin.
+        stash.Host.Input.PointerDown(from);
+        foreach (var point in new[] { from + new Vector2(30f, 0f), over, Vector2.Lerp(over, next, 0.5f), over + new Vector2(20f, 0f), over + new Vector2(20f, 0f) })
+        {
+            stash.Host.Input.PointerMove(point);
+            stash.Host.StepFrame();
+        }
+        Assert.Equal("Level 1 + Level 1 → Level 2", preview.text.Value);
+        Assert.Equal(1f, preview.group.Alpha);
+        stash.Host.Input.PointerUp();
+        stash.Host.StepSeconds(0.5f);
+
+        Assert.Equal([null, target, null], stash.Player.Backpack.Take(3));
+        Assert.Equal(2, target.Level);
+        Assert.Equal(0f, preview.group.Alpha);
+    }
+
+    [Theory]
+    [InlineData(2, 2, ItemRarity.Common, "Level 2 + Level 2 → Level 4")]
+    [InlineData(3, 3, ItemRarity.Common, "Level 3 + Level 3 → Uncommon Level 1")]
+    [InlineData(4, 3, ItemRarity.Rare, "Level 4 + Level 3 → Epic Level 1, Level 1 stays")]
+    [InlineData(5, 4, ItemRarity.Legendary, "Level 5 + Level 4 → Level 9")]
+    public void TheMergeNoteSaysWhatTheDropMakes(int dragged, int target, ItemRarity rarity, string note)
+    {
+        var slot = ItemSlot.Feet;
+        Assert.Equal(note, MergePreview.Describe(StashFixture.Make(slot, rarity, dragged), StashFixture.Make(slot, rarity, target)));
+        Assert.Null(MergePreview.Describe(StashFixture.Make(slot, rarity), StashFixture.Make(slot, rarity, kind: 1)));
     }
 
     private Item? Slot(StashSlot type, int index) => type == StashSlot.Equipment ? stash.Player.Equipment[index] : stash.Player.Backpack[index];

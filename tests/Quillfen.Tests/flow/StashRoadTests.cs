@@ -51,8 +51,8 @@ public sealed class StashRoadTests : IDisposable
         game.Host.StepSeconds(0.5f);
         Drag(Board.TileAt(StashSlot.Backpack, Array.IndexOf(player.Backpack, won))!, Board.equipmentSlots[won.Data.Slot]);
         Assert.Same(won, player.Equipment[won.Data.Slot]);
-        Assert.Equal(armor + (int)won.Armor, player.Character.Armor, 0.5f);
-        Assert.Equal(health + (int)won.Health, player.Character.Health, 0.5f);
+        Assert.Equal(armor + ShownStats.Armor(won.Armor), player.Character.Armor, 0.5f);
+        Assert.Equal(health + ShownStats.Health(won.Health), player.Character.Health, 0.5f);
         game.Host.StepSeconds(1.2f);
         Assert.Equal((int)player.Character.Armor, Component.FindObjectOfType<AttributeDisplay>()!.armorText.currentValue);
 

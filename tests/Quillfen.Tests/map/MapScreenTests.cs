@@ -111,11 +111,17 @@ public sealed class MapScreenTests : IDisposable
         var map = menu.Show(Land(Biome.Forest, Market()), Land(Biome.Desert, Fight(PlainEnemy)), Land(Biome.Snowlands));
         var second = map.Biomes[1];
         var before = MapUI.biomePieces.ToList();
+        MapUI.ScrollBy(MapUI.MaxScroll);
 
         Player.Travel();
         menu.Host.StepSeconds(MapUI.animationTime * 0.5f);
         Assert.True(MapUI.IsAnimating);
         Assert.False(TravelTab.Interactable);
+        Assert.Equal(0f, MapUI.ScrollOffset);
+        // The new land comes in right under the one sliding up, leaving no empty band at the foot.
+        Assert.True(MapUI.incoming.GameObject.ActiveSelf);
+        Assert.Same(map.Biomes[2], MapUI.incoming.biome);
+        Assert.Equal(GameMapUI.PieceSize.Y, MapUI.incoming.Transform.AnchoredPosition.Y - before[2].Transform.AnchoredPosition.Y, 0.5f);
         // The move, the fade out, and the fade back in of the piece at the foot.
         menu.Host.StepSeconds(MapUI.animationTime * 1.5f + 0.1f);
 
@@ -128,6 +134,7 @@ public sealed class MapScreenTests : IDisposable
         Assert.Equal([0f, 1f, 1f], pieces.Select(p => p.vignette.Alpha));
         Assert.Equal(MapUI.piecePositions, pieces.Select(p => p.Transform.AnchoredPosition));
         Assert.Equal(1f, pieces[2].visibility.Alpha);
+        Assert.False(MapUI.incoming.GameObject.ActiveSelf);
     }
 
     public static TheoryData<string, string, string> Hovers => new()

@@ -212,6 +212,22 @@ public sealed class ProgressionScreenTests : IDisposable
         });
         SettingsStore.Reload();
         Assert.Same(theme, DataManager.Instance.CurrentTheme);
+        Assert.Equal([theme], Component.FindObjectsOfType<ThemeSelectionButton>().Where(b => b.currentMark.GameObject.ActiveSelf).Select(b => b.theme));
+    }
+
+    [Fact]
+    public void TheThemeInUseIsListedWithItsTickAfterANewGameNoLongerOwnsIt()
+    {
+        game.ReachMainMenu();
+        var themes = DataManager.Instance.Themes;
+        DataManager.Instance.CurrentTheme = themes[^1];
+        Assert.DoesNotContain(themes[^1].ThemeID, PlayerData.Instance.UnlockedThemes);
+        Press("Prestige");
+        Press("Open Themes");
+
+        var listed = Component.FindObjectsOfType<ThemeSelectionButton>().ToList();
+        Assert.Equal([themes[0], themes[^1]], listed.Select(b => b.theme).OrderBy(t => t.ThemeID));
+        Assert.Equal([themes[^1]], listed.Where(b => b.currentMark.GameObject.ActiveSelf).Select(b => b.theme));
     }
 
     [Theory]

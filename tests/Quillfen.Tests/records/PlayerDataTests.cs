@@ -8,13 +8,14 @@ public class PlayerDataTests
         new() { ID = TestCatalog.Kind(slot, ItemRarity.Common).ID, Damage = damage, Armor = armor, Health = health };
 
     [Fact]
-    public void CharacterStatsTruncateEquipmentSumsAndAddTheBase()
+    public void CharacterStatsAddEachItemsShownStatsToTheBase()
     {
         player.PlaceInSlot(Equippable(ItemSlot.Primary, damage: 10.6f, armor: 0.9f, health: 0.5f), StashSlot.Equipment, 0);
         player.PlaceInSlot(Equippable(ItemSlot.Offhand, damage: 5.6f, armor: 2.3f, health: 7.7f), StashSlot.Equipment, 5);
 
         var c = player.Character;
-        Assert.Equal((17f, 53f, 108f, 0.5f), (c.Damage, c.Armor, c.Health, c.Block));
+        // Damage truncated (10 + 5), armour and health rounded up (1 + 3, 1 + 8), as the item panels show them.
+        Assert.Equal((16f, 54f, 109f, 0.5f), (c.Damage, c.Armor, c.Health, c.Block));
     }
 
     [Fact]

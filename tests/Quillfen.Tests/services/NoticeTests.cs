@@ -173,4 +173,24 @@ public sealed class NoticeTests : IDisposable
         Assert.Equal([Path.GetFullPath(GamePaths.DataFolder)], fixture.Shell.Launcher.Opened);
         Assert.True(fixture.Host.IsTextVisible(VersionText.Label));
     }
+
+    [Fact]
+    public void AFolderTheSystemCannotOpenIsNamedInANotice()
+    {
+        WebLink.Launcher = new RefusingLauncher();
+        var display = SettingsDisplay.Create(ScreenKit.PopupLayer());
+        display.Panel.OpenPanel(true);
+        fixture.Host.StepFrame();
+        fixture.Host.Click(ShellFixture.Find("Data Folder"));
+        fixture.Host.StepSeconds(0.5f);
+        Assert.True(Prompt.IsOpen);
+        Assert.Contains(Path.GetFullPath(GamePaths.DataFolder), Prompt.prompt.Value);
+    }
+
+    private sealed class RefusingLauncher : ILinkLauncher
+    {
+        public void Launch(string target) => throw new System.ComponentModel.Win32Exception("No such program");
+
+        public void OpenFolder(string folder) => throw new System.ComponentModel.Win32Exception("No such program");
+    }
 }

@@ -6,4 +6,6 @@ internal sealed class RecordingLauncher : ILinkLauncher
     public List<string> Opened { get; } = [];
 
     public void Launch(string target) => Opened.Add(target);
+
+    public void OpenFolder(string folder) => Opened.Add(folder);
 }

@@ -121,6 +121,29 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void ButtonsThatCannotBeUsedNowAreGreyedOutAndAskNothing()
+    {
+        store.IsInitialized = false;
+        Player.AdjustGems(ShopScreen.ConversionCosts[1] - 1);
+        menu.Host.StepFrame();
+        var shop = Shop;
+        Assert.All(shop.buyButtons, buy => Assert.False(buy.Interactable));
+        // Gold and shards for each cost in turn.
+        Assert.Equal([true, true, false, false, false, false], shop.convertButtons.Select(c => c.Button.Interactable));
+
+        menu.Host.Click(shop.buyButtons[0].GameObject);
+        menu.Host.Click(shop.convertButtons[2].Button.GameObject);
+        Assert.False(Prompt.IsOpen);
+        Assert.Empty(store.Requests);
+
+        Player.AdjustGems(1);
+        store.IsInitialized = true;
+        menu.Host.StepFrame();
+        Assert.All(shop.buyButtons, buy => Assert.True(buy.Interactable));
+        Assert.Equal([true, true, true, true, false, false], shop.convertButtons.Select(c => c.Button.Interactable));
+    }
+
+    [Fact]
     public void TheDesktopStoreIsNeverReady()
     {
         var desktop = new DesktopStore();

@@ -24,6 +24,19 @@ public sealed class GameSimulatorTests : IDisposable
     public void Dispose() => shell.Dispose();
 
     [Fact]
+    public void TheSellingSwitchTurnsTheCyclesSellingOffAndOnAgain()
+    {
+        var selling = ShellFixture.Find("Selling").GetComponent<OptionSwitch>()!;
+        Assert.True(selling.IsOn);
+        shell.Click("Selling");
+        shell.Host.StepFrame();
+        Assert.Equal((false, false), (simulator.Cycle!.Selling, selling.IsOn));
+        shell.Click("Selling");
+        shell.Host.StepFrame();
+        Assert.Equal((true, true), (simulator.Cycle.Selling, selling.IsOn));
+    }
+
+    [Fact]
     public void RestartingDuringABattleLetsItEndFirstAndPaysEveryBattleOnce()
     {
         var payouts = new Dictionary<Battle, int>();

@@ -28,11 +28,14 @@ internal sealed class GameWindowRun
     // Other test runs on the machine (other checkouts) must not clear or overwrite this run's pictures.
     private static readonly Lazy<string> ownTemporaryRoot = new(() => Directory.CreateTempSubdirectory("quillfen-screens-").FullName);
 
-    /// <summary>A folder for pictures worth keeping: CI's artefacts when it names one, else a temporary folder of this run.</summary>
+    /// <summary>Where the pictures worth keeping go: under CI's artefacts when it names a folder, else under a temporary folder of this run.</summary>
+    public static string ScreensFolder =>
+        Path.Combine(Environment.GetEnvironmentVariable("QUILLFEN_ARTIFACTS") is { Length: > 0 } ci ? ci : ownTemporaryRoot.Value, "screens");
+
+    /// <summary>A folder of <see cref="ScreensFolder"/> for one test's pictures.</summary>
     public static string ArtefactFolder(string name)
     {
-        string root = Environment.GetEnvironmentVariable("QUILLFEN_ARTIFACTS") is { Length: > 0 } ci ? ci : ownTemporaryRoot.Value;
-        string folder = Path.Combine(root, "screens", name);
+        string folder = Path.Combine(ScreensFolder, name);
         Directory.CreateDirectory(folder);
         return folder;
     }

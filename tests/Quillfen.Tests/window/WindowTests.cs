@@ -2,9 +2,16 @@ using Xunit.Abstractions;
 
 namespace Quillfen.Tests;
 
+/// <summary>Names the screenshot folder in the test output once, shown at every verbosity, so it can be found after a run.</summary>
+public sealed class WindowScreenshots
+{
+    public WindowScreenshots(IMessageSink sink) =>
+        sink.OnMessage(new Xunit.Sdk.DiagnosticMessage($"Window test screenshots: {GameWindowRun.ScreensFolder}"));
+}
+
 // Each test runs the game as a process of its own, so these run beside the rest.
 [Collection(nameof(WindowTests))]
-public class WindowTests(ITestOutputHelper output)
+public class WindowTests(ITestOutputHelper output) : IClassFixture<WindowScreenshots>
 {
     [SkippableFact]
     public async Task TheGalleryRendersToAScreenshotThatIsNotOneFlatColour()

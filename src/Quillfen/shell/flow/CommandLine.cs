@@ -67,6 +67,37 @@ public sealed record CommandLine
     private const string SHORT_BATTLES = "short";
     private const string STANDARD_BATTLES = "standard";
 
+    /// <summary>Every option a player may give, as <c>--help</c> lists it: one row each, in the order shown.</summary>
+    public static readonly (string Option, string Meaning)[] Options =
+    [
+        ("--help", "Print this help and exit."),
+        ("--version", "Print the game's version and exit."),
+        ("--data-dir <folder>", "Use this folder for saves, settings and the log."),
+        ("--desktop-dir <folder>", "Use this folder in place of the desktop."),
+        ("--gallery", "Open the gallery of every widget and generated picture (developer mode on)."),
+        ("--dev", "Developer mode: backquote opens the developer console; a frame-rate counter shows."),
+        ("--frames <n>", "Render n frames, then exit."),
+        ("--screenshot <file.png>", "With --frames, write the last frame to this PNG."),
+        ("--tour <folder>", "Walk through the game by itself, write a screenshot of each screen here, and quit."),
+        ("--simulator", "Open the balance simulator's window."),
+        ("--simulate <battles>", "Play this many battles per run without a window, as fast as the machine allows."),
+        ("--runs <R>", "With --simulate: independent runs, side by side (default 1)."),
+        ("--seed <S>", "With --simulate: seed every draw; without it a seed is picked and printed."),
+        ("--out <folder>", "With --simulate: where to write (default QF Simulations under the desktop folder)."),
+        ("--no-selling", "With --simulate: the selling step sells nothing."),
+        ("--battle-length <short|standard>", "With --simulate: the battle length the battles are fought at (default standard)."),
+        ("--export-save <file>", "Write the data folder's save to this file, without a window."),
+        ("--import-save <file>", "Make this file's save the data folder's, without a window; the replaced one is kept."),
+    ];
+
+    /// <summary>The usage, then one line per option with what it does.</summary>
+    public static string HelpText()
+    {
+        int width = Options.Max(o => o.Option.Length) + 2;
+        var lines = Options.Select(o => "  " + o.Option.PadRight(width) + o.Meaning);
+        return USAGE + "\n\nOptions:\n" + string.Join("\n", lines);
+    }
+
     /// <summary>Reads the arguments; unknown options and missing or bad values are errors, never guesses.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out CommandLine result, out string error)
     {

@@ -15,6 +15,7 @@ public sealed class MainMenuNavigation : Component, IBackTarget
 
     private static readonly Vector2 tabSize = new(230f, 150f);
     private static readonly Vector2 playSize = new(320f, 150f);
+    private static readonly Vector2 playTipSize = new(900f, 200f);
     private static readonly Vector2 travelSize = new(200f, 150f);
 
     public WidgetGroup shopCG = null!;
@@ -34,6 +35,7 @@ public sealed class MainMenuNavigation : Component, IBackTarget
         var stashTab = ScreenKit.Button(bar, "Stash", "Stash", Anchor.MiddleLeft, new Vector2(135f, 0f), tabSize, Role.ButtonPrimary);
         var play = ScreenKit.Button(bar, "Play", "Play", Anchor.MiddleLeft, new Vector2(430f, 0f), playSize, Role.ButtonPositive, 72f);
         play.GameObject.AddComponent<PlayButton>();
+        HoverTip.Attach(play.GameObject, PlayButton.TIP, playTipSize);
         var shopTab = ScreenKit.Button(bar, "Shop", "Shop", Anchor.MiddleLeft, new Vector2(725f, 0f), tabSize, Role.ButtonPrimary);
         var travel = ScreenKit.Button(bar, "Travel", "Travel", Anchor.MiddleLeft, new Vector2(960f, 0f), travelSize, Role.ButtonSecondary);
         navigation.travelButton = travel.GameObject.AddComponent<TravelButton>();

@@ -6,6 +6,7 @@ namespace Quillfen;
 public sealed class PlayButton : Component
 {
     public const string NEARLY_FULL_PROMPT = "{0} backpack slots remaining.\nSome rewards may be lost.\nDo you wish to continue?";
+    public const string TIP = "A quick battle: a random line-up on a random background.\nWinning clears a place with as many enemies from the current land.";
 
     private const int WARN_AT_FREE_SLOTS = 3;
 

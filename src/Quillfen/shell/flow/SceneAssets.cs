@@ -48,7 +48,7 @@ public static class SceneAssets
             case SceneLoader.MAIN_MENU_SCENE:
                 names.AddRange(["hero", "slot_empty", "icon_prestige", "particle_star", .. AmountRow.CURRENCY_ICONS, .. AmountRow.STAT_ICONS]);
                 for (int slot = 0; slot < PlayerData.EQUIPMENT_SLOTS; slot++) names.Add($"slot_hint_{slot}");
-                foreach (var rarity in Enum.GetValues<ItemRarity>()) names.Add($"frame_rarity_{(int)rarity}");
+                names.Add(ItemArt.TINTED_FRAME);
                 names.AddRange(DataManager.Instance.LocationSprites);
                 names.AddRange(DataManager.Instance.ElementSprites);
                 names.AddRange(DataManager.Instance.Themes.Select(theme => theme.themeSprite));
@@ -85,7 +85,7 @@ public static class SceneAssets
     private static void AddItem(List<string> names, Item item)
     {
         names.Add(item.Data.Sprite);
-        names.Add($"frame_rarity_{(int)item.Rarity}");
+        names.Add(ItemArt.TINTED_FRAME);
     }
 
     private static void AddBattle(List<string> names, Battle battle)

@@ -12,6 +12,7 @@ namespace Quillfen;
 public sealed class SettingsDisplay : Component
 {
     public const string QUIT_TEXT = "Quit game";
+    public const string FOLDER_NOT_OPENED = "The data folder could not be opened here. You find it at:\n{0}";
 
     private const float ROW_HEIGHT = 104f;
     private const float OPTIONS_TOP = 520f;
@@ -83,19 +84,24 @@ public sealed class SettingsDisplay : Component
         version.GameObject.AddComponent<VersionText>();
     }
 
-    /// <summary>Opens the guide's contents in place of the settings.</summary>
+    /// <summary>Opens the guide's contents in place of the settings, which come back when the contents close.</summary>
     public void OpenGuide()
     {
         if (TutorialGuide.Instance is not { } guide) return;
-        guide.OpenContents();
+        guide.OpenContents(() => genericPanel.OpenPanel(true));
         genericPanel.ClosePanel(true);
     }
 
     /// <summary>Opens the bug report form; the settings stay open beneath it.</summary>
     public void OpenBugReport() => bugReporterUI.Open();
 
-    /// <summary>The folder with the save, the settings, the log and the reports, in the system's file browser.</summary>
-    public void OpenDataFolder() => FolderLink.Open(GamePaths.DataFolder);
+    /// <summary>The folder with the save, the settings, the log and the reports, in the system's file browser; where it is, when that fails.</summary>
+    public void OpenDataFolder()
+    {
+        if (FolderLink.Open(GamePaths.DataFolder)) return;
+        string path = Path.GetFullPath(GamePaths.DataFolder);
+        ConfirmationPanel.InScene()?.Open(string.Format(CultureInfo.InvariantCulture, FOLDER_NOT_OPENED, path), _ => { }, "", "Ok");
+    }
 
     /// <summary>The cloud folder, export and import; the settings stay open beneath.</summary>
     public void OpenSaves() => savesPanel.Open();
@@ -154,13 +160,19 @@ public sealed class SettingsDisplay : Component
         return (slider, value);
     }
 
-    private static void Switch(GameObject box, string label, float y, Func<bool> get, Action<bool> set) =>
-        Row(box, label, y, () => get() ? "On" : "Off", () => set(!get()));
+    private static void Switch(GameObject box, string label, float y, Func<bool> get, Action<bool> set)
+    {
+        RowLabel(box, label, y);
+        OptionSwitch.Create(box, label, Anchor.TopCenter, new Vector2(245f, y), switchButton, get, set);
+    }
+
+    private static void RowLabel(GameObject box, string label, float y) =>
+        ScreenKit.Label(box, label + " Label", label, ScreenKit.BUTTON_FONT_SIZE, Anchor.TopCenter, new Vector2(-110f, y), new Vector2(500f, 80f), Alignment.MiddleLeft);
 
     // A labelled row with a button on its right that shows the option's state and changes it.
     private static void Row(GameObject box, string label, float y, Func<string> state, Action change)
     {
-        ScreenKit.Label(box, label + " Label", label, ScreenKit.BUTTON_FONT_SIZE, Anchor.TopCenter, new Vector2(-110f, y), new Vector2(500f, 80f), Alignment.MiddleLeft);
+        RowLabel(box, label, y);
         var button = ScreenKit.Button(box, label, state(), Anchor.TopCenter, new Vector2(245f, y), switchButton, Role.ButtonPrimary, 44f);
         var text = ScreenKit.LabelOf(button);
         button.OnClick += () =>

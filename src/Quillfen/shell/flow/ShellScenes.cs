@@ -24,6 +24,7 @@ public static class ShellScenes
         var screen = ScreenKit.Screen("Login Screen");
         Title(screen, new Vector2(0f, 560f));
         ScreenKit.Label(screen, "Tagline", "Chain the blocks. Break the foe.", ScreenKit.PROMPT_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 760f), new Vector2(960f, 90f), style: TextStyle.Muted with { Role = Role.Background });
+        RandomItemSprite.Create(screen, "Item", Anchor.TopCenter, new Vector2(0f, 1050f), new Vector2(300f));
         var start = ScreenKit.Button(screen, "Start", "Start", Anchor.BottomCenter, new Vector2(0f, -520f), bigButton, Role.ButtonPositive, 64f);
         start.GameObject.AddComponent<StartGameButton>();
         Version(screen);

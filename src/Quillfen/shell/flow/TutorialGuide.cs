@@ -31,6 +31,7 @@ public sealed class TutorialGuide : Service<TutorialGuide>
     public GenericPanel[] guidePages = [];
 
     private bool contentsOpen;
+    private Action? onContentsClosed;
 
     public bool ContentsOpen => contentsOpen;
 
@@ -62,8 +63,10 @@ public sealed class TutorialGuide : Service<TutorialGuide>
         }
     }
 
-    public void OpenContents()
+    /// <summary>Opens the contents; closing them runs <paramref name="closed"/>, so the player lands where they came from.</summary>
+    public void OpenContents(Action? closed = null)
     {
+        onContentsClosed = closed;
         guideContents.OpenPanel(false);
         contentsOpen = true;
     }
@@ -72,6 +75,9 @@ public sealed class TutorialGuide : Service<TutorialGuide>
     {
         guideContents.ClosePanel(false);
         contentsOpen = false;
+        var closed = onContentsClosed;
+        onContentsClosed = null;
+        closed?.Invoke();
     }
 
     public void HideContents() => guideContents.ClosePanel(true);
@@ -95,6 +101,7 @@ public sealed class TutorialGuide : Service<TutorialGuide>
     public void CloseAllPages()
     {
         foreach (var page in guidePages) page.ClosePanel(true);
+        onContentsClosed = null;
         CloseContents();
     }
 

@@ -285,6 +285,7 @@ public static class ScreenKit
         field.TextComponent = text;
         field.Placeholder = hint;
         field.Caret = caret;
+        if (wrap) box.AddComponent<FieldScroll>();
         return field;
     }
 

@@ -42,6 +42,14 @@ public static class ScreenPalette
     public static readonly Color StrongHit = Color.FromBytes(255, 214, 80);
     public static readonly Color WeakHit = Color.FromBytes(200, 200, 214);
 
+    // The vitality bars mean the same under every theme: armour blue, health red, what an action takes gold,
+    // repair teal and healing green.
+    public static readonly Color ArmorBar = Color.FromBytes(62, 124, 201);
+    public static readonly Color ArmorGainBar = Color.FromBytes(46, 163, 154);
+    public static readonly Color HealthBar = Color.FromBytes(214, 69, 69);
+    public static readonly Color HealthGainBar = Color.FromBytes(76, 175, 80);
+    public static readonly Color LossBar = Color.FromBytes(242, 193, 78);
+
     public static readonly Color VersusSpark = Color.FromBytes(255, 220, 120);
     public static readonly Color TreasureGlint = new(1f, 0.9f, 0.45f);
     public static readonly Color TreasureEmber = new(1f, 0.6f, 0.2f);

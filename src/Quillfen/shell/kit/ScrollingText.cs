@@ -3,10 +3,10 @@ using Quillfen.Engine;
 namespace Quillfen;
 
 /// <summary>
-/// Shows a window of the lines of a long text in its view and scrolls it by dragging or by its two buttons.
+/// Shows a window of the lines of a long text in its view and scrolls it by dragging, the wheel or its two buttons.
 /// The text is wrapped to the view's width once, when it is set; the view itself never wraps.
 /// </summary>
-public sealed class ScrollingText : Component, IDragHandler
+public sealed class ScrollingText : Component, IDragHandler, IScrollHandler
 {
     public Text view = null!;
     public Button upButton = null!;
@@ -14,6 +14,9 @@ public sealed class ScrollingText : Component, IDragHandler
 
     /// <summary>How many lines a press of a button moves.</summary>
     public int pageStep = 6;
+
+    /// <summary>How many lines a notch of the wheel moves.</summary>
+    public int wheelStep = 3;
 
     private readonly List<string> lines = [];
     private float dragged;
@@ -53,6 +56,8 @@ public sealed class ScrollingText : Component, IDragHandler
         dragged -= by * lineHeight;
         Scroll(by);
     }
+
+    public void OnScroll(PointerEvent e) => Scroll(e.ScrollDelta > 0f ? -wheelStep : wheelStep);
 
     protected override void OnCreated()
     {

@@ -24,6 +24,20 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void TheHelpGivesEveryOptionTheParserKnowsALineWithItsMeaning()
+    {
+        var help = CommandLine.HelpText().Split('\n');
+        foreach (var (option, meaning) in CommandLine.Options)
+        {
+            var words = option.Split(' ');
+            string[] args = words.Length > 1 ? [words[0], "2"] : [words[0]];
+            CommandLine.TryParse(args, out _, out var error);
+            Assert.False(error.StartsWith("Unknown option", StringComparison.Ordinal), error);
+            Assert.Single(help, line => line.TrimStart().StartsWith(option + " ", StringComparison.Ordinal) && line.EndsWith(meaning, StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
     public void AScreenshotWithoutAFrameCountIsTakenAfterTheFirstFrame()
     {
         Assert.True(CommandLine.TryParse(new[] { "--screenshot", "g.png" }, out var options, out _));

@@ -66,4 +66,21 @@ public sealed class PlayButtonTests : IDisposable
         Assert.Equal(SceneLoader.MAIN_MENU_SCENE, fixture.ActiveScene);
         Assert.False(File.Exists(fixture.SavePath));
     }
+
+    [Fact]
+    public void RestingOnPlaySaysWhatItsBattleIsAndLeavingHidesIt()
+    {
+        var play = ShellFixture.Find("Play");
+        var tip = play.GetComponent<HoverTip>()!;
+        fixture.Host.PointerMove(play.Transform.WorldCenter);
+        fixture.Host.StepSeconds(HoverTip.HOVER_DELAY / 2);
+        Assert.False(tip.IsShown);
+        fixture.Host.StepSeconds(HoverTip.HOVER_DELAY);
+        Assert.True(tip.IsShown);
+        Assert.True(fixture.Host.IsTextVisible("as many enemies from the current land"));
+
+        fixture.Host.PointerMove(new System.Numerics.Vector2(540f, 700f));
+        fixture.Host.StepFrames(2);
+        Assert.False(tip.IsShown);
+    }
 }

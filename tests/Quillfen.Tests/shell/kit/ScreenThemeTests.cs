@@ -28,7 +28,8 @@ public sealed class ScreenThemeTests : IDisposable
     public static TheoryData<string, Role[]> Screens => new()
     {
         { "main menu", [Role.Background, Role.PanelPrimary, Role.PanelHighlight, Role.SlotDark, Role.ButtonPositive, Role.ButtonNegative, Role.ButtonPrimary] },
-        { "battle", [Role.Background, Role.SlotDark, Role.ButtonPrimary, Role.ButtonNegative, Role.ButtonPositive, Role.ButtonQuaternary, Role.PanelHighlight] },
+        // The vitality bars keep their own colours under every theme, so they bring no roles of their own.
+        { "battle", [Role.Background, Role.SlotDark, Role.ButtonPrimary, Role.ButtonNegative, Role.ButtonPositive, Role.PanelHighlight] },
         { "results", [Role.PanelPrimary, Role.PanelSecondary, Role.SlotLight, Role.ButtonPositive, Role.ButtonNegative, Role.ButtonTertiary] },
     };
 
@@ -79,6 +80,24 @@ public sealed class ScreenThemeTests : IDisposable
         Assert.All(inks, ink => Assert.Equal(ScreenPalette.InkFor(second, ink.role, ink.tone)!.Value with { A = Of(ink).A }, Of(ink)));
         Assert.All(inks.Where(ink => ink.tone == ThemedInk.Tone.Accent), ink => Assert.NotEqual(ScreenPalette.InkFor(first, ink.role, ink.tone), Of(ink)));
         Assert.Equal(pictureColors, pictures.Select(p => p.Color));
+    }
+
+    [Fact]
+    public void TheVitalityBarsKeepTheirMeaningAndColoursUnderEveryTheme()
+    {
+        Build("battle");
+        host.StepFrame();
+        foreach (var theme in DataManager.Instance.Themes)
+        {
+            DataManager.Instance.CurrentTheme = theme;
+            foreach (var bars in Component.FindObjectsOfType<BattlerVitalityDisplay>(true))
+            {
+                Assert.Equal(
+                    [ScreenPalette.ArmorBar, ScreenPalette.LossBar, ScreenPalette.ArmorGainBar, ScreenPalette.HealthBar, ScreenPalette.LossBar, ScreenPalette.HealthGainBar],
+                    new[] { bars.armorCurrentBar, bars.armorDamageBar, bars.armorRepairBar, bars.healthCurrentBar, bars.healthDamageBar, bars.healingBar }
+                        .Select(bar => bar!.GameObject.GetComponent<Image>()!.Color));
+            }
+        }
     }
 
     [Theory]

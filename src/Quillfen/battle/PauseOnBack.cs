@@ -1,0 +1,27 @@
+using Quillfen.Engine;
+
+namespace Quillfen;
+
+/// <summary>
+/// Esc with nothing open over a running battle opens the pause panel; the panel, then on top, closes on the next Esc.
+/// It registers first, so every panel and prompt opened later backs out before it.
+/// </summary>
+public sealed class PauseOnBack : Component, IBackTarget
+{
+    public GenericPanel pausePanel = null!;
+
+    private BattleLogic? logic;
+
+    public bool IsOpenForBack => true;
+
+    public void Back()
+    {
+        var state = Logic?.Battle?.State;
+        if (state is null or Battle.BattleState.Preparing or Battle.BattleState.Finished or Battle.BattleState.Abandoned) return;
+        if (!pausePanel.IsOpen) pausePanel.OpenPanel(false);
+    }
+
+    protected override void OnStart() => BackNavigation.Opened(this);
+
+    private BattleLogic? Logic => logic is { IsDestroyed: false } ? logic : logic = FindObjectOfType<BattleLogic>();
+}
