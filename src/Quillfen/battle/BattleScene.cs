@@ -5,7 +5,8 @@ namespace Quillfen;
 /// <summary>The "PuzzleBattle" scene: the board, the turn engine, the battle screen around them and their prompts.</summary>
 public static class BattleScene
 {
-    public const string REVIVAL_OFFER = "Knocked down!\n\nSit through a short sponsor break to get back up with half your health.";
+    public const string REVIVAL_OFFER = "Knocked down!\n\nSit through a short sponsor break to get back up with half your health and fight on, " +
+        "once per battle. Give up, and the battle is lost.";
 
     public static void Build()
     {
