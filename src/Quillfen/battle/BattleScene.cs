@@ -27,7 +27,7 @@ public static class BattleScene
         var screen = BattleScreen.Build(canvas);
         grid.GameObject.SetParent(screen.BoardArea);
         grid.GameObject.SetAsFirstSibling();
-        BoardHighlights.Create(grid);
+        BoardNotice.Create(grid, BoardHighlights.Create(grid));
         BattleHits.Create(canvas);
         engine.AddComponent<IdleHint>();
 

@@ -8,9 +8,11 @@ public static class GuidePages
         ("Battle basics",
             "Press on a block and drag through its neighbours to draw a chain of three or more of one kind, then let go.\n\n" +
             "Air, Fire, Water and Earth blocks strike the enemy, harder where their element has the advantage. " +
-            "Shields repair your armour and hearts heal you.\n\nLong chains leave a bomb behind."),
+            "Shields repair your armour and hearts heal you.\n\nA chain of six or more Air, Fire, Water or Earth blocks leaves a bomb behind."),
         ("Battle tips",
-            "Wildcards join any chain. A bomb in a chain clears the blocks around it.\n\n" +
+            "Wildcards join any chain of one kind, though wildcards alone make none.\n\n" +
+            "A bomb joins no chain: press it on its own and let go. It clears the blocks around it, and each of them counts " +
+            "as in a chain.\n\n" +
             "While you draw, the bars of both fighters show what your chain is about to do.\n\n" +
             "Enchantments on your equipment fire by themselves: critical strikes, evasion, life steal, stuns and more."),
         ("Equipping",
