@@ -67,10 +67,18 @@ public sealed class MilestoneBanner : Component
         showing ??= StartRoutine(ShowAll());
     }
 
+    /// <summary>The bosses panel shows every milestone reached, so the banners still waiting are not needed after it.</summary>
     public void OpenBosses()
     {
-        dismissed = true;
+        Dismiss();
         bosses?.OpenPanel();
+    }
+
+    /// <summary>Takes the banner away with those still waiting.</summary>
+    public void Dismiss()
+    {
+        waiting.Clear();
+        dismissed = true;
     }
 
     protected override void OnCreated()
