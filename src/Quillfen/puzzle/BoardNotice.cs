@@ -11,19 +11,24 @@ public sealed class BoardNotice : Component
 {
     public const string FIRST_BOMB_KEY = "FirstBombShown";
     public const string TOO_SHORT_TEXT = "Too short: a chain needs 3 or more blocks";
-    public const string WILDCARDS_ONLY_TEXT = "Wildcards alone make no chain: add blocks of one kind";
+    public const string WILDCARDS_ONLY_TEXT = "Wildcards alone make no chain";
     public const string FIRST_BOMB_TEXT = "A bomb! Press it on its own to set it off";
     public const string BOMB_HINT_TEXT = "Press the bomb on its own to set it off";
 
     public const float REFUSAL_TIME = 1.6f;
     public const float FIRST_BOMB_TIME = 6f;
     private const float FADE_TIME = 0.4f;
+    private const float FONT_SIZE = 46f;
+    private const float PLATE_HEIGHT = 88f;
+    private const float PLATE_PADDING = 56f;
+    private const float PLATE_OPACITY = 0.95f;
     // The line sits this many block heights above its block (beneath it near the board's top).
     private const float LIFT = 1.05f;
 
     public PuzzleGrid? grid;
     public BoardHighlights? highlights;
     public Text label = null!;
+    public WidgetGroup plate = null!;
 
     private string? shown;
     private Block? anchor;
@@ -34,16 +39,18 @@ public sealed class BoardNotice : Component
     /// <summary>The line on show, or null.</summary>
     public string? Shown => shown;
 
-    /// <summary>Puts the hidden line over a board, above its highlights.</summary>
+    /// <summary>Puts the hidden line, on a dark plate that keeps it readable over any block, over a board.</summary>
     public static BoardNotice Create(PuzzleGrid grid, BoardHighlights highlights)
     {
         var layer = new GameObject("Board Notice", grid.GameObject);
         layer.Transform.Stretch();
-        var label = ScreenKit.Outline(ScreenKit.FixedLabel(layer, "Notice", "", 48f, ScreenPalette.InkOnDark, Anchor.TopLeft, Vector2.Zero,
-            new Vector2(960f, 80f), wrap: false));
-        label.RaycastTarget = false;
-        label.Enabled = false;
-        var notice = new BoardNotice { grid = grid, highlights = highlights, label = label };
+        var box = ScreenKit.Box(layer, "Plate", Anchor.TopLeft, Vector2.Zero, new Vector2(PLATE_HEIGHT * 4, PLATE_HEIGHT), ThemedImage.Type.SlotDark, PLATE_HEIGHT / 2);
+        box.RaycastTarget = false;
+        var plate = box.GameObject.AddComponent<WidgetGroup>();
+        plate.BlocksTouches = false;
+        var label = ScreenKit.Label(box.GameObject, "Notice", "", FONT_SIZE, TextStyle.On(ThemedImage.Type.SlotDark), wrap: false);
+        box.GameObject.SetActive(false);
+        var notice = new BoardNotice { grid = grid, highlights = highlights, label = label, plate = plate };
         layer.AddComponent(notice);
         return notice;
     }
@@ -76,7 +83,7 @@ public sealed class BoardNotice : Component
             Hide();
             return;
         }
-        label.Color = label.Color.WithAlpha(Math.Clamp((until - now) / FADE_TIME, 0f, 1f));
+        plate.Alpha = PLATE_OPACITY * Math.Clamp((until - now) / FADE_TIME, 0f, 1f);
         Place(anchor);
     }
 
@@ -88,12 +95,16 @@ public sealed class BoardNotice : Component
 
     private void Show(string text, Block block, bool isBomb, float seconds)
     {
-        if (!ReferenceEquals(shown, text)) label.Value = text;
+        if (!ReferenceEquals(shown, text))
+        {
+            label.Value = text;
+            plate.Transform.Size = new Vector2(label.PreferredWidth + PLATE_PADDING, PLATE_HEIGHT);
+        }
         shown = text;
         anchor = block;
         anchorIsBomb = isBomb;
         until = GameTime.UnscaledTime + seconds;
-        label.Enabled = true;
+        plate.GameObject.SetActive(true);
         Place(block);
     }
 
@@ -101,7 +112,7 @@ public sealed class BoardNotice : Component
     {
         shown = null;
         anchor = null;
-        label.Enabled = false;
+        plate.GameObject.SetActive(false);
     }
 
     // Centred on the board, just above the block; beneath it where the board's top edge would cut it off.
@@ -112,8 +123,8 @@ public sealed class BoardNotice : Component
         var boardTopLeft = board.TransformPoint(board.LocalRect.Position);
         float centreX = board.WorldCenter.X;
         float above = rt.WorldCenter.Y - rt.Height * LIFT;
-        bool clipped = above - label.Transform.Height / 2 < boardTopLeft.Y;
-        label.Transform.Position = new Vector2(centreX, clipped ? rt.WorldCenter.Y + rt.Height * LIFT : above);
+        bool clipped = above - PLATE_HEIGHT / 2 < boardTopLeft.Y;
+        plate.Transform.Position = new Vector2(centreX, clipped ? rt.WorldCenter.Y + rt.Height * LIFT : above);
     }
 
     private Block? FirstBomb()
