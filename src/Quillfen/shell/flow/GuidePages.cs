@@ -18,7 +18,8 @@ public static class GuidePages
         ("Equipping",
             "A battle put an item in your backpack!\n\n" +
             "Open the stash and drag an item onto its equipment slot to wear it. " +
-            "Better equipment hits harder, guards better and gives you more health."),
+            "Better equipment hits harder, guards better and gives you more health.\n\n" +
+            "The bar at the top counts the value of what you wear (EP) against the next milestone: reach it, and a new boss waits."),
         ("Merging",
             "Drag an item onto a matching one to merge the two into a single, stronger item.\n\n" +
             "Merging is how six plain items become one of a higher rarity."),
