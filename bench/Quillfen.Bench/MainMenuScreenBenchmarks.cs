@@ -3,7 +3,10 @@ using Quillfen.Engine;
 
 namespace Quillfen.Bench;
 
-/// <summary>One frame of the settled main menu, headless: the counters, the scenery idling, the update plus its draw list.</summary>
+/// <summary>
+/// One frame of the settled main menu, headless: the counters, the scenery idling, the Quests button's badge for a
+/// complete quest, the update plus its draw list.
+/// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class MainMenuScreenBenchmarks
@@ -25,7 +28,12 @@ public class MainMenuScreenBenchmarks
         if (!host.StepUntil(() => start.IsInteractable, 5f)) throw new InvalidOperationException("The login did not offer its start button.");
         host.Click(start.Transform.WorldCenter);
         Await(SceneLoader.MAIN_MENU_SCENE);
+        var quest = DailyQuest.CreateDailyQuest();
+        PlayerData.Instance.AddQuest(quest);
+        ((QuestTaskKill)quest.Tasks[0]).CurrentProgress = DailyQuest.DAILY_KILLS;
+        Quest.UpdateHeldQuests();
         host.StepSeconds(5f);
+        if (Component.FindObjectOfType<QuestBadge>() is not { IsShowing: true }) throw new InvalidOperationException("The quests' badge did not show.");
     }
 
     private void Await(string scene)

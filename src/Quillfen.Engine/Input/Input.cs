@@ -13,6 +13,9 @@ public static class Input
 
     public static bool GetKey(Key key) => Frame.KeysHeld.Contains(key);
 
+    /// <summary>Some key went down this frame.</summary>
+    public static bool AnyKeyDown => Frame.KeysPressed.Count > 0;
+
     /// <summary>The pointer in window pixels; convert with <see cref="Camera.ScreenToWorld"/>.</summary>
     public static Vector2 MousePosition => Frame.ScreenPosition;
 

@@ -91,7 +91,8 @@ public sealed partial class BattleLogic : Component
     private System.Collections.IEnumerator StartAfterDelay(Task assets)
     {
         yield return Wait.Until(() => assets.IsCompleted);
-        yield return Wait.Seconds(START_DELAY);
+        // With quick transitions the overlay lifts as soon as the scene is ready, so the battle must be there by then.
+        if (!GameOptions.ShortWaits) yield return Wait.Seconds(START_DELAY);
         StartBattle();
     }
 

@@ -11,6 +11,7 @@ public sealed partial class BattleRewardsDisplay
     public const int PARTICLE_POOL_SIZE = 16;
     public const string STASH_WARNING_TEXT = "Not enough room in your backpack!\nTap items to leave them behind.";
     public const string RETURN_BUTTON_TEXT = "Continue";
+    public const string DEFEAT_NOTE = "A lost battle pays no reward, but the enemies you defeated still count for your quests.";
 
     private const float TILE_SIZE = 200f;
     private const float PARTICLE_ICON_SIZE = 72f;
@@ -42,9 +43,11 @@ public sealed partial class BattleRewardsDisplay
 
         BuildRewardArea(display, card);
 
-        var defeatChest = ScreenKit.Picture(card, "DefeatImage", GameArt.Get("chest"), Anchor.TopCenter, new Vector2(0f, 640f), new Vector2(400f, 300f));
+        var defeat = ScreenKit.Node(card, "DefeatImage", Anchor.TopCenter, new Vector2(0f, 720f), new Vector2(880f, 760f));
+        var defeatChest = ScreenKit.Picture(defeat, "Chest", GameArt.Get("chest"), Anchor.TopCenter, new Vector2(0f, 170f), new Vector2(400f, 300f));
         defeatChest.Color = ScreenPalette.Faded;
-        display.defeatImage = defeatChest.GameObject;
+        ScreenKit.Label(defeat, "DefeatNote", DEFEAT_NOTE, 46f, Anchor.TopCenter, new Vector2(0f, 520f), new Vector2(860f, 260f));
+        display.defeatImage = defeat;
         display.defeatImage.SetActive(false);
 
         var counters = ScreenKit.Node(card, "Counters", Anchor.TopCenter, new Vector2(45f, 1115f), new Vector2(880f, 100f));

@@ -5,7 +5,8 @@ namespace Quillfen;
 /// <summary>The "PuzzleBattle" scene: the board, the turn engine, the battle screen around them and their prompts.</summary>
 public static class BattleScene
 {
-    public const string REVIVAL_OFFER = "Knocked down!\n\nSit through a short sponsor break to get back up with half your health.";
+    public const string REVIVAL_OFFER = "Knocked down!\n\nSit through a short sponsor break to get back up with half your health and fight on, " +
+        "once per battle. Give up, and the battle is lost.";
 
     public static void Build()
     {
@@ -26,7 +27,7 @@ public static class BattleScene
         var screen = BattleScreen.Build(canvas);
         grid.GameObject.SetParent(screen.BoardArea);
         grid.GameObject.SetAsFirstSibling();
-        BoardHighlights.Create(grid);
+        BoardNotice.Create(grid, BoardHighlights.Create(grid));
         BattleHits.Create(canvas);
         engine.AddComponent<IdleHint>();
 

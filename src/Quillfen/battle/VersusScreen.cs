@@ -33,8 +33,36 @@ public sealed class VersusScreen : Component
     private Vector2 leftOffscreenPos;
     private Vector2 rightOffscreenPos;
     private bool prepared;
+    private bool pointerWasHeld;
 
     protected override void OnStart() => Prepare();
+
+    // A click or a key ends the intro at once; the press itself stops at the screen, which still blocks touches.
+    protected override void OnUpdate()
+    {
+        bool held = Input.PointerHeld;
+        bool pressed = held && !pointerWasHeld;
+        pointerWasHeld = held;
+        if (IsShowing && (pressed || Input.AnyKeyDown)) Skip();
+    }
+
+    /// <summary>Ends the intro where it stands: the panels go off the screen and the board is uncovered.</summary>
+    public void Skip()
+    {
+        StopAllRoutines();
+        if (vsText != null) Tween.Kill(vsText);
+        if (bossBattleText != null) Tween.Kill(bossBattleText);
+        playerBackground?.KillTweens();
+        enemyBackground?.Transform.KillTweens();
+        vsText?.Transform.KillTweens();
+        if (vsText != null) vsText.Color = vsText.Color.WithAlpha(0f);
+        if (bossBattleText != null) bossBattleText.Color = bossBattleText.Color.WithAlpha(0f);
+        if (playerBackground != null) playerBackground.AnchoredPosition = rightOffscreenPos;
+        if (enemyBackground != null) enemyBackground.Transform.AnchoredPosition = leftOffscreenPos;
+        blackBackground?.GameObject.SetActive(false);
+        particles?.Stop();
+        Finish();
+    }
 
     public void ShowScreen(Battle battle)
     {
@@ -83,16 +111,18 @@ public sealed class VersusScreen : Component
         Fade(vsText, 0f);
         Fade(bossBattleText, 0f);
         playerBackground?.MoveAnchoredTo(rightOffscreenPos, animLength).SetEase(animEase);
-        enemyBackground?.Transform.MoveAnchoredTo(leftOffscreenPos, animLength).SetEase(animEase).OnComplete(() =>
+        enemyBackground?.Transform.MoveAnchoredTo(leftOffscreenPos, animLength).SetEase(animEase).OnComplete(Finish);
+    }
+
+    private void Finish()
+    {
+        if (canvasGroup != null)
         {
-            if (canvasGroup != null)
-            {
-                canvasGroup.Alpha = 0f;
-                canvasGroup.BlocksTouches = false;
-            }
-            playerBattler?.GameObject.SetActive(false);
-            enemyBattler?.GameObject.SetActive(false);
-        });
+            canvasGroup.Alpha = 0f;
+            canvasGroup.BlocksTouches = false;
+        }
+        playerBattler?.GameObject.SetActive(false);
+        enemyBattler?.GameObject.SetActive(false);
     }
 
     // Done before the first frame rather than on creation, so the authored panels are in place.

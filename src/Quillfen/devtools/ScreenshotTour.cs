@@ -5,8 +5,9 @@ namespace Quillfen;
 
 /// <summary>
 /// Walks through the game as a player would, from the notice through the changelog, the battle length question, the bug report form, the
-/// developer console (with --dev), the stash, the quest, milestone, bounty, prestige and theme panels and the guide
-/// to a battle's results, then through the menu, its panels and a battle again in a second theme, writing a
+/// developer console (with --dev), the stash with a milestone's announcement, the quest, milestone, bounty, prestige
+/// and theme panels and the guide to a battle's results and the quests' badge, then through the menu, its panels and
+/// a battle again in a second theme, given up for the defeat panel, writing a
 /// screenshot of each stop into a folder, then quits. For reviewing the screens and for the window test.
 /// </summary>
 public sealed class ScreenshotTour : Component
@@ -37,6 +38,9 @@ public sealed class ScreenshotTour : Component
     public const string PRESTIGE_SHOT = "prestige.png";
     public const string THEMES_SHOT = "themes.png";
     public const string BATTLE_LENGTH_SHOT = "battle-length.png";
+    public const string MILESTONE_SHOT = "milestone-reached.png";
+    public const string QUEST_BADGE_SHOT = "quest-badge.png";
+    public const string DEFEAT_SHOT = "defeat.png";
 
     /// <summary>The pictures of the second walk are named like the first ones with this in front.</summary>
     public const string SECOND_THEME_PREFIX = "themed-";
@@ -140,11 +144,13 @@ public sealed class ScreenshotTour : Component
         yield return Wait.Seconds(1f);
         // The guide's page on equipping greets the first return from a battle; it has had its picture elsewhere.
         TutorialGuide.Instance?.CloseAllPages();
+        yield return QuestBadgeStop();
         DataManager.Instance.CurrentTheme = DataManager.Instance.Themes[SECOND_THEME];
         yield return Wait.Seconds(1f);
         yield return Capture(SECOND_THEME_PREFIX + MAIN_MENU_SHOT);
         yield return ProgressionPanels(SECOND_THEME_PREFIX);
         yield return SecondBattle();
+        yield return DefeatStop();
         Application.Quit();
     }
 
@@ -218,6 +224,27 @@ public sealed class ScreenshotTour : Component
         yield return Capture(SECOND_THEME_PREFIX + BATTLE_SHOT);
     }
 
+    // The daily quest's last kill made, so the Quests button carries its badge.
+    private IEnumerator QuestBadgeStop()
+    {
+        if (PlayerData.Instance.ActiveQuests is not [{ Tasks: [QuestTaskKill task, ..] }, ..]) yield break;
+        task.CurrentProgress = Math.Max(0, task.KillRequirement - 1);
+        BattleLogic.AnnounceKill(new Battler { AI = true });
+        yield return Wait.Seconds(0.5f);
+        yield return Capture(QUEST_BADGE_SHOT);
+    }
+
+    // The battle given up, for the defeat panel.
+    private IEnumerator DefeatStop()
+    {
+        FindObjectOfType<PuzzleGrid>()!.DeselectAll();
+        FindObjectOfType<BattleLogic>()!.Surrender();
+        var results = FindObjectOfType<BattleRewardsDisplay>()!;
+        yield return Until(() => results.returnButton.GameObject.ActiveInHierarchy);
+        yield return Wait.Seconds(0.8f);
+        yield return Capture(DEFEAT_SHOT);
+    }
+
     private IEnumerator Shot(string name)
     {
         yield return Wait.Seconds(PANEL_SETTLE);
@@ -265,6 +292,13 @@ public sealed class ScreenshotTour : Component
         yield return null;
         lifted.Drop();
         yield return Wait.Seconds(0.5f);
+        // Worn, the helmet lifts the equipment value past the first milestones.
+        if (FindObjectOfType<MilestoneBanner>() is { Shown: >= 0 } banner)
+        {
+            yield return Capture(MILESTONE_SHOT);
+            banner.Dismiss();
+            yield return Wait.Seconds(0.5f);
+        }
 
         var display = FindObjectOfType<ItemDisplay>()!;
         display.DisplayItem(TileOf(copies[0]));

@@ -7,6 +7,9 @@ namespace Quillfen;
 /// <summary>The row of milestone tiles, one per milestone in the catalogue, the last one the prestige milestone.</summary>
 public sealed class ProgressionDisplay : Component
 {
+    /// <summary>The panel's title and the name of the button that opens it.</summary>
+    public const string TITLE = "Bosses";
+
     public MilestonePanel[] milestones = [];
 
     private GenericPanel genericPanel = null!;
@@ -22,7 +25,7 @@ public sealed class ProgressionDisplay : Component
 
         var root = ScreenKit.ClosedOverlay(parent, nameof(ProgressionDisplay));
         var box = ScreenKit.Panel(root, "Panel", Anchor.Center, Vector2.Zero, panelSize);
-        ScreenKit.Label(box, "Title", "Milestones", ScreenKit.TITLE_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 100f), new Vector2(680f, 110f), style: TextStyle.Title);
+        ScreenKit.Label(box, "Title", TITLE, ScreenKit.TITLE_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 100f), new Vector2(680f, 110f), style: TextStyle.Title);
         var close = ScreenKit.Button(box, "Close Milestones", "X", Anchor.TopRight, new Vector2(-90f, 90f), new Vector2(110f, 110f), Role.ButtonNegative, 56f);
         ScreenKit.Label(box, "Hint", "Raise your equipment value (EP) to face the next boss.", 40f, Anchor.TopCenter, new Vector2(0f, 190f),
             new Vector2(860f, 60f), style: TextStyle.Muted);

@@ -30,6 +30,9 @@ public sealed class ProgressionPanel : Component
     private Tween? valueTweener;
     private ThemedImage? progressBarThemedImage;
 
+    /// <summary>What the bar reads: the equipment value against the next milestone's requirement.</summary>
+    public static string Progress(int value, int requirement) => $"EP {value}/{requirement}";
+
     /// <summary>The milestone the bar shows as reached, which trails the player's while it counts.</summary>
     public int ShownMilestone => currentMilestone;
 
@@ -88,7 +91,7 @@ public sealed class ProgressionPanel : Component
         {
             progressBarThemedImage?.UpdateType(Role.ButtonPositive);
             int target = PlayerData.Instance.EquipmentValue;
-            progressText.Value = $"{currentEquipmentValue}/{currentRequirement}";
+            progressText.Value = Progress(currentEquipmentValue, currentRequirement);
             valueTweener = Tween.To(() => currentEquipmentValue, v => Step((int)v), target, animationTime).SetEase(animationEase).SetTarget(this);
             float fill = (target - previousRequirement) / (float)(currentRequirement - previousRequirement);
             var bar = progressBar;
@@ -131,7 +134,7 @@ public sealed class ProgressionPanel : Component
     private void Step(int value)
     {
         currentEquipmentValue = value;
-        progressText.Value = $"{currentEquipmentValue}/{currentRequirement}";
+        progressText.Value = Progress(currentEquipmentValue, currentRequirement);
         if (currentEquipmentValue < currentRequirement) return;
         var milestones = DataManager.Instance.MilestoneData;
         progressBar.FillAmount = 0f;

@@ -27,6 +27,7 @@ public static class ProgressionStrip
         QuestDisplay.Create(popups);
         var milestones = ProgressionDisplay.Create(popups, prestigeSprite);
         BountyPanel.Create(popups);
+        MilestoneBanner.Create(popups, milestones, prestigeSprite);
         var themes = ThemeSelectionPanel.Create(popups);
         var prestige = PrestigePanel.Create(popups, PrestigePurchasePanel.Create(popups), themes);
 
@@ -34,7 +35,8 @@ public static class ProgressionStrip
         ScreenKit.Fill(strip, "Backing", Role.PanelSecondary).RaycastTarget = false;
         ProgressionPanel.Create(strip, startSprite, prestigeSprite);
         var questsButton = ScreenKit.Button(strip, "Quests", "Quests", Anchor.MiddleRight, new Vector2(-455f, 0f), buttonSize, Role.ButtonSecondary, BUTTON_FONT_SIZE);
-        var bossesButton = ScreenKit.Button(strip, "Bosses", "Bosses", Anchor.MiddleRight, new Vector2(-275f, 0f), buttonSize, Role.ButtonQuaternary, BUTTON_FONT_SIZE);
+        QuestBadge.Create(questsButton);
+        var bossesButton = ScreenKit.Button(strip, ProgressionDisplay.TITLE, ProgressionDisplay.TITLE, Anchor.MiddleRight, new Vector2(-275f, 0f), buttonSize, Role.ButtonQuaternary, BUTTON_FONT_SIZE);
         var prestigeButton = ScreenKit.Button(strip, "Prestige", "Prestige", Anchor.MiddleRight, new Vector2(-95f, 0f), buttonSize, Role.ButtonTertiary, BUTTON_FONT_SIZE);
         questsButton.OnClick += quests.OpenPanel;
         bossesButton.OnClick += milestones.OpenPanel;

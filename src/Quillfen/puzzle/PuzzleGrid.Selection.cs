@@ -8,6 +8,17 @@ public sealed partial class PuzzleGrid
     public const float SELECT_PITCH_BASE = 0.9f;
     public const float SELECT_PITCH_STEP = 0.02f;
 
+    /// <summary>Why a released selection makes no chain.</summary>
+    public enum Refusal
+    {
+        None,
+        TooShort,
+        WildcardsOnly,
+    }
+
+    /// <summary>A released selection that makes no chain, with its reason and last block, just before it is dropped.</summary>
+    public static event Action<Refusal, Block>? OnBlockSelectionRefused;
+
     /// <summary>The chain's type: the first non-wildcard type (Wildcard if all are), None when empty or mixed.</summary>
     public static Block.Type GetBlockSelectionMainType(IReadOnlyList<Block> blocks)
     {
@@ -44,6 +55,13 @@ public sealed partial class PuzzleGrid
         if (selectedBlocks.Count < MIN_CHAIN_LENGTH) return false;
         var main = GetBlockSelectionMainType(selectedBlocks);
         return main is not (Block.Type.None or Block.Type.Wildcard or Block.Type.Bomb);
+    }
+
+    /// <summary>Why the selection would be dropped on release (the board's input makes no other invalid selection).</summary>
+    public Refusal SelectionRefusal()
+    {
+        if (IsValidSelection()) return Refusal.None;
+        return selectedBlocks.Count < MIN_CHAIN_LENGTH ? Refusal.TooShort : Refusal.WildcardsOnly;
     }
 
     public void SelectBlock(Block block)
@@ -189,6 +207,7 @@ public sealed partial class PuzzleGrid
             FinalizeBlockSelection();
             return;
         }
+        if (selectedBlocks.Count > 0) OnBlockSelectionRefused?.Invoke(SelectionRefusal(), selectedBlocks[^1]);
         foreach (var selected in selectedBlocks)
         {
             if (selected.BlockType == Block.Type.Wildcard) selected.SetSpriteByType(Block.Type.Wildcard);

@@ -40,7 +40,10 @@ public sealed partial class PlayerData
         var milestones = DataManager.Instance.MilestoneData;
         int value = EquipmentValue;
         while (CurrentMilestone + 1 < milestones.Count && value >= milestones[CurrentMilestone + 1].EPRequirement)
+        {
             CurrentMilestone++;
+            OnMilestoneReached?.Invoke(CurrentMilestone);
+        }
     }
 
     public void TrackPuzzleDamage(int damage)

@@ -9,6 +9,9 @@ public sealed partial class PlayerData
     public static event Action? OnPrestigeTokensChanged;
     public static event Action? OnPlayerCharacterUpdated;
 
+    /// <summary>The equipment value met a milestone's requirement for the first time; once per milestone passed.</summary>
+    public static event Action<int>? OnMilestoneReached;
+
     /// <summary>An item went into the backpack at the given slot.</summary>
     public static event Action<Item, int>? OnItemAdded;
 

@@ -112,6 +112,7 @@ public sealed class BattleRewardsDisplayTests : IDisposable
 
         Assert.True(game.Host.IsTextVisible("Defeat"));
         Assert.True(game.Host.IsTextVisible("Better luck next time!"));
+        Assert.True(game.Host.IsTextVisible("count for your quests"));
         Assert.False(Display.itemRewardsGO.ActiveSelf);
         Assert.True(Display.defeatImage.ActiveSelf);
 

@@ -105,6 +105,28 @@ public sealed class BattlerWidgetTests
         Assert.False(screen.Host.IsTextVisible(title));
     }
 
+    [Theory]
+    [InlineData(0.3f, false)]
+    [InlineData(0.3f, true)]
+    [InlineData(1.8f, false)]
+    public void AClickOrAKeyEndsTheVersusScreenAtOnce(float after, bool key)
+    {
+        using var screen = new BattleScreenFixture();
+        screen.Start(BattleScreenFixture.Battle(BattleScreenFixture.Fighter(0), Battle.BattleType.Boss, BattleScreenFixture.Fighter(1)));
+        var group = screen.Screen.VersusScreen.GetComponent<WidgetGroup>()!;
+        screen.Host.StepSeconds(after);
+        Assert.True(group.BlocksTouches);
+
+        if (key) screen.Host.PressKey(Key.Space);
+        else screen.Host.Click(new System.Numerics.Vector2(540f, 960f));
+        screen.Host.StepFrames(2);
+
+        Assert.Equal((0f, false), (group.Alpha, group.BlocksTouches));
+        Assert.False(screen.Host.IsTextVisible("Boss Battle"));
+        screen.Host.StepSeconds(4f);
+        Assert.Equal((0f, false), (group.Alpha, group.BlocksTouches));
+    }
+
     [Fact]
     public void SeveralOpponentsGetNoVersusScreen()
     {

@@ -48,4 +48,34 @@ public sealed class GuideRoadTests : IDisposable
         Assert.False(Guide.IsPageOpen(TutorialGuide.BATTLE_BASICS));
         Assert.True(Guide.guideContents.IsOpen);
     }
+
+    [Fact]
+    public void EveryPageOpensAfterTheOnesBeforeItOnePerSceneThoughAllAreDueFromTheStart()
+    {
+        game.ReachMainMenu();
+        Component.FindObjectOfType<ChangelogPanel>()!.ClosePanel();
+        GameRoadFixture.EquipStrongWeapon();
+        var enchanted = new Item(TestCatalog.Kind(ItemSlot.Head, ItemRarity.Rare));
+        enchanted.Enchant(new Enchantment(0, 1f));
+        Assert.True(PlayerData.Instance.AddToBackpack(enchanted));
+
+        var opened = new List<int>();
+        void Record()
+        {
+            var open = Enumerable.Range(0, TutorialGuide.guideNames.Length).Where(Guide.IsPageOpen).ToArray();
+            Assert.True(open.Length <= 1);
+            opened.AddRange(open);
+            Guide.CloseAllPages();
+        }
+        for (int battle = 0; battle < 6; battle++)
+        {
+            game.EnterBattle();
+            Record();
+            GameRoadFixture.Logic.ForceVictory();
+            game.AwaitReturnButton();
+            game.ReturnToMainMenu();
+            Record();
+        }
+        Assert.Equal([0, 1, 2, 3, 4, 5], opened);
+    }
 }

@@ -63,7 +63,7 @@ public sealed class ProgressionScreenTests : IDisposable
         var milestones = DataManager.Instance.MilestoneData;
         var firstBoss = DataManager.Instance.CharacterData[PlayerData.Instance.BossBattles[0].CharacterID].Spritesheet.Idle;
         game.Host.StepSeconds(1.5f);
-        Assert.Equal($"0/{milestones[0].EPRequirement}", bar.progressText.Value);
+        Assert.Equal($"EP 0/{milestones[0].EPRequirement}", bar.progressText.Value);
         Assert.Same(bar.startMilestoneSprite, bar.currentMilestoneImage.Sprite);
         Assert.Same(GameArt.Get(firstBoss), bar.nextMilestoneImage.Sprite);
 
@@ -78,7 +78,7 @@ public sealed class ProgressionScreenTests : IDisposable
         // It counts up within the first stage, then jumps to the value over the next requirement.
         Assert.True(shown.Count > 2);
         Assert.All(shown[..^1], text => Assert.EndsWith($"/{milestones[0].EPRequirement}", text));
-        Assert.Equal($"{value}/{milestones[1].EPRequirement}", shown[^1]);
+        Assert.Equal($"EP {value}/{milestones[1].EPRequirement}", shown[^1]);
         Assert.Equal(0, bar.ShownMilestone);
         Assert.Same(GameArt.Get(firstBoss), bar.currentMilestoneImage.Sprite);
         Assert.Equal((value - milestones[0].EPRequirement) / (float)(milestones[1].EPRequirement - milestones[0].EPRequirement), bar.progressBar.FillAmount, 3);
@@ -89,6 +89,71 @@ public sealed class ProgressionScreenTests : IDisposable
         Assert.Equal(1f, bar.progressBar.FillAmount);
         Assert.Equal(RoleColor(Role.ButtonPrimary), bar.progressBar.Color);
         Assert.Same(bar.prestigeMilestoneSprite, bar.currentMilestoneImage.Sprite);
+    }
+
+    [Fact]
+    public void EachMilestoneReachedIsAnnouncedOnceInOrderWithTheBossNowWaiting()
+    {
+        game.ReachMainMenu();
+        var banner = Find<MilestoneBanner>();
+        var milestones = DataManager.Instance.MilestoneData;
+        var announced = new List<(int Milestone, string Line)>();
+        void Watch(float seconds)
+        {
+            for (float t = 0f; t < seconds; t += 1f / 60f)
+            {
+                game.Host.StepFrame();
+                if (banner.Shown >= 0 && (announced.Count == 0 || announced[^1].Milestone != banner.Shown)) announced.Add((banner.Shown, banner.line.Value));
+            }
+        }
+
+        var head = Worth(ItemSlot.Head, milestones[0].EPRequirement);
+        PlayerData.Instance.PlaceInSlot(head, StashSlot.Equipment, (int)ItemSlot.Head);
+        Watch(0.5f);
+        Assert.True(game.Host.IsTextVisible(MilestoneBanner.TITLE_TEXT));
+        Watch(MilestoneBanner.SHOW_TIME + 1f);
+        Assert.False(game.Host.IsTextVisible(MilestoneBanner.TITLE_TEXT));
+
+        // Taking the item off and putting it back passes no milestone again; one item worth two more shows both.
+        PlayerData.Instance.ClearSlot(StashSlot.Equipment, (int)ItemSlot.Head);
+        PlayerData.Instance.PlaceInSlot(head, StashSlot.Equipment, (int)ItemSlot.Head);
+        PlayerData.Instance.PlaceInSlot(Worth(ItemSlot.Body, milestones[2].EPRequirement), StashSlot.Equipment, (int)ItemSlot.Body);
+        Watch(2 * (MilestoneBanner.SHOW_TIME + 1f));
+
+        string Waiting(int m) => MilestoneBanner.WaitingText(DataManager.Instance.GetCharacterName(PlayerData.Instance.BossBattles[m].CharacterID));
+        Assert.Equal([(0, Waiting(0)), (1, Waiting(1)), (2, Waiting(2))], announced);
+    }
+
+    [Fact]
+    public void PressingTheBannerOpensTheBosses()
+    {
+        game.ReachMainMenu();
+        PlayerData.Instance.PlaceInSlot(Worth(ItemSlot.Head, DataManager.Instance.MilestoneData[0].EPRequirement), StashSlot.Equipment, (int)ItemSlot.Head);
+        game.Host.StepSeconds(0.5f);
+        game.Host.Click(Find<MilestoneBanner>().title.Transform.WorldCenter);
+        game.Host.StepSeconds(0.5f);
+        Assert.True(Find<ProgressionDisplay>().Panel.IsOpen);
+        Assert.True(game.Host.IsTextVisible(ProgressionDisplay.TITLE));
+    }
+
+    [Fact]
+    public void TheQuestsBadgeShowsWhileACompleteQuestWaitsToBeClaimed()
+    {
+        game.ReachMainMenu();
+        Assert.True(game.Host.StepUntil(() => PlayerData.Instance.ActiveQuests.Count == 1, 3f));
+        var badge = Find<QuestBadge>();
+        Assert.False(badge.IsShowing);
+
+        var task = (QuestTaskKill)PlayerData.Instance.ActiveQuests[0].Tasks[0];
+        task.CurrentProgress = DailyQuest.DAILY_KILLS - 1;
+        BattleLogic.AnnounceKill(new Battler { CharacterID = 3, AI = true });
+        Assert.True(badge.IsShowing);
+
+        Press("Quests");
+        Press("Quest 0 Details");
+        game.Click("Claim Reward");
+        game.Host.StepSeconds(0.5f);
+        Assert.False(badge.IsShowing);
     }
 
     [Fact]

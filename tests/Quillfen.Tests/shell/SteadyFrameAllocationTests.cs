@@ -15,7 +15,9 @@ public sealed class SteadyFrameAllocationTests
     [Theory]
     [InlineData("battle")]
     [InlineData("battle, a block held")]
+    [InlineData("battle, the hint on a bomb")]
     [InlineData("main menu")]
+    [InlineData("main menu, a quest to claim")]
     [InlineData("stash")]
     [InlineData("quest")]
     [InlineData("bounty")]
@@ -39,20 +41,27 @@ public sealed class SteadyFrameAllocationTests
         {
             case "battle":
             case "battle, a block held":
+            case "battle, the hint on a bomb":
                 player.UpdateCharacterStats();
                 host.Runtime.Scenes.Register(SceneLoader.PUZZLE_BATTLE_SCENE, BattleScene.Build);
                 host.LoadScene(SceneLoader.PUZZLE_BATTLE_SCENE);
-                Assert.True(host.StepUntil(() => Component.FindObjectOfType<PuzzleGrid>() is { IsEnabled: true }, 10f));
+                Assert.True(host.StepUntil(() => Component.FindObjectOfType<PuzzleGrid>() is { IsEnabled: true }
+                    && Component.FindObjectOfType<BattleLogic>() is { Battle: not null }, 10f));
+                // The board's line tells of the first bomb, then of the bomb the idle hint points at.
+                if (screen == "battle, the hint on a bomb") Component.FindObjectOfType<PuzzleGrid>()!.blockArray[0].BlockType = Block.Type.Bomb;
                 // Long enough for the idle hint to come up and settle into its loop.
                 host.StepSeconds(12f);
-                if (screen != "battle") HoldABlock(host);
+                if (screen == "battle, a block held") HoldABlock(host);
+                if (screen == "battle, the hint on a bomb") Assert.Equal(BoardNotice.BOMB_HINT_TEXT, Component.FindObjectOfType<BoardNotice>()!.Shown);
                 break;
             case "main menu":
+            case "main menu, a quest to claim":
             case "stash":
                 host.Runtime.Scenes.Register(SceneLoader.MAIN_MENU_SCENE, ShellScenes.BuildMainMenu);
                 host.LoadScene(SceneLoader.MAIN_MENU_SCENE);
                 host.StepSeconds(3f);
                 if (screen == "stash") HoldATile(host, player);
+                if (screen == "main menu, a quest to claim") CompleteAQuest(host, player);
                 break;
             default:
                 OpenProgressionPanel(host, player, screen);
@@ -67,6 +76,16 @@ public sealed class SteadyFrameAllocationTests
         host.Input.PointerDown(grid.blockArray[0].Transform.WorldCenter);
         host.StepSeconds(1f);
         Assert.Single(grid.SelectedBlocks);
+    }
+
+    private static void CompleteAQuest(HeadlessHost host, PlayerData player)
+    {
+        var quest = DailyQuest.CreateDailyQuest();
+        player.AddQuest(quest);
+        ((QuestTaskKill)quest.Tasks[0]).CurrentProgress = DailyQuest.DAILY_KILLS - 1;
+        BattleLogic.AnnounceKill(new Battler { AI = true });
+        host.StepSeconds(1f);
+        Assert.True(Component.FindObjectOfType<QuestBadge>()!.IsShowing);
     }
 
     private static void HoldATile(HeadlessHost host, PlayerData player)

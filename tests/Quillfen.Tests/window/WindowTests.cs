@@ -43,6 +43,7 @@ public class WindowTests(ITestOutputHelper output) : IClassFixture<WindowScreens
             ScreenshotTour.BATTLE_SHOT, ScreenshotTour.HIT_SHOT, ScreenshotTour.RESULTS_SHOT,
             ScreenshotTour.QUESTS_SHOT, ScreenshotTour.QUEST_SHOT, ScreenshotTour.MILESTONES_SHOT, ScreenshotTour.BOUNTY_SHOT,
             ScreenshotTour.PRESTIGE_SHOT, ScreenshotTour.THEMES_SHOT,
+            ScreenshotTour.MILESTONE_SHOT, ScreenshotTour.QUEST_BADGE_SHOT, ScreenshotTour.DEFEAT_SHOT,
         ];
         string[] inBothThemes =
         [

@@ -4,7 +4,7 @@ namespace Quillfen;
 
 /// <summary>
 /// The desktop options of our own, kept in the settings store under their keys: read where they act and written by
-/// the settings panel. Reduced motion overrides screen shake and keeps fades short.
+/// the settings panel. Reduced motion overrides screen shake, keeps fades short and implies quick transitions.
 /// </summary>
 public static class GameOptions
 {
@@ -15,6 +15,7 @@ public static class GameOptions
     public const string BATTLE_SPEED_KEY = "BattleSpeed";
     public const string IDLE_HINT_KEY = "IdleHint";
     public const string BATTLE_LENGTH_KEY = "BattleLength";
+    public const string QUICK_TRANSITIONS_KEY = "QuickTransitions";
 
     public const int MAX_BATTLE_SPEED = 3;
     public const float SHORT_FADE_TIME = 0.1f;
@@ -44,6 +45,12 @@ public static class GameOptions
     public static bool ReducedMotion { get => Get(REDUCED_MOTION_KEY, false); set => Set(REDUCED_MOTION_KEY, value); }
 
     public static bool IdleHint { get => Get(IDLE_HINT_KEY, true); set => Set(IDLE_HINT_KEY, value); }
+
+    /// <summary>The player's choice of short scene switches; see <see cref="ShortWaits"/> for whether they apply.</summary>
+    public static bool QuickTransitions { get => Get(QUICK_TRANSITIONS_KEY, false); set => Set(QUICK_TRANSITIONS_KEY, value); }
+
+    /// <summary>Scene switches wait no longer than their load needs: chosen, or implied by reduced motion.</summary>
+    public static bool ShortWaits => QuickTransitions || ReducedMotion;
 
     /// <summary>1×, 2× or 3×: the battle scene's time scale.</summary>
     public static int BattleSpeed

@@ -8,15 +8,18 @@ public static class GuidePages
         ("Battle basics",
             "Press on a block and drag through its neighbours to draw a chain of three or more of one kind, then let go.\n\n" +
             "Air, Fire, Water and Earth blocks strike the enemy, harder where their element has the advantage. " +
-            "Shields repair your armour and hearts heal you.\n\nLong chains leave a bomb behind."),
+            "Shields repair your armour and hearts heal you.\n\nA chain of six or more Air, Fire, Water or Earth blocks leaves a bomb behind."),
         ("Battle tips",
-            "Wildcards join any chain. A bomb in a chain clears the blocks around it.\n\n" +
+            "Wildcards join any chain of one kind, though wildcards alone make none.\n\n" +
+            "A bomb joins no chain: press it on its own and let go. It clears the blocks around it, and each of them counts " +
+            "as in a chain.\n\n" +
             "While you draw, the bars of both fighters show what your chain is about to do.\n\n" +
             "Enchantments on your equipment fire by themselves: critical strikes, evasion, life steal, stuns and more."),
         ("Equipping",
             "A battle put an item in your backpack!\n\n" +
             "Open the stash and drag an item onto its equipment slot to wear it. " +
-            "Better equipment hits harder, guards better and gives you more health."),
+            "Better equipment hits harder, guards better and gives you more health.\n\n" +
+            "The bar at the top counts the value of what you wear (EP) against the next milestone: reach it, and a new boss waits."),
         ("Merging",
             "Drag an item onto a matching one to merge the two into a single, stronger item.\n\n" +
             "Merging is how six plain items become one of a higher rarity."),

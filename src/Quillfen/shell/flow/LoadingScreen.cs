@@ -11,6 +11,9 @@ namespace Quillfen;
 public sealed class LoadingScreen : Service<LoadingScreen>
 {
     private const float END_DELAY = 0.75f;
+
+    /// <summary>Each fade with quick transitions: the scene loader's wait before the load and the fade-out after it make the whole switch.</summary>
+    public const float QUICK_FADE_TIME = 0.15f;
     private const string FIRST_TIP = "Loading";
 
     public static string currentTip = FIRST_TIP;
@@ -108,7 +111,7 @@ public sealed class LoadingScreen : Service<LoadingScreen>
 
     private IEnumerator End()
     {
-        yield return Wait.Seconds(END_DELAY);
+        if (!GameOptions.ShortWaits) yield return Wait.Seconds(END_DELAY);
         FadeTo(0f).OnComplete(DisableLoadingScreen);
         ending = null;
     }
@@ -117,7 +120,8 @@ public sealed class LoadingScreen : Service<LoadingScreen>
     {
         fade?.Kill();
         var group = canvasGroup;
-        fade = Tween.To(() => group.Alpha, v => group.Alpha = v, opacity, GameOptions.FadeTime(fadeDuration)).SetEase(fadeEase).SetTarget(this);
+        float duration = GameOptions.ShortWaits ? Math.Min(fadeDuration, QUICK_FADE_TIME) : fadeDuration;
+        fade = Tween.To(() => group.Alpha, v => group.Alpha = v, opacity, GameOptions.FadeTime(duration)).SetEase(fadeEase).SetTarget(this);
         return fade;
     }
 }

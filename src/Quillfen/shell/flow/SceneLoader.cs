@@ -13,6 +13,7 @@ public sealed class SceneLoader : Service<SceneLoader>
 
     // As long as the overlay's fade-in, so the old scene is covered when it goes.
     private const float LOAD_DELAY = 0.5f;
+    private const float QUICK_LOAD_DELAY = LoadingScreen.QUICK_FADE_TIME;
 
     public string loginSceneName = LOGIN_SCENE;
     public string mainMenuSceneName = MAIN_MENU_SCENE;
@@ -51,7 +52,7 @@ public sealed class SceneLoader : Service<SceneLoader>
     private IEnumerator LoadScene(string sceneName)
     {
         var assets = SceneAssets.Prepare(sceneName);
-        yield return Wait.Seconds(LOAD_DELAY);
+        yield return Wait.Seconds(GameOptions.ShortWaits ? QUICK_LOAD_DELAY : LOAD_DELAY);
         yield return Until(assets, sceneName);
         reveal.Clear();
         var operation = GameRuntime.Current.Scenes.LoadSceneAsync(sceneName);

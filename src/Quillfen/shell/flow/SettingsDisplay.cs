@@ -47,6 +47,7 @@ public sealed class SettingsDisplay : Component
         Switch(box, "VSync", y += ROW_HEIGHT, () => GameOptions.VSync, v => GameOptions.VSync = v);
         Switch(box, "Screen shake", y += ROW_HEIGHT, () => GameOptions.ScreenShake, v => GameOptions.ScreenShake = v);
         Switch(box, "Reduced motion", y += ROW_HEIGHT, () => GameOptions.ReducedMotion, v => GameOptions.ReducedMotion = v);
+        Switch(box, "Quick transitions", y += ROW_HEIGHT, () => GameOptions.QuickTransitions, v => GameOptions.QuickTransitions = v);
         Switch(box, "Idle hint", y += ROW_HEIGHT, () => GameOptions.IdleHint, v => GameOptions.IdleHint = v);
         Row(box, "Battle speed", y += ROW_HEIGHT, () => Speed(GameOptions.BattleSpeed),
             () => GameOptions.BattleSpeed = GameOptions.BattleSpeed % GameOptions.MAX_BATTLE_SPEED + 1);

@@ -20,7 +20,11 @@ public sealed class TutorialGuide : Service<TutorialGuide>
     /// <summary>The pages' names in page order; each is also the settings key recording that the page was shown.</summary>
     public static readonly string[] guideNames = ["BattleBasics", "BattleTips", "Equipping", "Merging", "Enchanting", "Complete"];
 
-    private static readonly Vector2 pageSize = new(940f, 1320f);
+    private const float PAGE_WIDTH = 940f;
+    private const float PAGE_TEXT_WIDTH = 800f;
+    // Above the text: the step and the title; beneath it: room and the close button.
+    private const float PAGE_HEAD = 270f;
+    private const float PAGE_FOOT = 260f;
     private static readonly Vector2 contentsSize = new(860f, 1500f);
     private static readonly Vector2 entrySize = new(640f, 130f);
 
@@ -124,10 +128,12 @@ public sealed class TutorialGuide : Service<TutorialGuide>
         if (SaveManager.playerDataIsLoaded) StartGuide();
     }
 
-    // One main menu page per visit, in the order equipping, merging, enchanting, complete.
+    // One main menu page per visit, in the order equipping, merging, enchanting, complete, and none before both battle
+    // pages: every page opens after the ones before it, so none speaks of one not yet read.
     private void StartMainMenuPage()
     {
         var player = PlayerData.Instance;
+        if (!WasShown(BATTLE_TIPS)) return;
         if (!WasShown(EQUIPPING))
         {
             if (player.Backpack.Any(item => item != null)) ShowPage(EQUIPPING);
@@ -151,13 +157,17 @@ public sealed class TutorialGuide : Service<TutorialGuide>
         OnTutorialStepShown?.Invoke(page);
     }
 
+    // The panel is as tall as its page's text, so a short page leaves no empty half.
     private static GenericPanel Page(GameObject root, int index, string title, string body, TutorialGuide guide)
     {
         var overlay = ScreenKit.ClosedOverlay(root, guideNames[index]);
-        var box = ScreenKit.Panel(overlay, "Panel", Anchor.Center, Vector2.Zero, pageSize);
+        var text = ScreenKit.Label(overlay, "Body", body, ScreenKit.PROMPT_FONT_SIZE, Anchor.TopCenter, Vector2.Zero, new Vector2(PAGE_TEXT_WIDTH, 1f), Alignment.TopLeft);
+        float bodyHeight = text.PreferredHeight;
+        var box = ScreenKit.Panel(overlay, "Panel", Anchor.Center, Vector2.Zero, new Vector2(PAGE_WIDTH, PAGE_HEAD + bodyHeight + PAGE_FOOT));
+        text.GameObject.SetParent(box);
+        text.Transform.Place(Anchor.TopCenter, new Vector2(0f, PAGE_HEAD + bodyHeight / 2), new Vector2(PAGE_TEXT_WIDTH, bodyHeight));
         ScreenKit.Label(box, "Step", $"Guide {index + 1} of {guideNames.Length}", ScreenKit.BUTTON_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 90f), new Vector2(760f, 70f), style: TextStyle.Muted);
         ScreenKit.Label(box, "Title", title, ScreenKit.TITLE_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 180f), new Vector2(800f, 110f), style: TextStyle.Title);
-        ScreenKit.Label(box, "Body", body, ScreenKit.PROMPT_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 640f), new Vector2(800f, 760f), Alignment.TopLeft);
         var close = ScreenKit.Button(box, "Close", "Got it", Anchor.BottomCenter, new Vector2(0f, -110f), new Vector2(420f, 140f), ThemedImage.Type.ButtonPositive);
         var panel = overlay.AddComponent<GenericPanel>();
         close.OnClick += () => guide.ClosePage(index);
