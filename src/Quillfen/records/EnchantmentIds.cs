@@ -101,6 +101,7 @@ public static class EnchantmentIds
     /// <summary>What each kind does in battle, indexed by ID; the catalogue must hold at least these kinds.</summary>
     public static readonly IReadOnlyList<EnchantmentEffect> Effects =
     [
+        // ID, holder, chance or strength, recorded as a trigger, the battle screen's line.
         new(CRITICAL_STRIKE, Attacker, Chance, true, "Critical Strike!"),
         new(ARMOR_PIERCE, Attacker, Chance, true, "Pierced Armor!"),
         new(ECHO_ATTACK, Attacker, Chance, true, "Echo Attack!"),
@@ -136,5 +137,4 @@ public static class EnchantmentIds
 
     /// <summary>The localization key of a kind's description, a format whose <c>{0}</c> takes the strength in percent.</summary>
     public static string DescriptionKey(int id) => DESCRIPTION_KEY_PREFIX + id;
-
 }
