@@ -31,18 +31,23 @@ public partial class BattleView : Component
     // Shown in this order, for the triggers present in a hit that was not evaded.
     private static readonly (int Trigger, string Text, bool Yellow)[] triggerTexts =
     [
-        (EnchantmentIds.ECHO_ATTACK, "Echo Attack!", false),
-        (EnchantmentIds.CRITICAL_STRIKE, "Critical Strike!", false),
-        (EnchantmentIds.ARMOR_PIERCE, "Pierced Armor!", false),
-        (EnchantmentIds.ABSORPTION, "Absorbed!", true),
-        (EnchantmentIds.REFLECTION, "Reflected!", true),
-        (EnchantmentIds.STUN, "Stunned!", false),
-        (EnchantmentIds.CASCADE, "Cascade Damage!", false),
-        (EnchantmentIds.CLEAVE, "Cleave!", false),
-        (EnchantmentIds.NULLIFY, "Nullified!", false),
-        (EnchantmentIds.SMITE, "Smitten!", false),
-        (EnchantmentIds.SHUFFLE, "Shuffled!", true),
+        Feedback(EnchantmentIds.ECHO_ATTACK, false),
+        Feedback(EnchantmentIds.CRITICAL_STRIKE, false),
+        Feedback(EnchantmentIds.ARMOR_PIERCE, false),
+        Feedback(EnchantmentIds.ABSORPTION, true),
+        Feedback(EnchantmentIds.REFLECTION, true),
+        Feedback(EnchantmentIds.STUN, false),
+        Feedback(EnchantmentIds.CASCADE, false),
+        Feedback(EnchantmentIds.CLEAVE, false),
+        Feedback(EnchantmentIds.NULLIFY, false),
+        Feedback(EnchantmentIds.SMITE, false),
+        Feedback(EnchantmentIds.SHUFFLE, true),
     ];
+
+    private static readonly string evadedText = EnchantmentIds.Effects[EnchantmentIds.EVASION].Feedback!;
+
+    private static (int Trigger, string Text, bool Yellow) Feedback(int trigger, bool yellow) =>
+        (trigger, EnchantmentIds.Effects[trigger].Feedback!, yellow);
 
     public BattleBackgroundDisplay? battleBackground;
     public BattlerTeamDisplay? enemyTeamDisplay;
@@ -202,7 +207,7 @@ public partial class BattleView : Component
     {
         if (action.Triggers.Contains(EnchantmentIds.EVASION))
         {
-            battleFeedback?.QueueFeedback("Evaded!", Color.White);
+            battleFeedback?.QueueFeedback(evadedText, Color.White);
             return Effect.AttackMiss;
         }
         foreach (var (trigger, text, yellow) in triggerTexts)

@@ -17,13 +17,13 @@ public sealed partial class DataManager
 
     public string GetCharacterName(int id) => GetText("CHAR_NAME_" + id);
 
-    public string GetEnchantmentName(int id) => GetText("ENCH_NAME_" + id);
+    public string GetEnchantmentName(int id) => GetText(EnchantmentIds.NameKey(id));
 
     public string GetEnchantmentDescription(Enchantment enchantment) => GetEnchantmentDescription(enchantment.ID, enchantment.Value);
 
     /// <summary>The description with the value shown as a percentage (0.125 fills in 12.5).</summary>
     public string GetEnchantmentDescription(int id, float value) =>
-        string.Format(CultureInfo.InvariantCulture, GetText("ENCH_DESC_" + id), value * 100f);
+        string.Format(CultureInfo.InvariantCulture, GetText(EnchantmentIds.DescriptionKey(id)), value * 100f);
 
     public string GetThemeName(Theme theme) => GetText("THEME_NAME_" + theme.ThemeID);
 

@@ -8,7 +8,6 @@ namespace Quillfen;
 /// </summary>
 public static class GameDataValidator
 {
-    public const int REQUIRED_ENCHANTMENTS = 28;
     public const int ELEMENT_COUNT = 4;
     public const int LOCATION_COUNT = 3;
 
@@ -49,7 +48,7 @@ public static class GameDataValidator
     private static void ValidateEnchantments(List<EnchantmentData> enchantments)
     {
         const string file = GameDataLoader.ENCHANTMENTS_FILE;
-        Check(file, "enchantment list", "Count", enchantments.Count >= REQUIRED_ENCHANTMENTS, $"{enchantments.Count} kinds, the battle needs {REQUIRED_ENCHANTMENTS}");
+        Check(file, "enchantment list", "Count", enchantments.Count >= EnchantmentIds.Effects.Count, $"{enchantments.Count} kinds, the battle needs {EnchantmentIds.Effects.Count}");
         for (int i = 0; i < enchantments.Count; i++)
         {
             CheckIndex(file, "enchantment", i, enchantments[i].ID);
@@ -148,15 +147,15 @@ public static class GameDataValidator
         var keys = new List<string>();
         keys.AddRange(data.ItemData.Select(kind => "ITEM_NAME_" + kind.ID));
         keys.AddRange(data.CharacterData.Select(character => "CHAR_NAME_" + character.ID));
-        keys.AddRange(data.EnchantmentData.Select(kind => "ENCH_NAME_" + kind.ID));
-        keys.AddRange(data.EnchantmentData.Select(kind => "ENCH_DESC_" + kind.ID));
+        keys.AddRange(data.EnchantmentData.Select(kind => EnchantmentIds.NameKey(kind.ID)));
+        keys.AddRange(data.EnchantmentData.Select(kind => EnchantmentIds.DescriptionKey(kind.ID)));
         keys.AddRange(Enumerable.Range(0, data.Themes.Count).Select(id => "THEME_NAME_" + id));
         keys.AddRange(["UNLOCK_NAME_NONE", "UNLOCK_TYPE_THEME", "UNLOCK_TYPE_DEFAULT"]);
         foreach (string key in keys)
             Check(file, "en_US", key, texts.TryGetValue(key, out var text) && !string.IsNullOrWhiteSpace(text), "the text is missing");
         foreach (var kind in data.EnchantmentData)
         {
-            string key = "ENCH_DESC_" + kind.ID;
+            string key = EnchantmentIds.DescriptionKey(kind.ID);
             Check(file, "en_US", key, texts[key].Contains("{0", StringComparison.Ordinal) && Formats(texts[key]), "not a format with one placeholder {0}");
         }
     }

@@ -5,8 +5,6 @@ namespace Quillfen.Tests;
 /// <summary>A turn engine without a board in a headless host, fighting a hand-made battle of one player and some opponents.</summary>
 internal sealed class BattleFixture : IDisposable
 {
-    public const int ENCHANTMENT_COUNT = 28;
-
     // The order in which one resolution tests its chance enchantments when nothing evades.
     public static readonly int[] DRAW_ORDER =
     [
@@ -22,12 +20,12 @@ internal sealed class BattleFixture : IDisposable
         PlayerData = TestCatalog.NewPlayer();
         PlayerData.UpdateCharacterStats();
         Logic = new GameObject("logic").AddComponent<BattleLogic>();
-        Player = new Battler { AI = false, Health = 100, HealthMax = 100, ArmorMax = 50, Enchantments = new float[ENCHANTMENT_COUNT] };
+        Player = new Battler { AI = false, Health = 100, HealthMax = 100, ArmorMax = 50, Enchantments = new float[EnchantmentIds.Effects.Count] };
         Battle = new Battle { TeamA = new BattleTeam(), TeamB = new BattleTeam() };
         Battle.TeamA.Battlers.Add(Player);
         Battle.TeamA.Frontliner = Player;
         for (int i = 0; i < opponents; i++)
-            Battle.TeamB.Battlers.Add(new Battler { Damage = 10, Health = 100, HealthMax = 100, Enchantments = new float[ENCHANTMENT_COUNT] });
+            Battle.TeamB.Battlers.Add(new Battler { Damage = 10, Health = 100, HealthMax = 100, Enchantments = new float[EnchantmentIds.Effects.Count] });
         Battle.TeamB.Frontliner = Battle.TeamB.Battlers[0];
         BattleLogic.OnBattleActionResolved += Resolved.Add;
     }

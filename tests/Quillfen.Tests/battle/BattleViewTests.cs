@@ -46,6 +46,24 @@ public sealed class BattleViewTests
         Assert.Equal(1, screen.AnimationsCompleted);
     }
 
+    public static TheoryData<int> KindsWithAFeedbackLine =>
+        new(EnchantmentIds.Effects.Where(effect => effect.Feedback != null).Select(effect => effect.ID));
+
+    [Theory]
+    [MemberData(nameof(KindsWithAFeedbackLine))]
+    public void AHitCarryingATriggerShowsItsLine(int id)
+    {
+        using var screen = new BattleScreenFixture();
+        var player = BattleScreenFixture.Fighter(0);
+        var enemy = BattleScreenFixture.Fighter(1, health: 1000f);
+        enemy.HealthMax = 1000f;
+        screen.Start(BattleScreenFixture.Battle(player, Battle.BattleType.Adventure, enemy, BattleScreenFixture.Fighter(2)));
+        var action = new BattleAction(player, enemy) { Damage = 30f };
+        action.Triggers.Add(id);
+
+        Assert.Equal([EnchantmentIds.Effects[id].Feedback!], screen.PlayTurn(action));
+    }
+
     [Fact]
     public void AnEvadedHitShowsOnlyEvadedInWhiteAndMisses()
     {

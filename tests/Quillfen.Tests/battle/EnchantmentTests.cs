@@ -1,8 +1,25 @@
+using Quillfen.Engine;
+
 namespace Quillfen.Tests;
 
 public sealed class EnchantmentTests
 {
     private const float ON = 0.5f;
+    private const float DRAW = 0.5f;
+
+    public static TheoryData<int, float> KindsAtAStrengthAboveAndBelowTheDraw
+    {
+        get
+        {
+            var rows = new TheoryData<int, float>();
+            foreach (var effect in EnchantmentIds.Effects)
+            {
+                rows.Add(effect.ID, 1f);
+                rows.Add(effect.ID, DRAW - 0.1f);
+            }
+            return rows;
+        }
+    }
 
     private static BattleFixture Fight(float block = 0f, float armor = 0f)
     {
@@ -11,6 +28,26 @@ public sealed class EnchantmentTests
         fixture.Enemy.Armor = fixture.Enemy.ArmorMax = armor;
         fixture.Start();
         return fixture;
+    }
+
+    // A killing hit on the first of two opponents gives every recorded kind its occasion; a chance below the draw
+    // stays silent while a strength takes effect at any size.
+    [Theory]
+    [MemberData(nameof(KindsAtAStrengthAboveAndBelowTheDraw))]
+    public void EachKindTakesEffectFromItsHolderAndIsRecordedAsTheTableSays(int id, float strength)
+    {
+        var effect = EnchantmentIds.Effects[id];
+        using var f = new BattleFixture(opponents: 2);
+        f.Start();
+        f.Enemy.Health = 5;
+        using var random = GameRandom.Use(new ScriptedRandom { FixedValue = DRAW });
+        var holder = effect.Holder == EnchantmentEffect.Side.Attacker ? f.Player : f.Enemy;
+        holder.Enchantments![id] = strength;
+
+        f.PlayerHits(10);
+
+        bool takesEffect = effect.Kind == EnchantmentEffect.Measure.Strength || strength >= DRAW;
+        Assert.Equal(effect.Recorded && takesEffect ? [id] : [], f.Resolved.SelectMany(action => action.Triggers).Distinct());
     }
 
     [Fact]

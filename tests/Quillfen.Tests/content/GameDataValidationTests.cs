@@ -7,7 +7,7 @@ public class GameDataValidationTests
     {
         var data = TestCatalog.ReadShipped();
 
-        Assert.Equal(GameDataValidator.REQUIRED_ENCHANTMENTS, data.EnchantmentData.Count);
+        Assert.Equal(EnchantmentIds.Effects.Count, data.EnchantmentData.Count);
         Assert.True(data.Themes.Count >= 6);
         Assert.Equal(CharacterType.Special, data.CharacterData[PlayerData.DEFAULT_CHARACTER].Type);
     }
