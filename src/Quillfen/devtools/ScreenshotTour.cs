@@ -293,6 +293,11 @@ public sealed class ScreenshotTour : Component
         lifted.Drop();
         yield return Wait.Seconds(0.5f);
         // Worn, the helmet lifts the equipment value past the first milestones.
+        lifted.PickUp();
+        lifted.Transform.Position = board.equipmentSlots[(int)ItemSlot.Head].Transform.WorldCenter;
+        yield return null;
+        lifted.Drop();
+        yield return Wait.Seconds(0.5f);
         if (FindObjectOfType<MilestoneBanner>() is { Shown: >= 0 } banner)
         {
             yield return Capture(MILESTONE_SHOT);
