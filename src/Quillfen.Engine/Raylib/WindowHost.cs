@@ -35,7 +35,7 @@ public static class WindowHost
         audio.Initialize();
         runtime.Audio = audio;
         Application.QuitRequested = false;
-        WidgetRuntime.Install(runtime, new RaylibInput(runtime.Screen));
+        WidgetRuntime.Install(runtime, new RaylibInput(runtime.Screen), new RaylibGamepad());
         try
         {
             start(runtime);

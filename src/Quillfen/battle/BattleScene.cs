@@ -27,6 +27,7 @@ public static class BattleScene
         grid.GameObject.SetParent(screen.BoardArea);
         grid.GameObject.SetAsFirstSibling();
         BoardHighlights.Create(grid);
+        BoardCursor.Create(grid);
         BattleHits.Create(canvas);
         engine.AddComponent<IdleHint>();
 

@@ -170,12 +170,13 @@ public sealed partial class PuzzleGrid
     {
         if (!isEnabled || selectionMode || isAnimating || !OwnsBlock(block)) return;
         selectionMode = true;
-        SelectBlock(block);
+        Taps.Press(block);
     }
 
     private void HandleBlockEntered(Block block)
     {
         if (!isEnabled || isAnimating || !selectionMode || !OwnsBlock(block) || !IsBlockValid(block)) return;
+        Taps.Dragged();
         if (block == selectedBlocks[Math.Max(selectedBlocks.Count - 2, 0)]) DeselectBlock(selectedBlocks[^1]);
         else SelectBlock(block);
     }
@@ -184,11 +185,23 @@ public sealed partial class PuzzleGrid
     {
         if (!isEnabled || !OwnsBlock(block)) return;
         selectionMode = false;
+        if (!Taps.KeepsChainOnRelease()) ReleaseSelection();
+    }
+
+    /// <summary>Ends the chain as letting go of a drag does: a valid chain is confirmed, any other dropped without an event.</summary>
+    public void ReleaseSelection()
+    {
         if (IsValidSelection())
         {
             FinalizeBlockSelection();
             return;
         }
+        DropSelection();
+    }
+
+    /// <summary>Drops the chain: its blocks scale back and wildcards show their own picture; no event is raised.</summary>
+    public void DropSelection()
+    {
         foreach (var selected in selectedBlocks)
         {
             if (selected.BlockType == Block.Type.Wildcard) selected.SetSpriteByType(Block.Type.Wildcard);

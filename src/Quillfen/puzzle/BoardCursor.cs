@@ -1,0 +1,100 @@
+using System.Numerics;
+using Quillfen.Engine;
+
+namespace Quillfen;
+
+/// <summary>
+/// The keyboard's and the pad's way onto the board: a ring over one block, moved a block at a time in eight directions
+/// (arrows, the number pad, Q/E/Z/C for the diagonals, the d-pad or the left stick). Space or A taps the block under it,
+/// Backspace or B steps back, Enter or X confirms and a right-click cancels (Esc cancels through the back action).
+/// It has the keys while the board is the player's to play and no panel lies over it; the ring shows while the last input was not the mouse.
+/// </summary>
+public sealed class BoardCursor : Component, IKeyTaker
+{
+    private const float RING_SCALE = 1.12f;
+    private const float RING_EDGE = 10f;
+
+    private static readonly (Key Key, int X, int Y)[] moves =
+    [
+        (Key.Left, -1, 0), (Key.Right, 1, 0), (Key.Up, 0, 1), (Key.Down, 0, -1),
+        (Key.Keypad4, -1, 0), (Key.Keypad6, 1, 0), (Key.Keypad8, 0, 1), (Key.Keypad2, 0, -1),
+        (Key.Keypad7, -1, 1), (Key.Keypad9, 1, 1), (Key.Keypad1, -1, -1), (Key.Keypad3, 1, -1),
+        (Key.Q, -1, 1), (Key.E, 1, 1), (Key.Z, -1, -1), (Key.C, 1, -1),
+    ];
+
+    public PuzzleGrid grid = null!;
+    public Image ring = null!;
+
+    private int x;
+    private int y;
+
+    /// <summary>Column and row under the cursor; row 0 is the bottom row.</summary>
+    public (int X, int Y) Position => (x, y);
+
+    public bool IsShown => ring.Enabled;
+
+    public bool TakesKeys => grid.IsActiveAndEnabled && grid.IsEnabled && BackNavigation.Top() is null or ChainTaps;
+
+    /// <summary>Puts a cursor on a board, starting in its middle.</summary>
+    public static BoardCursor Create(PuzzleGrid grid)
+    {
+        var layer = new GameObject("Cursor", grid.GameObject);
+        layer.Transform.Stretch();
+        var cell = grid.GetCell(0, 0).Size * RING_SCALE;
+        var image = WidgetFactory.CreateImage(layer, "Ring", Color.White);
+        ShellArt.PaintFrame(image, cell, ScreenKit.BUTTON_RADIUS, RING_EDGE);
+        image.Transform.Place(Anchor.TopLeft, Vector2.Zero, cell);
+        image.RaycastTarget = false;
+        image.Enabled = false;
+        ScreenKit.Theme(image, ThemedImage.Type.PanelHighlight);
+        var cursor = layer.AddComponent<BoardCursor>();
+        cursor.grid = grid;
+        cursor.ring = image;
+        cursor.x = cursor.y = grid.GetGridDimension() / 2;
+        return cursor;
+    }
+
+    protected override void OnEnabled() => FocusRing.AddTaker(this);
+
+    protected override void OnDisabled() => FocusRing.RemoveTaker(this);
+
+    protected override void OnUpdate()
+    {
+        if (Input.SecondaryPressed) grid.Taps.Cancel();
+        if (!TakesKeys) return;
+        Move();
+        var taps = grid.Taps;
+        if (Input.GetKeyDown(Key.Space) || Input.GetPadDown(PadButtons.A)) taps.Tap(grid.GetBlocks()[x, y]);
+        if (Input.GetKeyDown(Key.Backspace)) taps.StepBack();
+        if (Input.GetPadDown(PadButtons.B))
+        {
+            if (taps.InProgress) taps.StepBack();
+            else GameRuntime.Current.RaiseBack();
+        }
+        if ((Input.GetKeyDown(Key.Enter) && !Input.AltHeld) || Input.GetPadDown(PadButtons.X)) taps.Confirm();
+    }
+
+    protected override void OnLateUpdate()
+    {
+        ring.Enabled = TakesKeys && Input.LastDevice != InputDevice.Pointer && !grid.SelectionMode;
+        if (ring.Enabled) ring.Transform.Position = grid.GetCell(x, y).WorldCenter;
+    }
+
+    private void Move()
+    {
+        int dx = 0, dy = 0;
+        foreach (var (key, mx, my) in moves)
+            if (Input.GetKeyDown(key))
+            {
+                dx += mx;
+                dy += my;
+            }
+        if (Input.GetPadDown(PadButtons.Left)) dx--;
+        if (Input.GetPadDown(PadButtons.Right)) dx++;
+        if (Input.GetPadDown(PadButtons.Up)) dy++;
+        if (Input.GetPadDown(PadButtons.Down)) dy--;
+        int last = grid.GetGridDimension() - 1;
+        x = Math.Clamp(x + Math.Sign(dx), 0, last);
+        y = Math.Clamp(y + Math.Sign(dy), 0, last);
+    }
+}

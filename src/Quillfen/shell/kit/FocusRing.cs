@@ -1,0 +1,174 @@
+using System.Numerics;
+using Quillfen.Engine;
+
+namespace Quillfen;
+
+/// <summary>Something that takes the arrows, Space and Enter for itself while it can (the board's cursor): the focus ring stands aside.</summary>
+public interface IKeyTaker
+{
+    bool TakesKeys { get; }
+}
+
+/// <summary>
+/// The keyboard's and the pad's way through the controls of a screen: Tab and Shift+Tab go to the next and the previous
+/// pressable button of the top panel in reading order, the arrows (the d-pad, the stick) to the nearest one that way,
+/// and Enter, Space or A presses it. B and Start go back as Esc does. A ring is drawn round the focused button while the
+/// last input was not the mouse. It works on every button a screen has, as the kit builds them; one serves the whole
+/// run, started with the services. It stands aside while a text field is typed in or a key taker has the keys.
+/// </summary>
+public sealed class FocusRing : Service<FocusRing>
+{
+    public const float RING_MARGIN = 14f;
+    public const float RING_EDGE = 8f;
+
+    // Buttons whose middles are this close in height share a row of the reading order.
+    private const float ROW_TOLERANCE = 48f;
+    // Going sideways costs this much more than going straight, so an arrow keeps to its line where it can.
+    private const float SIDEWAYS_COST = 2f;
+
+    private static readonly List<IKeyTaker> takers = [];
+
+    private readonly List<Button> candidates = [];
+    private Button? focused;
+
+    public Image ring = null!;
+
+    public Button? Focused => focused;
+
+    public bool IsShown => ring.Enabled;
+
+    public static void AddTaker(IKeyTaker taker)
+    {
+        if (!takers.Contains(taker)) takers.Add(taker);
+    }
+
+    public static void RemoveTaker(IKeyTaker taker) => takers.Remove(taker);
+
+    /// <summary>Builds the ring on a layer of its own above the panels and prompts.</summary>
+    public static FocusRing Create()
+    {
+        var root = ScreenKit.PopupLayer(TopLayer.FOCUS, nameof(FocusRing));
+        var image = WidgetFactory.CreateImage(root, "Ring", Color.White);
+        ShellArt.PaintFrame(image, new Vector2(2 * ScreenKit.BUTTON_RADIUS), ScreenKit.BUTTON_RADIUS + RING_MARGIN, RING_EDGE);
+        image.RaycastTarget = false;
+        image.Enabled = false;
+        ScreenKit.Theme(image, ThemedImage.Type.PanelHighlight);
+        var component = new FocusRing { ring = image };
+        root.AddComponent(component);
+        return component;
+    }
+
+    /// <summary>The pressable buttons of the top panel (of the whole screen when none is open), in reading order.</summary>
+    public List<Button> Candidates()
+    {
+        candidates.Clear();
+        var top = (BackNavigation.Top() as Component)?.GameObject;
+        foreach (var button in GameRuntime.Current.FindAll<Button>(false))
+            if (Pressable(button) && (top == null || IsWithin(button.GameObject, top))) candidates.Add(button);
+        if (candidates.Count == 0 && top != null)
+            foreach (var button in GameRuntime.Current.FindAll<Button>(false))
+                if (Pressable(button)) candidates.Add(button);
+        SortInReadingOrder(candidates);
+        return candidates;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Input.GetPadDown(PadButtons.Start)) GameRuntime.Current.RaiseBack();
+        if (!HasKeys()) return;
+        if (Input.GetPadDown(PadButtons.B)) GameRuntime.Current.RaiseBack();
+        if (Input.GetKeyDown(Key.Tab)) Step(Input.ShiftHeld ? -1 : 1);
+        if (Input.GetKeyDown(Key.Left) || Input.GetPadDown(PadButtons.Left)) Toward(new Vector2(-1f, 0f));
+        if (Input.GetKeyDown(Key.Right) || Input.GetPadDown(PadButtons.Right)) Toward(new Vector2(1f, 0f));
+        if (Input.GetKeyDown(Key.Up) || Input.GetPadDown(PadButtons.Up)) Toward(new Vector2(0f, -1f));
+        if (Input.GetKeyDown(Key.Down) || Input.GetPadDown(PadButtons.Down)) Toward(new Vector2(0f, 1f));
+        bool press = (Input.GetKeyDown(Key.Enter) && !Input.AltHeld) || Input.GetKeyDown(Key.Space) || Input.GetPadDown(PadButtons.A);
+        if (press && focused != null && Pressable(focused)) focused.Click();
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (focused is { IsDestroyed: true }) focused = null;
+        bool shown = focused != null && Input.LastDevice != InputDevice.Pointer && HasKeys() && Pressable(focused);
+        ring.Enabled = shown;
+        if (!shown) return;
+        var rt = focused!.Transform;
+        var scale = rt.LossyScale;
+        ring.Transform.Position = rt.WorldCenter;
+        ring.Transform.Size = new Vector2(rt.Width * MathF.Abs(scale.X), rt.Height * MathF.Abs(scale.Y)) + new Vector2(2 * RING_MARGIN);
+    }
+
+    private static bool HasKeys()
+    {
+        if (GameRuntime.Current.GetSystem<InputSystem>()?.Focused != null) return false;
+        if (LoadingScreen.Instance is { IsBlocking: true }) return false;
+        foreach (var taker in takers)
+            if (taker.TakesKeys) return false;
+        return true;
+    }
+
+    private void Step(int direction)
+    {
+        var list = Candidates();
+        if (list.Count == 0) return;
+        int index = focused == null ? -1 : list.IndexOf(focused);
+        focused = index < 0 ? list[direction > 0 ? 0 : ^1] : list[(index + direction + list.Count) % list.Count];
+    }
+
+    private void Toward(Vector2 direction)
+    {
+        var list = Candidates();
+        if (list.Count == 0) return;
+        if (focused == null || !list.Contains(focused))
+        {
+            focused = list[0];
+            return;
+        }
+        var from = focused.Transform.WorldCenter;
+        Button? best = null;
+        float bestCost = float.MaxValue;
+        foreach (var button in list)
+        {
+            var offset = button.Transform.WorldCenter - from;
+            float along = Vector2.Dot(offset, direction);
+            if (along <= 1f) continue;
+            float cost = along + SIDEWAYS_COST * MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            if (cost < bestCost)
+            {
+                bestCost = cost;
+                best = button;
+            }
+        }
+        if (best != null) focused = best;
+    }
+
+    /// <summary>Interactable, on the canvas, and what a click at its middle would reach: nothing lies over it.</summary>
+    private static bool Pressable(Button button)
+    {
+        if (!button.IsActiveAndEnabled || !button.IsInteractable) return false;
+        var center = button.Transform.WorldCenter;
+        if (center.X < 0f || center.Y < 0f || center.X > Canvas.REFERENCE_WIDTH || center.Y > Canvas.REFERENCE_HEIGHT) return false;
+        var hit = Raycaster.Raycast(GameRuntime.Current.Roots, center);
+        return hit != null && Raycaster.FindHandler<Button>(hit.GameObject) == button;
+    }
+
+    private static bool IsWithin(GameObject node, GameObject ancestor)
+    {
+        for (var at = node; at != null; at = at.Parent)
+            if (at == ancestor) return true;
+        return false;
+    }
+
+    // Top to bottom by rows, left to right within a row.
+    private static void SortInReadingOrder(List<Button> buttons)
+    {
+        buttons.Sort((a, b) => a.Transform.WorldCenter.Y.CompareTo(b.Transform.WorldCenter.Y));
+        int start = 0;
+        for (int i = 1; i <= buttons.Count; i++)
+        {
+            if (i < buttons.Count && buttons[i].Transform.WorldCenter.Y - buttons[start].Transform.WorldCenter.Y <= ROW_TOLERANCE) continue;
+            buttons.Sort(start, i - start, Comparer<Button>.Create((a, b) => a.Transform.WorldCenter.X.CompareTo(b.Transform.WorldCenter.X)));
+            start = i;
+        }
+    }
+}
