@@ -14,6 +14,10 @@ public static class GameOptions
     public const string REDUCED_MOTION_KEY = "ReducedMotion";
     public const string BATTLE_SPEED_KEY = "BattleSpeed";
     public const string IDLE_HINT_KEY = "IdleHint";
+    public const string MUTE_IN_BACKGROUND_KEY = "MuteInBackground";
+    public const string BACKGROUND_FPS_KEY = "BackgroundFps";
+
+    public const int DEFAULT_BACKGROUND_FPS = 10;
 
     public const int MAX_BATTLE_SPEED = 3;
     public const float SHORT_FADE_TIME = 0.1f;
@@ -43,6 +47,12 @@ public static class GameOptions
     public static bool ReducedMotion { get => Get(REDUCED_MOTION_KEY, false); set => Set(REDUCED_MOTION_KEY, value); }
 
     public static bool IdleHint { get => Get(IDLE_HINT_KEY, true); set => Set(IDLE_HINT_KEY, value); }
+
+    /// <summary>The sound fades out while the window is unfocused or minimised.</summary>
+    public static bool MuteInBackground => Get(MUTE_IN_BACKGROUND_KEY, true);
+
+    /// <summary>Frames per second while the window is unfocused or minimised; 0 or less keeps the usual rate.</summary>
+    public static int BackgroundFps => SettingsStore.GetInt(BACKGROUND_FPS_KEY, DEFAULT_BACKGROUND_FPS);
 
     /// <summary>1×, 2× or 3×: the battle scene's time scale.</summary>
     public static int BattleSpeed

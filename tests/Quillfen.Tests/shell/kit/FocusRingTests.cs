@@ -1,0 +1,76 @@
+using Quillfen.Engine;
+
+namespace Quillfen.Tests;
+
+public sealed class FocusRingTests : IDisposable
+{
+    private readonly GameRoadFixture game = new();
+
+    public void Dispose() => game.Dispose();
+
+    private static FocusRing Ring => FocusRing.Instance!;
+
+    private List<string> TabAround(int presses, bool backwards = false)
+    {
+        var names = new List<string>();
+        for (int i = 0; i < presses; i++)
+        {
+            if (backwards) game.Host.PressKey(Key.Tab, Key.LeftShift);
+            else game.Host.PressKey(Key.Tab);
+            names.Add(Ring.Focused!.GameObject.Name);
+        }
+        return names;
+    }
+
+    [Fact]
+    public void TabGoesThroughTheSettingsInReadingOrderAndEnterPresses()
+    {
+        game.ReachMainMenu();
+        game.Click("Settings");
+        game.Host.StepSeconds(0.5f);
+        int count = Ring.Candidates().Count;
+
+        var order = TabAround(count + 1);
+        Assert.Equal(["Close", "Fullscreen", "VSync", "Screen shake"], order[..4]);
+        Assert.Equal(["Delete Data", "Quit", "Close"], order[^3..]);
+        Assert.True(order.IndexOf("Guide") < order.IndexOf("Bug Report") && order.IndexOf("Bug Report") < order.IndexOf("Data Folder"));
+        Assert.DoesNotContain("Play", order);
+        Assert.True(Ring.IsShown);
+        Assert.Equal(["Quit", "Delete Data"], TabAround(2, backwards: true));
+
+        Assert.Equal(["Quit", "Close", "Fullscreen"], TabAround(3));
+        Assert.Equal("Fullscreen", Ring.Focused!.GameObject.Name);
+        bool before = GameOptions.Fullscreen;
+        game.Host.PressKey(Key.Enter);
+        Assert.NotEqual(before, GameOptions.Fullscreen);
+
+        game.Host.PointerMove(new System.Numerics.Vector2(10f, 10f));
+        game.Host.StepFrame();
+        Assert.False(Ring.IsShown);
+    }
+
+    [Fact]
+    public void ThePauseButtonsTakeTheFocusWhileTheBoardWaitsBeneath()
+    {
+        game.ReachMainMenu();
+        game.EnterBattle();
+        Assert.True(game.Host.StepUntil(game.BoardReady, 10f));
+        game.Host.PressKey(Key.Tab);
+        Assert.Null(Ring.Focused);
+        Assert.True(Component.FindObjectOfType<BoardCursor>()!.IsShown);
+
+        game.Click("SettingsButton");
+        game.Host.StepSeconds(0.5f);
+        Assert.False(Component.FindObjectOfType<BoardCursor>()!.IsShown);
+        game.Host.PressKey(Key.Down);
+        Assert.Equal("ResumeButton", Ring.Focused!.GameObject.Name);
+        game.Host.PressKey(Key.Down);
+        Assert.Equal("SurrenderButton", Ring.Focused!.GameObject.Name);
+        game.Host.PressKey(Key.Tab);
+        Assert.Equal("ResumeButton", Ring.Focused!.GameObject.Name);
+        game.Host.PressPad(PadButtons.A);
+        var pause = Component.FindObjectsOfType<GenericPanel>().First(p => p.GameObject.Name == "SettingsPanel");
+        Assert.False(pause.IsOpen);
+        Assert.False(Ring.IsShown);
+    }
+}
