@@ -6,8 +6,14 @@ public sealed class ChainInputRoadTests
 {
     private static readonly Dictionary<(int, int), Key> steps = new()
     {
-        [(-1, 1)] = Key.Q, [(1, 1)] = Key.E, [(-1, -1)] = Key.Z, [(1, -1)] = Key.C,
-        [(-1, 0)] = Key.Left, [(1, 0)] = Key.Right, [(0, 1)] = Key.Up, [(0, -1)] = Key.Down,
+        [(-1, 1)] = Key.Q,
+        [(1, 1)] = Key.E,
+        [(-1, -1)] = Key.Z,
+        [(1, -1)] = Key.C,
+        [(-1, 0)] = Key.Left,
+        [(1, 0)] = Key.Right,
+        [(0, 1)] = Key.Up,
+        [(0, -1)] = Key.Down,
     };
 
     private static Battle SturdyBattle()
