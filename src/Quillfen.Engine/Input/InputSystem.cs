@@ -37,6 +37,9 @@ public sealed class InputSystem : IRuntimeSystem
 
     public InputDevice LastDevice { get; private set; }
 
+    /// <summary>Takes a device as the one used last, as its input would (a scripted walk shows the keyboard's view).</summary>
+    public void UseDevice(InputDevice device) => LastDevice = device;
+
     public void Focus(InputField? field)
     {
         if (Focused == field) return;

@@ -12,7 +12,6 @@ namespace Quillfen;
 public sealed class BoardCursor : Component, IKeyTaker
 {
     private const float RING_SCALE = 1.12f;
-    private const float RING_EDGE = 10f;
 
     private static readonly (Key Key, int X, int Y)[] moves =
     [
@@ -23,7 +22,7 @@ public sealed class BoardCursor : Component, IKeyTaker
     ];
 
     public PuzzleGrid grid = null!;
-    public Image ring = null!;
+    public GameObject ring = null!;
 
     private int x;
     private int y;
@@ -31,7 +30,15 @@ public sealed class BoardCursor : Component, IKeyTaker
     /// <summary>Column and row under the cursor; row 0 is the bottom row.</summary>
     public (int X, int Y) Position => (x, y);
 
-    public bool IsShown => ring.Enabled;
+    public bool IsShown => ring.ActiveSelf;
+
+    /// <summary>Puts the cursor on a block, as the arrows would.</summary>
+    public void MoveTo(int column, int row)
+    {
+        int last = grid.GetGridDimension() - 1;
+        x = Math.Clamp(column, 0, last);
+        y = Math.Clamp(row, 0, last);
+    }
 
     public bool TakesKeys => grid.IsActiveAndEnabled && grid.IsEnabled && BackNavigation.Top() is null or ChainTaps;
 
@@ -41,15 +48,9 @@ public sealed class BoardCursor : Component, IKeyTaker
         var layer = new GameObject("Cursor", grid.GameObject);
         layer.Transform.Stretch();
         var cell = grid.GetCell(0, 0).Size * RING_SCALE;
-        var image = WidgetFactory.CreateImage(layer, "Ring", Color.White);
-        ShellArt.PaintFrame(image, cell, ScreenKit.BUTTON_RADIUS, RING_EDGE);
-        image.Transform.Place(Anchor.TopLeft, Vector2.Zero, cell);
-        image.RaycastTarget = false;
-        image.Enabled = false;
-        ScreenKit.Theme(image, ThemedImage.Type.PanelHighlight);
         var cursor = layer.AddComponent<BoardCursor>();
         cursor.grid = grid;
-        cursor.ring = image;
+        cursor.ring = FocusRing.Frame(layer, "Ring", cell, ScreenKit.BUTTON_RADIUS);
         cursor.x = cursor.y = grid.GetGridDimension() / 2;
         return cursor;
     }
@@ -76,8 +77,9 @@ public sealed class BoardCursor : Component, IKeyTaker
 
     protected override void OnLateUpdate()
     {
-        ring.Enabled = TakesKeys && Input.LastDevice != InputDevice.Pointer && !grid.SelectionMode;
-        if (ring.Enabled) ring.Transform.Position = grid.GetCell(x, y).WorldCenter;
+        bool shown = TakesKeys && Input.LastDevice != InputDevice.Pointer && !grid.SelectionMode;
+        if (ring.ActiveSelf != shown) ring.SetActive(shown);
+        if (shown) ring.Transform.Position = grid.GetCell(x, y).WorldCenter;
     }
 
     private void Move()
@@ -93,8 +95,6 @@ public sealed class BoardCursor : Component, IKeyTaker
         if (Input.GetPadDown(PadButtons.Right)) dx++;
         if (Input.GetPadDown(PadButtons.Up)) dy++;
         if (Input.GetPadDown(PadButtons.Down)) dy--;
-        int last = grid.GetGridDimension() - 1;
-        x = Math.Clamp(x + Math.Sign(dx), 0, last);
-        y = Math.Clamp(y + Math.Sign(dy), 0, last);
+        MoveTo(x + Math.Sign(dx), y + Math.Sign(dy));
     }
 }

@@ -20,6 +20,7 @@ public sealed class FocusRing : Service<FocusRing>
 {
     public const float RING_MARGIN = 14f;
     public const float RING_EDGE = 8f;
+    private const float RIM = 4f;
 
     // Buttons whose middles are this close in height share a row of the reading order.
     private const float ROW_TOLERANCE = 48f;
@@ -31,11 +32,32 @@ public sealed class FocusRing : Service<FocusRing>
     private readonly List<Button> candidates = [];
     private Button? focused;
 
-    public Image ring = null!;
+    public GameObject ring = null!;
 
     public Button? Focused => focused;
 
-    public bool IsShown => ring.Enabled;
+    public bool IsShown => ring.ActiveSelf;
+
+    /// <summary>
+    /// A ring to lay over whatever has the keyboard's attention: light on a dark rim, so it reads on every surface.
+    /// It starts hidden; its children stretch with it, so it is sized through its transform.
+    /// </summary>
+    public static GameObject Frame(GameObject parent, string name, Vector2 size, float radius)
+    {
+        var rim = WidgetFactory.CreateImage(parent, name, ScreenPalette.FocusRim);
+        ShellArt.PaintFrame(rim, size, radius, RING_EDGE + 2 * RIM);
+        rim.Transform.Place(Anchor.TopLeft, Vector2.Zero, size);
+        rim.RaycastTarget = false;
+        var light = WidgetFactory.CreateImage(rim.GameObject, "Light", ScreenPalette.FocusLight);
+        ShellArt.PaintFrame(light, size, radius - RIM, RING_EDGE);
+        light.Transform.Stretch(RIM);
+        light.RaycastTarget = false;
+        rim.GameObject.SetActive(false);
+        return rim.GameObject;
+    }
+
+    /// <summary>Puts the focus on a button, as Tab would on reaching it.</summary>
+    public void Focus(Button? button) => focused = button;
 
     public static void AddTaker(IKeyTaker taker)
     {
@@ -48,12 +70,8 @@ public sealed class FocusRing : Service<FocusRing>
     public static FocusRing Create()
     {
         var root = ScreenKit.PopupLayer(TopLayer.FOCUS, nameof(FocusRing));
-        var image = WidgetFactory.CreateImage(root, "Ring", Color.White);
-        ShellArt.PaintFrame(image, new Vector2(2 * ScreenKit.BUTTON_RADIUS), ScreenKit.BUTTON_RADIUS + RING_MARGIN, RING_EDGE);
-        image.RaycastTarget = false;
-        image.Enabled = false;
-        ScreenKit.Theme(image, ThemedImage.Type.PanelHighlight);
-        var component = new FocusRing { ring = image };
+        var frame = Frame(root, "Ring", new Vector2(4 * ScreenKit.BUTTON_RADIUS), ScreenKit.BUTTON_RADIUS + RING_MARGIN);
+        var component = new FocusRing { ring = frame };
         root.AddComponent(component);
         return component;
     }
@@ -90,7 +108,7 @@ public sealed class FocusRing : Service<FocusRing>
     {
         if (focused is { IsDestroyed: true }) focused = null;
         bool shown = focused != null && Input.LastDevice != InputDevice.Pointer && HasKeys() && Pressable(focused);
-        ring.Enabled = shown;
+        if (ring.ActiveSelf != shown) ring.SetActive(shown);
         if (!shown) return;
         var rt = focused!.Transform;
         var scale = rt.LossyScale;
@@ -100,11 +118,19 @@ public sealed class FocusRing : Service<FocusRing>
 
     private static bool HasKeys()
     {
-        if (GameRuntime.Current.GetSystem<InputSystem>()?.Focused != null) return false;
+        if (Typing()) return false;
         if (LoadingScreen.Instance is { IsBlocking: true }) return false;
         foreach (var taker in takers)
             if (taker.TakesKeys) return false;
         return true;
+    }
+
+    // A field keeps the focus under a panel closed without a click elsewhere; only one that could be clicked is typed in.
+    private static bool Typing()
+    {
+        if (GameRuntime.Current.GetSystem<InputSystem>()?.Focused is not { } field) return false;
+        var hit = Raycaster.Raycast(GameRuntime.Current.Roots, field.Transform.WorldCenter);
+        return hit != null && Raycaster.FindHandler<InputField>(hit.GameObject) == field;
     }
 
     private void Step(int direction)
