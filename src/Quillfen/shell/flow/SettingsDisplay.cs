@@ -17,7 +17,6 @@ public sealed class SettingsDisplay : Component
     private const float OPTIONS_TOP = 520f;
     private static readonly Vector2 panelSize = new(940f, 1720f);
     private static readonly Vector2 sliderSize = new(720f, 44f);
-    private static readonly Vector2 wideButton = new(720f, 120f);
     private static readonly Vector2 halfButton = new(350f, 120f);
     private static readonly Vector2 switchButton = new(230f, 86f);
 
@@ -26,6 +25,7 @@ public sealed class SettingsDisplay : Component
     public Text musicValue = null!;
     public Text SFXValue = null!;
     public BugReporterUI bugReporterUI = null!;
+    public ReadingPanel controlsPanel = null!;
 
     private GenericPanel genericPanel = null!;
     public GenericPanel Panel => genericPanel;
@@ -61,6 +61,7 @@ public sealed class SettingsDisplay : Component
         var component = new SettingsDisplay { musicSlider = music, SFXSlider = effects, musicValue = musicValue, SFXValue = effectsValue };
         ServiceRow(box, component, y);
         component.bugReporterUI = BugReporterUI.Create(parent, root.GetComponent<WidgetGroup>());
+        component.controlsPanel = ReadingPanel.Create(parent, "Controls Panel", "Controls");
         root.AddComponent(component);
         return component;
     }
@@ -70,10 +71,12 @@ public sealed class SettingsDisplay : Component
     {
         var guide = ScreenKit.Button(box, "Guide", "Guide", Anchor.TopCenter, new Vector2(-185f, y), halfButton, Role.ButtonPrimary);
         var report = ScreenKit.Button(box, "Bug Report", "Report a bug", Anchor.TopCenter, new Vector2(185f, y), halfButton, Role.ButtonPrimary);
-        var folder = ScreenKit.Button(box, "Data Folder", "Open data folder", Anchor.TopCenter, new Vector2(0f, y + 140f), wideButton, Role.ButtonSecondary);
+        var folder = ScreenKit.Button(box, "Data Folder", "Data folder", Anchor.TopCenter, new Vector2(-185f, y + 140f), halfButton, Role.ButtonSecondary);
+        var controls = ScreenKit.Button(box, "Controls", "Controls", Anchor.TopCenter, new Vector2(185f, y + 140f), halfButton, Role.ButtonSecondary);
         guide.OnClick += settings.OpenGuide;
         report.OnClick += settings.OpenBugReport;
         folder.OnClick += settings.OpenDataFolder;
+        controls.OnClick += settings.OpenControls;
         var version = ScreenKit.Label(box, nameof(VersionText), "", 40f, Anchor.TopCenter, new Vector2(0f, y + 390f), new Vector2(720f, 60f), style: TextStyle.Muted);
         version.GameObject.AddComponent<VersionText>();
     }
@@ -88,6 +91,9 @@ public sealed class SettingsDisplay : Component
 
     /// <summary>Opens the bug report form; the settings stay open beneath it.</summary>
     public void OpenBugReport() => bugReporterUI.Open();
+
+    /// <summary>The controls of the mouse, the keyboard and the pad; the settings stay open beneath.</summary>
+    public void OpenControls() => controlsPanel.Open(ControlsList.TEXT);
 
     /// <summary>The folder with the save, the settings, the log and the reports, in the system's file browser.</summary>
     public void OpenDataFolder() => FolderLink.Open(GamePaths.DataFolder);

@@ -150,7 +150,8 @@ public sealed class TutorialGuide : Service<TutorialGuide>
         var box = ScreenKit.Panel(overlay, "Panel", Anchor.Center, Vector2.Zero, pageSize);
         ScreenKit.Label(box, "Step", $"Guide {index + 1} of {guideNames.Length}", ScreenKit.BUTTON_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 90f), new Vector2(760f, 70f), style: TextStyle.Muted);
         ScreenKit.Label(box, "Title", title, ScreenKit.TITLE_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 180f), new Vector2(800f, 110f), style: TextStyle.Title);
-        ScreenKit.Label(box, "Body", body, ScreenKit.PROMPT_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 640f), new Vector2(800f, 760f), Alignment.TopLeft);
+        var text = ScreenKit.Label(box, "Body", body, ScreenKit.PROMPT_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 640f), new Vector2(800f, 760f), Alignment.TopLeft);
+        if (GuidePages.ByDevice(index) is { } variants) text.GameObject.AddComponent<DeviceText>().texts = variants;
         var close = ScreenKit.Button(box, "Close", "Got it", Anchor.BottomCenter, new Vector2(0f, -110f), new Vector2(420f, 140f), ThemedImage.Type.ButtonPositive);
         var panel = overlay.AddComponent<GenericPanel>();
         close.OnClick += () => guide.ClosePage(index);
