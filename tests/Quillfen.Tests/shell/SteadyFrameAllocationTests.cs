@@ -15,6 +15,7 @@ public sealed class SteadyFrameAllocationTests
     [Theory]
     [InlineData("battle")]
     [InlineData("battle, a block held")]
+    [InlineData("battle, the keyboard's cursor on a chain")]
     [InlineData("main menu")]
     [InlineData("stash")]
     [InlineData("quest")]
@@ -39,13 +40,15 @@ public sealed class SteadyFrameAllocationTests
         {
             case "battle":
             case "battle, a block held":
+            case "battle, the keyboard's cursor on a chain":
                 player.UpdateCharacterStats();
                 host.Runtime.Scenes.Register(SceneLoader.PUZZLE_BATTLE_SCENE, BattleScene.Build);
                 host.LoadScene(SceneLoader.PUZZLE_BATTLE_SCENE);
                 Assert.True(host.StepUntil(() => Component.FindObjectOfType<PuzzleGrid>() is { IsEnabled: true }, 10f));
                 // Long enough for the idle hint to come up and settle into its loop.
                 host.StepSeconds(12f);
-                if (screen != "battle") HoldABlock(host);
+                if (screen == "battle, a block held") HoldABlock(host);
+                if (screen == "battle, the keyboard's cursor on a chain") KeyInAChain(host);
                 break;
             case "main menu":
             case "stash":
@@ -67,6 +70,18 @@ public sealed class SteadyFrameAllocationTests
         host.Input.PointerDown(grid.blockArray[0].Transform.WorldCenter);
         host.StepSeconds(1f);
         Assert.Single(grid.SelectedBlocks);
+    }
+
+    // The cursor's ring is drawn over the board every frame, beside the chain the keys began.
+    private static void KeyInAChain(HeadlessHost host)
+    {
+        // The game's focus ring looks every frame at whether the board has the keys.
+        FocusRing.Create();
+        host.PressKey(Key.Space);
+        host.PressKey(Key.Right);
+        host.StepSeconds(1f);
+        Assert.True(Component.FindObjectOfType<BoardCursor>()!.IsShown);
+        Assert.Single(Component.FindObjectOfType<PuzzleGrid>()!.SelectedBlocks);
     }
 
     private static void HoldATile(HeadlessHost host, PlayerData player)

@@ -13,7 +13,8 @@ public interface IKeyTaker
 /// The keyboard's and the pad's way through the controls of a screen: Tab and Shift+Tab go to the next and the previous
 /// pressable button of the top panel in reading order, the arrows (the d-pad, the stick) to the nearest one that way,
 /// and Enter, Space or A presses it. B and Start go back as Esc does. A ring is drawn round the focused button while the
-/// last input was not the mouse. It works on every button a screen has, as the kit builds them; one serves the whole
+/// last input was not the mouse; while the keys are in use, a panel that opens takes the focus to its first button.
+/// It works on every button a screen has, as the kit builds them; one serves the whole
 /// run, started with the services. It stands aside while a text field is typed in or a key taker has the keys.
 /// </summary>
 public sealed class FocusRing : Service<FocusRing>
@@ -31,6 +32,7 @@ public sealed class FocusRing : Service<FocusRing>
 
     private readonly List<Button> candidates = [];
     private Button? focused;
+    private IBackTarget? lastTop;
 
     public GameObject ring = null!;
 
@@ -101,12 +103,26 @@ public sealed class FocusRing : Service<FocusRing>
         if (Input.GetKeyDown(Key.Up) || Input.GetPadDown(PadButtons.Up)) Toward(new Vector2(0f, -1f));
         if (Input.GetKeyDown(Key.Down) || Input.GetPadDown(PadButtons.Down)) Toward(new Vector2(0f, 1f));
         bool press = (Input.GetKeyDown(Key.Enter) && !Input.AltHeld) || Input.GetKeyDown(Key.Space) || Input.GetPadDown(PadButtons.A);
-        if (press && focused != null && Pressable(focused)) focused.Click();
+        if (!press) return;
+        if (focused != null && Pressable(focused)) focused.Click();
+        else Step(1);
     }
 
     protected override void OnLateUpdate()
     {
         if (focused is { IsDestroyed: true }) focused = null;
+        // While the keys are in use, a button covered by a new panel, or gone, hands the focus to the top panel's first.
+        if (Input.LastDevice != InputDevice.Pointer && HasKeys())
+        {
+            var top = BackNavigation.Top();
+            bool topChanged = top != lastTop;
+            lastTop = top;
+            if (focused == null ? topChanged : !Pressable(focused) || (topChanged && !Candidates().Contains(focused)))
+            {
+                var list = Candidates();
+                focused = list.Count > 0 ? list[0] : null;
+            }
+        }
         bool shown = focused != null && Input.LastDevice != InputDevice.Pointer && HasKeys() && Pressable(focused);
         if (ring.ActiveSelf != shown) ring.SetActive(shown);
         if (!shown) return;
