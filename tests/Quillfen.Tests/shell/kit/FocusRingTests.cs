@@ -26,12 +26,16 @@ public sealed class FocusRingTests : IDisposable
     public void TabGoesThroughTheSettingsInReadingOrderAndEnterPresses()
     {
         game.ReachMainMenu();
-        game.Click("Settings");
+        game.Host.PressKey(Key.Tab);
+        Assert.Equal("Settings", Ring.Focused!.GameObject.Name);
+        game.Host.PressKey(Key.Enter);
         game.Host.StepSeconds(0.5f);
+        // The panel opened from the keyboard takes the focus to its first button.
+        Assert.Equal("Close", Ring.Focused!.GameObject.Name);
         int count = Ring.Candidates().Count;
 
-        var order = TabAround(count + 1);
-        Assert.Equal(["Close", "Fullscreen", "VSync", "Screen shake"], order[..4]);
+        var order = TabAround(count);
+        Assert.Equal(["Fullscreen", "VSync", "Screen shake"], order[..3]);
         Assert.Equal(["Delete Data", "Quit", "Close"], order[^3..]);
         Assert.True(order.IndexOf("Guide") < order.IndexOf("Bug Report") && order.IndexOf("Bug Report") < order.IndexOf("Data Folder"));
         Assert.DoesNotContain("Play", order);
