@@ -21,6 +21,9 @@ public static class Input
     /// <summary>Any of the pad buttons went down this frame (a held direction repeats).</summary>
     public static bool GetPadDown(PadButtons buttons) => (Frame.PadPressed & buttons) != 0;
 
+    /// <summary>A key or a pad button went down this frame.</summary>
+    public static bool AnyPressed => Frame.KeysPressed.Count > 0 || Frame.PadPressed != PadButtons.None;
+
     /// <summary>The secondary (right) button went down this frame.</summary>
     public static bool SecondaryPressed => Frame.SecondaryPressed;
 
