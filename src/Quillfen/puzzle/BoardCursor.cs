@@ -62,7 +62,8 @@ public sealed class BoardCursor : Component, IKeyTaker
     protected override void OnUpdate()
     {
         if (Input.SecondaryPressed) grid.Taps.Cancel();
-        if (!TakesKeys) return;
+        if (!TakesKeys || FocusRing.KeysClaimed) return;
+        FocusRing.ClaimKeys();
         Move();
         var taps = grid.Taps;
         if (Input.GetKeyDown(Key.Space) || Input.GetPadDown(PadButtons.A)) taps.Tap(grid.GetBlocks()[x, y]);

@@ -29,6 +29,7 @@ public sealed class FocusRing : Service<FocusRing>
     private const float SIDEWAYS_COST = 2f;
 
     private static readonly List<IKeyTaker> takers = [];
+    private static (GameRuntime? Runtime, int Frame) claimed;
 
     private readonly List<Button> candidates = [];
     private Button? focused;
@@ -60,6 +61,18 @@ public sealed class FocusRing : Service<FocusRing>
 
     /// <summary>Puts the focus on a button, as Tab would on reaching it.</summary>
     public void Focus(Button? button) => focused = button;
+
+    /// <summary>
+    /// Whether this frame's keys and pad buttons were acted on already. What one press does can hand the keys over (Enter
+    /// on "Resume" gives them back to the board), and the press must not act twice.
+    /// </summary>
+    public static bool KeysClaimed => claimed == (GameRuntime.Current, GameTime.FrameCount);
+
+    /// <summary>Marks this frame's keys as acted on, when any were pressed.</summary>
+    public static void ClaimKeys()
+    {
+        if (Input.AnyPressed) claimed = (GameRuntime.Current, GameTime.FrameCount);
+    }
 
     public static void AddTaker(IKeyTaker taker)
     {
@@ -94,8 +107,10 @@ public sealed class FocusRing : Service<FocusRing>
 
     protected override void OnUpdate()
     {
+        // Start is the pad's Esc, whoever has the other keys.
         if (Input.GetPadDown(PadButtons.Start)) GameRuntime.Current.RaiseBack();
-        if (!HasKeys()) return;
+        if (KeysClaimed || !HasKeys()) return;
+        ClaimKeys();
         if (Input.GetPadDown(PadButtons.B)) GameRuntime.Current.RaiseBack();
         if (Input.GetKeyDown(Key.Tab)) Step(Input.ShiftHeld ? -1 : 1);
         if (Input.GetKeyDown(Key.Left) || Input.GetPadDown(PadButtons.Left)) Toward(new Vector2(-1f, 0f));

@@ -62,6 +62,9 @@ public sealed class FocusRingTests : IDisposable
         game.Host.PressKey(Key.Tab);
         Assert.Null(Ring.Focused);
         Assert.True(Component.FindObjectOfType<BoardCursor>()!.IsShown);
+        game.Host.PressKey(Key.Space);
+        var chain = GameRoadFixture.Grid.SelectedBlocks;
+        Assert.Single(chain);
 
         game.Click("SettingsButton");
         game.Host.StepSeconds(0.5f);
@@ -76,5 +79,7 @@ public sealed class FocusRingTests : IDisposable
         var pause = Component.FindObjectsOfType<GenericPanel>().First(p => p.GameObject.Name == "SettingsPanel");
         Assert.False(pause.IsOpen);
         Assert.False(Ring.IsShown);
+        // The press that resumed does not go on to the board: the chain is neither extended nor confirmed.
+        Assert.Single(chain);
     }
 }
