@@ -215,7 +215,7 @@ public sealed class ScreenshotTour : Component
         yield return KeyboardStop(grid);
     }
 
-    // The settings as the keyboard sees them: the focus ring on the second control, as two presses of Tab leave it.
+    // The settings as the keyboard sees them: the focus ring on the music volume, as two presses of Tab leave it.
     private IEnumerator FocusStop()
     {
         var input = GameRuntime.Current.GetSystem<InputSystem>()!;

@@ -22,6 +22,7 @@ public static class ControlsList
         "  Tab, Shift+Tab, arrows: go from\n" +
         "  button to button.\n" +
         "  Enter or Space: press it.\n" +
+        "  Left, Right on a volume: change it.\n" +
         "  F11 or Alt+Enter: fullscreen.\n" +
         "\n" +
         "GAMEPAD\n" +

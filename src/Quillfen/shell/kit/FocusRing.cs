@@ -11,8 +11,8 @@ public interface IKeyTaker
 
 /// <summary>
 /// The keyboard's and the pad's way through the controls of a screen: Tab and Shift+Tab go to the next and the previous
-/// pressable button of the top panel in reading order, the arrows (the d-pad, the stick) to the nearest one that way,
-/// and Enter, Space or A presses it. B and Start go back as Esc does. A ring is drawn round the focused button while the
+/// pressable button or slider of the top panel in reading order, the arrows (the d-pad, the stick) to the nearest one
+/// that way, and Enter, Space or A presses it; on a slider, Left and Right move its value. B and Start go back as Esc does. A ring is drawn round the focused button while the
 /// last input was not the mouse; while the keys are in use, a panel that opens takes the focus to its first button.
 /// It works on every button a screen has, as the kit builds them; one serves the whole
 /// run, started with the services. It stands aside while a text field is typed in or a key taker has the keys.
@@ -27,17 +27,20 @@ public sealed class FocusRing : Service<FocusRing>
     private const float ROW_TOLERANCE = 48f;
     // Going sideways costs this much more than going straight, so an arrow keeps to its line where it can.
     private const float SIDEWAYS_COST = 2f;
+    // A slider moves by a twentieth of its range for each press of Left or Right.
+    private const float SLIDER_STEP = 0.05f;
 
     private static readonly List<IKeyTaker> takers = [];
     private static (GameRuntime? Runtime, int Frame) claimed;
 
-    private readonly List<Button> candidates = [];
-    private Button? focused;
+    private readonly List<Component> candidates = [];
+    private Component? focused;
     private IBackTarget? lastTop;
 
     public GameObject ring = null!;
 
-    public Button? Focused => focused;
+    /// <summary>The focused control: a button, or a slider, which Left and Right move instead of the focus.</summary>
+    public Component? Focused => focused;
 
     public bool IsShown => ring.ActiveSelf;
 
@@ -60,7 +63,7 @@ public sealed class FocusRing : Service<FocusRing>
     }
 
     /// <summary>Puts the focus on a button, as Tab would on reaching it.</summary>
-    public void Focus(Button? button) => focused = button;
+    public void Focus(Component? control) => focused = control;
 
     /// <summary>
     /// Whether this frame's keys and pad buttons were acted on already. What one press does can hand the keys over (Enter
@@ -91,18 +94,21 @@ public sealed class FocusRing : Service<FocusRing>
         return component;
     }
 
-    /// <summary>The pressable buttons of the top panel (of the whole screen when none is open), in reading order.</summary>
-    public List<Button> Candidates()
+    /// <summary>The pressable buttons and sliders of the top panel (of the whole screen when none is open), in reading order.</summary>
+    public List<Component> Candidates()
     {
         candidates.Clear();
         var top = (BackNavigation.Top() as Component)?.GameObject;
-        foreach (var button in GameRuntime.Current.FindAll<Button>(false))
-            if (Pressable(button) && (top == null || IsWithin(button.GameObject, top))) candidates.Add(button);
-        if (candidates.Count == 0 && top != null)
-            foreach (var button in GameRuntime.Current.FindAll<Button>(false))
-                if (Pressable(button)) candidates.Add(button);
+        Gather(top);
+        if (candidates.Count == 0 && top != null) Gather(null);
         SortInReadingOrder(candidates);
         return candidates;
+    }
+
+    private void Gather(GameObject? within)
+    {
+        foreach (var control in GameRuntime.Current.FindAll<Component>(false))
+            if (control is Button or Slider && Pressable(control) && (within == null || IsWithin(control.GameObject, within))) candidates.Add(control);
     }
 
     protected override void OnUpdate()
@@ -113,14 +119,14 @@ public sealed class FocusRing : Service<FocusRing>
         ClaimKeys();
         if (Input.GetPadDown(PadButtons.B)) GameRuntime.Current.RaiseBack();
         if (Input.GetKeyDown(Key.Tab)) Step(Input.ShiftHeld ? -1 : 1);
-        if (Input.GetKeyDown(Key.Left) || Input.GetPadDown(PadButtons.Left)) Toward(new Vector2(-1f, 0f));
-        if (Input.GetKeyDown(Key.Right) || Input.GetPadDown(PadButtons.Right)) Toward(new Vector2(1f, 0f));
+        if (Input.GetKeyDown(Key.Left) || Input.GetPadDown(PadButtons.Left)) Sideways(-1);
+        if (Input.GetKeyDown(Key.Right) || Input.GetPadDown(PadButtons.Right)) Sideways(1);
         if (Input.GetKeyDown(Key.Up) || Input.GetPadDown(PadButtons.Up)) Toward(new Vector2(0f, -1f));
         if (Input.GetKeyDown(Key.Down) || Input.GetPadDown(PadButtons.Down)) Toward(new Vector2(0f, 1f));
         bool press = (Input.GetKeyDown(Key.Enter) && !Input.AltHeld) || Input.GetKeyDown(Key.Space) || Input.GetPadDown(PadButtons.A);
         if (!press) return;
-        if (focused != null && Pressable(focused)) focused.Click();
-        else Step(1);
+        if (focused is Button button && Pressable(button)) button.Click();
+        else if (focused == null) Step(1);
     }
 
     protected override void OnLateUpdate()
@@ -172,6 +178,13 @@ public sealed class FocusRing : Service<FocusRing>
         focused = index < 0 ? list[direction > 0 ? 0 : ^1] : list[(index + direction + list.Count) % list.Count];
     }
 
+    // On a slider, Left and Right change its value a step at a time; elsewhere they move the focus.
+    private void Sideways(int sign)
+    {
+        if (focused is Slider { Interactable: true } slider && Pressable(slider)) slider.Value = Math.Clamp(slider.Value + sign * SLIDER_STEP, 0f, 1f);
+        else Toward(new Vector2(sign, 0f));
+    }
+
     private void Toward(Vector2 direction)
     {
         var list = Candidates();
@@ -182,31 +195,36 @@ public sealed class FocusRing : Service<FocusRing>
             return;
         }
         var from = focused.Transform.WorldCenter;
-        Button? best = null;
+        Component? best = null;
         float bestCost = float.MaxValue;
-        foreach (var button in list)
+        foreach (var control in list)
         {
-            var offset = button.Transform.WorldCenter - from;
+            var offset = control.Transform.WorldCenter - from;
             float along = Vector2.Dot(offset, direction);
             if (along <= 1f) continue;
             float cost = along + SIDEWAYS_COST * MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
             if (cost < bestCost)
             {
                 bestCost = cost;
-                best = button;
+                best = control;
             }
         }
         if (best != null) focused = best;
     }
 
     /// <summary>Interactable, on the canvas, and what a click at its middle would reach: nothing lies over it.</summary>
-    private static bool Pressable(Button button)
+    private static bool Pressable(Component control)
     {
-        if (!button.IsActiveAndEnabled || !button.IsInteractable) return false;
-        var center = button.Transform.WorldCenter;
+        if (!control.IsActiveAndEnabled) return false;
+        if (control is Button { IsInteractable: false } || control is Slider { Interactable: false }) return false;
+        var center = control.Transform.WorldCenter;
         if (center.X < 0f || center.Y < 0f || center.X > Canvas.REFERENCE_WIDTH || center.Y > Canvas.REFERENCE_HEIGHT) return false;
-        var hit = Raycaster.Raycast(GameRuntime.Current.Roots, center);
-        return hit != null && Raycaster.FindHandler<Button>(hit.GameObject) == button;
+        if (Raycaster.Raycast(GameRuntime.Current.Roots, center) is not { } hit) return false;
+        // The nearest control above what was hit is the one a click would reach.
+        for (var node = hit.GameObject; node != null; node = node.Parent)
+            if (node.GetComponent<Button>() is { } button) return button == control;
+            else if (node.GetComponent<Slider>() is { } slider) return slider == control;
+        return false;
     }
 
     private static bool IsWithin(GameObject node, GameObject ancestor)
@@ -217,14 +235,14 @@ public sealed class FocusRing : Service<FocusRing>
     }
 
     // Top to bottom by rows, left to right within a row.
-    private static void SortInReadingOrder(List<Button> buttons)
+    private static void SortInReadingOrder(List<Component> controls)
     {
-        buttons.Sort((a, b) => a.Transform.WorldCenter.Y.CompareTo(b.Transform.WorldCenter.Y));
+        controls.Sort((a, b) => a.Transform.WorldCenter.Y.CompareTo(b.Transform.WorldCenter.Y));
         int start = 0;
-        for (int i = 1; i <= buttons.Count; i++)
+        for (int i = 1; i <= controls.Count; i++)
         {
-            if (i < buttons.Count && buttons[i].Transform.WorldCenter.Y - buttons[start].Transform.WorldCenter.Y <= ROW_TOLERANCE) continue;
-            buttons.Sort(start, i - start, Comparer<Button>.Create((a, b) => a.Transform.WorldCenter.X.CompareTo(b.Transform.WorldCenter.X)));
+            if (i < controls.Count && controls[i].Transform.WorldCenter.Y - controls[start].Transform.WorldCenter.Y <= ROW_TOLERANCE) continue;
+            controls.Sort(start, i - start, Comparer<Component>.Create((a, b) => a.Transform.WorldCenter.X.CompareTo(b.Transform.WorldCenter.X)));
             start = i;
         }
     }

@@ -35,14 +35,24 @@ public sealed class FocusRingTests : IDisposable
         int count = Ring.Candidates().Count;
 
         var order = TabAround(count);
-        Assert.Equal(["Fullscreen", "VSync", "Screen shake"], order[..3]);
+        Assert.Equal(["Music", "Sound effects", "Fullscreen", "VSync"], order[..4]);
         Assert.Equal(["Delete Data", "Quit", "Close"], order[^3..]);
         Assert.True(order.IndexOf("Guide") < order.IndexOf("Bug Report") && order.IndexOf("Bug Report") < order.IndexOf("Data Folder"));
         Assert.DoesNotContain("Play", order);
         Assert.True(Ring.IsShown);
         Assert.Equal(["Quit", "Delete Data"], TabAround(2, backwards: true));
 
-        Assert.Equal(["Quit", "Close", "Fullscreen"], TabAround(3));
+        Assert.Equal(["Quit", "Close", "Music"], TabAround(3));
+        // Left and Right move a slider rather than the focus.
+        var music = Component.FindObjectOfType<SettingsDisplay>()!.musicSlider;
+        game.Host.PressKey(Key.Left);
+        game.Host.PressKey(Key.Left);
+        Assert.Equal(0.9f, music.Value, 3);
+        Assert.Equal(0.9f, AudioManager.Instance!.MusicVolume, 3);
+        game.Host.PressPad(PadButtons.Right);
+        Assert.Equal(0.95f, music.Value, 3);
+        game.Host.PressKey(Key.Down);
+        game.Host.PressKey(Key.Down);
         Assert.Equal("Fullscreen", Ring.Focused!.GameObject.Name);
         bool before = GameOptions.Fullscreen;
         game.Host.PressKey(Key.Enter);
