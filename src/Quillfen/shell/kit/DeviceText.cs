@@ -14,14 +14,6 @@ public sealed class DeviceText : Component
     private Text? text;
     private InputDevice? shown;
 
-    /// <summary>Makes a label follow the input in use.</summary>
-    public static DeviceText On(Text label, string pointer, string keyboard, string gamepad)
-    {
-        var component = label.GameObject.AddComponent<DeviceText>();
-        component.texts = [pointer, keyboard, gamepad];
-        return component;
-    }
-
     protected override void OnCreated() => text = GetComponent<Text>();
 
     protected override void OnLateUpdate()
