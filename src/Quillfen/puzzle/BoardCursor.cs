@@ -7,7 +7,7 @@ namespace Quillfen;
 /// The keyboard's and the pad's way onto the board: a ring over one block, moved a block at a time in eight directions
 /// (arrows, the number pad, Q/E/Z/C for the diagonals, the d-pad or the left stick). Space or A taps the block under it,
 /// Backspace or B steps back, Enter or X confirms and a right-click cancels (Esc cancels through the back action).
-/// It has the keys while the board is the player's to play and no panel lies over it; the ring shows while the last input was not the mouse.
+/// It has the keys while the board is the player's to play and nothing lies over it; the ring shows while the last input was not the mouse.
 /// </summary>
 public sealed class BoardCursor : Component, IKeyTaker
 {
@@ -40,7 +40,7 @@ public sealed class BoardCursor : Component, IKeyTaker
         y = Math.Clamp(row, 0, last);
     }
 
-    public bool TakesKeys => grid.IsActiveAndEnabled && grid.IsEnabled && BackNavigation.Top() is null or ChainTaps;
+    public bool TakesKeys => grid.IsActiveAndEnabled && grid.IsEnabled && BackNavigation.Top() is null or ChainTaps && Uncovered();
 
     /// <summary>Puts a cursor on a board, starting in its middle.</summary>
     public static BoardCursor Create(PuzzleGrid grid)
@@ -81,6 +81,15 @@ public sealed class BoardCursor : Component, IKeyTaker
         bool shown = TakesKeys && Input.LastDevice != InputDevice.Pointer && !grid.SelectionMode;
         if (ring.ActiveSelf != shown) ring.SetActive(shown);
         if (shown) ring.Transform.Position = grid.GetCell(x, y).WorldCenter;
+    }
+
+    // Nothing lies over the board (the results, the versus screen): a click on the cursor's block would reach the board.
+    private bool Uncovered()
+    {
+        var hit = Raycaster.Raycast(GameRuntime.Current.Roots, grid.GetCell(x, y).WorldCenter);
+        for (var node = hit?.GameObject; node != null; node = node.Parent)
+            if (node == grid.GameObject) return true;
+        return false;
     }
 
     private void Move()

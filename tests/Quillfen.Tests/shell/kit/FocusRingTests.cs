@@ -92,4 +92,20 @@ public sealed class FocusRingTests : IDisposable
         // The press that resumed does not go on to the board: the chain is neither extended nor confirmed.
         Assert.Single(chain);
     }
+
+    [Fact]
+    public void TheResultsTakeTheKeysFromABoardLeftEnabledBeneathThem()
+    {
+        game.ReachMainMenu();
+        game.EnterBattle();
+        Assert.True(game.Host.StepUntil(game.BoardReady, 10f));
+        // Ended on the player's turn, as a surrender does: the board beneath is still enabled.
+        GameRoadFixture.Logic.ForceVictory();
+        game.AwaitReturnButton();
+        Assert.True(GameRoadFixture.Grid.IsEnabled);
+        game.Host.PressKey(Key.Tab);
+        Assert.Same(GameRoadFixture.Results.returnButton, Ring.Focused);
+        game.Host.PressKey(Key.Enter);
+        Assert.True(game.Host.StepUntil(() => game.ActiveScene == SceneLoader.MAIN_MENU_SCENE && game.Settled, 5f));
+    }
 }
