@@ -6,7 +6,8 @@ namespace Quillfen;
 /// <summary>
 /// The keyboard's and the pad's way onto the board: a ring over one block, moved a block at a time in eight directions
 /// (arrows, the number pad, Q/E/Z/C for the diagonals, the d-pad or the left stick). Space or A taps the block under it,
-/// Backspace or B steps back, Enter or X confirms and a right-click cancels (Esc cancels through the back action).
+/// Backspace or B steps back, Enter or X confirms and a right-click cancels (Esc cancels through the back action); Start
+/// drops the chain and goes back as Esc does, which pauses.
 /// It has the keys while the board is the player's to play and nothing lies over it; the ring shows while the last input was not the mouse.
 /// </summary>
 public sealed class BoardCursor : Component, IKeyTaker
@@ -74,6 +75,12 @@ public sealed class BoardCursor : Component, IKeyTaker
             else GameRuntime.Current.RaiseBack();
         }
         if ((Input.GetKeyDown(Key.Enter) && !Input.AltHeld) || Input.GetPadDown(PadButtons.X)) taps.Confirm();
+        // Start pauses even in the middle of a chain, which it drops first.
+        if (Input.GetPadDown(PadButtons.Start))
+        {
+            taps.Cancel();
+            GameRuntime.Current.RaiseBack();
+        }
     }
 
     protected override void OnLateUpdate()

@@ -170,6 +170,16 @@ public sealed class ChainTapTests
         board.Host.PressPad(PadButtons.A);
         board.Host.PressPad(PadButtons.X);
         Assert.Equal(["3,3 2,3 2,4"], board.Confirmed);
+
+        int backs = 0;
+        board.Host.Runtime.OnBack += () => backs++;
+        board.Host.StepSeconds(2f);
+        board.Host.PressPad(PadButtons.A);
+        board.Host.PressPad(PadButtons.Start);
+        Assert.Equal("", board.Selection);
+        Assert.Equal(1, backs);
+        board.Host.PressPad(PadButtons.B);
+        Assert.Equal(2, backs);
     }
 
     [Fact]

@@ -12,10 +12,11 @@ public interface IKeyTaker
 /// <summary>
 /// The keyboard's and the pad's way through the controls of a screen: Tab and Shift+Tab go to the next and the previous
 /// pressable button or slider of the top panel in reading order, the arrows (the d-pad, the stick) to the nearest one
-/// that way, and Enter, Space or A presses it; on a slider, Left and Right move its value. B and Start go back as Esc does. A ring is drawn round the focused button while the
-/// last input was not the mouse; while the keys are in use, a panel that opens takes the focus to its first button.
-/// It works on every button a screen has, as the kit builds them; one serves the whole
-/// run, started with the services. It stands aside while a text field is typed in or a key taker has the keys.
+/// that way, and Enter, Space or A presses it; on a slider, Left and Right move its value. B and Start go back as Esc
+/// does. A ring is drawn round the focused control while the last input was not the mouse; while the keys are in use,
+/// a panel that opens takes the focus to its first control. It works on every control a screen has, as the kit builds
+/// them; one serves the whole run, started with the services. It stands aside while a text field is typed in or a key
+/// taker has the keys.
 /// </summary>
 public sealed class FocusRing : Service<FocusRing>
 {
@@ -113,11 +114,9 @@ public sealed class FocusRing : Service<FocusRing>
 
     protected override void OnUpdate()
     {
-        // Start is the pad's Esc, whoever has the other keys.
-        if (Input.GetPadDown(PadButtons.Start)) GameRuntime.Current.RaiseBack();
         if (KeysClaimed || !HasKeys()) return;
         ClaimKeys();
-        if (Input.GetPadDown(PadButtons.B)) GameRuntime.Current.RaiseBack();
+        if (Input.GetPadDown(PadButtons.B | PadButtons.Start)) GameRuntime.Current.RaiseBack();
         if (Input.GetKeyDown(Key.Tab)) Step(Input.ShiftHeld ? -1 : 1);
         if (Input.GetKeyDown(Key.Left) || Input.GetPadDown(PadButtons.Left)) Sideways(-1);
         if (Input.GetKeyDown(Key.Right) || Input.GetPadDown(PadButtons.Right)) Sideways(1);
