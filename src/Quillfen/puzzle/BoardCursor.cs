@@ -27,6 +27,8 @@ public sealed class BoardCursor : Component, IKeyTaker
 
     private int x;
     private int y;
+    private bool takesKeys;
+    private int checkedFrame = -1;
 
     /// <summary>Column and row under the cursor; row 0 is the bottom row.</summary>
     public (int X, int Y) Position => (x, y);
@@ -41,7 +43,16 @@ public sealed class BoardCursor : Component, IKeyTaker
         y = Math.Clamp(row, 0, last);
     }
 
-    public bool TakesKeys => grid.IsActiveAndEnabled && grid.IsEnabled && BackNavigation.Top() is null or ChainTaps && Uncovered();
+    /// <summary>Whether the board has the keys; found once a frame, as the look for anything over the board walks the whole scene.</summary>
+    public bool TakesKeys
+    {
+        get
+        {
+            if (checkedFrame == GameTime.FrameCount) return takesKeys;
+            checkedFrame = GameTime.FrameCount;
+            return takesKeys = grid.IsActiveAndEnabled && grid.IsEnabled && BackNavigation.Top() is null or ChainTaps && Uncovered();
+        }
+    }
 
     /// <summary>Puts a cursor on a board, starting in its middle.</summary>
     public static BoardCursor Create(PuzzleGrid grid)
