@@ -6,7 +6,8 @@ namespace Quillfen.Bench;
 /// <summary>
 /// One frame of the battle scene during the player's turn, headless: the board and both frontliners idling; when busy,
 /// also the bars previewing a hit, the feedback texts rising and fading, and floating numbers and call-outs in flight.
-/// The update plus its draw list. A steady frame (not busy) starts nothing new and must allocate nothing.
+/// With the cursor, the keyboard has begun a chain and the cursor's ring sits beside it. The update plus its draw list.
+/// A steady frame (not busy) starts nothing new and must allocate nothing, cursor or not.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -14,6 +15,9 @@ public class BattleScreenBenchmarks : ScreenFrameBenchmark
 {
     [Params(false, true)]
     public bool Busy { get; set; }
+
+    [Params(false, true)]
+    public bool Cursor { get; set; }
 
     protected override void ShowScreen()
     {
@@ -24,6 +28,12 @@ public class BattleScreenBenchmarks : ScreenFrameBenchmark
         if (!host.StepUntil(() => Component.FindObjectOfType<PuzzleGrid>() is { IsEnabled: true }, 10f))
             throw new InvalidOperationException("The battle did not reach the player's turn.");
         host.StepSeconds(5f);
+        if (Cursor)
+        {
+            FocusRing.Create();
+            host.PressKey(Key.Space);
+            host.PressKey(Key.Right);
+        }
         if (Busy) new GameObject(nameof(BusyStage)).AddComponent<BusyStage>();
         host.StepSeconds(3f);
     }

@@ -30,5 +30,8 @@ public interface IAudioBackend
 
     void SetMusicPitch(float pitch);
 
+    /// <summary>One gain over everything the device plays (the game fades it out while the window rests).</summary>
+    void SetMasterVolume(float volume);
+
     bool IsMusicPlaying { get; }
 }

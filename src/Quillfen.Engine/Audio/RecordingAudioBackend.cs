@@ -16,6 +16,8 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public float MusicPitch { get; private set; } = 1f;
 
+    public float MasterVolume { get; private set; } = 1f;
+
     /// <summary>A looping track plays until stopped; a single one until its length has passed.</summary>
     public bool IsMusicPlaying =>
         MusicClip != null && (MusicLooping || GameTime.UnscaledTime - musicStartedAt < MusicClip.Length / MusicPitch);
@@ -55,6 +57,8 @@ public sealed class RecordingAudioBackend : IAudioBackend
         MusicVolume = volume;
         Record(AudioCallKind.MusicVolume, MusicClip, volume, MusicPitch);
     }
+
+    public void SetMasterVolume(float volume) => MasterVolume = volume;
 
     public void SetMusicPitch(float pitch)
     {

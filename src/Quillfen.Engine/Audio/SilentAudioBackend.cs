@@ -21,5 +21,7 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public void SetMusicVolume(float volume) { }
 
+    public void SetMasterVolume(float volume) { }
+
     public void SetMusicPitch(float pitch) { }
 }

@@ -35,9 +35,9 @@ public sealed class DrawSystem : IRuntimeSystem
 /// <summary>Puts input routing and drawing into a runtime.</summary>
 public static class WidgetRuntime
 {
-    public static void Install(GameRuntime runtime, IInputSource input)
+    public static void Install(GameRuntime runtime, IInputSource input, IGamepadSource? gamepad = null)
     {
-        runtime.AddSystem(new InputSystem(input));
+        runtime.AddSystem(new InputSystem(input, gamepad));
         runtime.AddSystem(new DrawSystem());
     }
 }

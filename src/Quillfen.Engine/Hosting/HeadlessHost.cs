@@ -13,7 +13,7 @@ public sealed partial class HeadlessHost : IDisposable
         FrameTime = frameTime;
         Application.QuitRequested = false;
         Runtime = new GameRuntime();
-        WidgetRuntime.Install(Runtime, Input);
+        WidgetRuntime.Install(Runtime, Input, Pad);
     }
 
     public GameRuntime Runtime { get; }

@@ -7,6 +7,9 @@ public sealed partial class HeadlessHost
 {
     public InjectedInput Input { get; } = new();
 
+    /// <summary>The pad the host reads; not connected until a test says so.</summary>
+    public FakeGamepad Pad { get; } = new();
+
     public DrawList DrawList => Runtime.GetSystem<DrawSystem>()!.DrawList;
 
     public void PointerDown(Vector2 canvasPosition) => Input.PointerDown(canvasPosition);
@@ -52,6 +55,23 @@ public sealed partial class HeadlessHost
     public void PressKey(Key key)
     {
         Input.PressKey(key);
+        StepFrame();
+    }
+
+    /// <summary>Shift+Tab and the like: a key pressed with a modifier held, stepping the frame that delivers it.</summary>
+    public void PressKey(Key key, Key modifier)
+    {
+        Input.PressKey(key, modifier);
+        StepFrame();
+    }
+
+    /// <summary>Presses pad buttons for one frame and lets them go on the next (the pad is connected first).</summary>
+    public void PressPad(PadButtons buttons)
+    {
+        Pad.Connected = true;
+        Pad.Held = buttons;
+        StepFrame();
+        Pad.Held = PadButtons.None;
         StepFrame();
     }
 

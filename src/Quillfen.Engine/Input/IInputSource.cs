@@ -24,12 +24,16 @@ public sealed class InputFrame
 
     public System.Text.StringBuilder TypedText { get; } = new();
 
+    /// <summary>Pad buttons that went down this frame, directions repeating while held.</summary>
+    public PadButtons PadPressed { get; set; }
+
     public void ClearEvents()
     {
         KeysPressed.Clear();
         TypedText.Clear();
         SecondaryPressed = false;
         ScrollDelta = 0f;
+        PadPressed = PadButtons.None;
     }
 }
 

@@ -25,10 +25,18 @@ public sealed class InjectedInput : IInputSource
 
     public void PressKey(Key key) => Enqueue(f => f.KeysPressed.Add(key));
 
+    /// <summary>A key pressed while a modifier (Shift, Alt, Control) is held.</summary>
+    public void PressKey(Key key, Key modifier) => Enqueue(f =>
+    {
+        f.KeysHeld.Add(modifier);
+        f.KeysPressed.Add(key);
+    });
+
     public void TypeText(string text) => Enqueue(f => f.TypedText.Append(text));
 
     public void Poll(InputFrame frame)
     {
+        frame.KeysHeld.Clear();
         if (steps.TryDequeue(out var step)) step(frame);
         frame.PointerPosition = position;
         frame.ScreenPosition = position;

@@ -10,6 +10,7 @@ namespace Quillfen.Engine;
 public sealed class InputSystem : IRuntimeSystem
 {
     private readonly IInputSource source;
+    private readonly PadReader? pad;
     private readonly PointerEvent pointer = new();
     private GameObject? hovered;
     private GameObject? pressed;
@@ -20,9 +21,10 @@ public sealed class InputSystem : IRuntimeSystem
     // Made once: a drag is delivered every frame, and a lambda over the pointer would be a new delegate each time.
     private readonly Action<IDragHandler> drag;
 
-    public InputSystem(IInputSource source)
+    public InputSystem(IInputSource source, IGamepadSource? gamepad = null)
     {
         this.source = source;
+        if (gamepad != null) pad = new PadReader(gamepad);
         drag = handler => handler.OnDrag(pointer);
     }
 
@@ -32,6 +34,11 @@ public sealed class InputSystem : IRuntimeSystem
     public InputField? Focused { get; private set; }
 
     public GameObject? Hovered => hovered;
+
+    public InputDevice LastDevice { get; private set; }
+
+    /// <summary>Takes a device as the one used last, as its input would (a scripted walk shows the keyboard's view).</summary>
+    public void UseDevice(InputDevice device) => LastDevice = device;
 
     public void Focus(InputField? field)
     {
@@ -46,6 +53,8 @@ public sealed class InputSystem : IRuntimeSystem
     {
         Frame.ClearEvents();
         source.Poll(Frame);
+        if (pad != null) Frame.PadPressed = pad.Read(runtime.Clock.UnscaledDeltaTime);
+        NoteDevice();
         if (Focused is { } focused && (focused.IsDestroyed || !focused.IsActiveAndEnabled)) Focus(null);
         RoutePointer(runtime);
         RouteKeys(runtime);
@@ -53,6 +62,14 @@ public sealed class InputSystem : IRuntimeSystem
     }
 
     public void PostLateUpdate(GameRuntime runtime) { }
+
+    private void NoteDevice()
+    {
+        if (Frame.PadPressed != PadButtons.None) LastDevice = InputDevice.Gamepad;
+        else if (Frame.KeysPressed.Count > 0) LastDevice = InputDevice.Keyboard;
+        else if (Frame.PointerPosition != lastPosition || Frame.PointerHeld != wasHeld || Frame.SecondaryPressed || Frame.ScrollDelta != 0f)
+            LastDevice = InputDevice.Pointer;
+    }
 
     private void RoutePointer(GameRuntime runtime)
     {

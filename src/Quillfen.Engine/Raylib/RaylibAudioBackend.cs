@@ -112,6 +112,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         if (ready && hasMusic) SetAudioStreamVolume(music, volume);
     }
 
+    public void SetMasterVolume(float volume)
+    {
+        if (ready) Raylib.SetMasterVolume(volume);
+    }
+
     public void SetMusicPitch(float pitch)
     {
         if (ready && hasMusic) SetAudioStreamPitch(music, AudioLimits.ClampPitch(pitch));

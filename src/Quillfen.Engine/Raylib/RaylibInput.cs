@@ -23,12 +23,16 @@ public sealed class RaylibInput : IInputSource
         foreach (var (from, to) in keys)
         {
             if (Raylib.IsKeyDown(from)) frame.KeysHeld.Add(to);
-            if (Raylib.IsKeyPressed(from) || (to is Key.Backspace or Key.Delete && Raylib.IsKeyPressedRepeat(from)))
+            if (Raylib.IsKeyPressed(from) || (Repeats(to) && Raylib.IsKeyPressedRepeat(from)))
                 frame.KeysPressed.Add(to);
         }
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             frame.TypedText.Append(char.ConvertFromUtf32(c));
     }
+
+    // Held, these repeat as they do in a text editor: deleting, and moving the board cursor or the focus.
+    private static bool Repeats(Key key) => key is Key.Backspace or Key.Delete or Key.Left or Key.Right or Key.Up or Key.Down
+        or >= Key.Keypad1 and <= Key.Keypad9;
 
     private static (KeyboardKey, Key)[] BuildKeys()
     {
@@ -45,6 +49,7 @@ public sealed class RaylibInput : IInputSource
         for (int i = 0; i < 12; i++) list.Add((KeyboardKey.F1 + i, Key.F1 + i));
         for (int i = 0; i < 26; i++) list.Add((KeyboardKey.A + i, Key.A + i));
         for (int i = 0; i < 10; i++) list.Add((KeyboardKey.Zero + i, Key.Alpha0 + i));
+        for (int i = 0; i < 10; i++) list.Add((KeyboardKey.Kp0 + i, Key.Keypad0 + i));
         return list.ToArray();
     }
 }

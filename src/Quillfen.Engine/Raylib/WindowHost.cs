@@ -41,7 +41,7 @@ public static class WindowHost
         audio.Initialize();
         runtime.Audio = audio;
         Application.QuitRequested = false;
-        WidgetRuntime.Install(runtime, new RaylibInput(runtime.Screen));
+        WidgetRuntime.Install(runtime, new RaylibInput(runtime.Screen), new RaylibGamepad());
         // Never disposed: a signal that came in as the window closed may still wait on it.
         var closed = new ManualResetEventSlim();
         var signals = QuitOnSignals(closed);
@@ -88,12 +88,15 @@ public static class WindowHost
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
+    // A minimised window may keep its focus; either way the game is in the background.
+    private static bool InFront() => Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+
     /// <summary>Runs frames until the window closes; 1 when a frame failed outside any component, after the quit save.</summary>
     private static int Loop(GameRuntime runtime, RaylibRenderer renderer, WindowPlacement placement, RunOptions options)
     {
         var drawing = runtime.GetSystem<DrawSystem>()!;
         using var frameLog = FrameTimeLog.FromEnvironment();
-        bool focused = Raylib.IsWindowFocused();
+        bool focused = InFront();
         int frameRate = 0;
         for (int frame = 1; ; frame++)
         {
@@ -109,7 +112,7 @@ public static class WindowHost
             bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
             if (Raylib.IsKeyPressed(KeyboardKey.F11) || alt && Raylib.IsKeyPressed(KeyboardKey.Enter)) runtime.Display.Fullscreen = !runtime.Display.Fullscreen;
             Apply(runtime.Display, placement);
-            if (Raylib.IsWindowFocused() != focused)
+            if (InFront() != focused)
             {
                 focused = !focused;
                 runtime.NotifyFocus(focused);

@@ -61,6 +61,9 @@ public sealed class GameRuntime : IDisposable
     /// <summary>A component threw from a call of the engine and was switched off; the game went on.</summary>
     public event Action<Component, Exception>? OnComponentFailed;
 
+    /// <summary>The back action, as Esc gives it: pad buttons and the board raise it too.</summary>
+    public void RaiseBack() => OnBack?.Invoke();
+
     public void AddSystem(IRuntimeSystem system) => systems.Add(system);
 
     /// <summary>The system of a kind; a plain loop, as components ask for input through it every frame.</summary>
@@ -133,7 +136,6 @@ public sealed class GameRuntime : IDisposable
     /// <summary>The camera <see cref="Camera.Main"/> found last.</summary>
     internal Camera? MainCamera { get; set; }
 
-    internal void RaiseBack() => OnBack?.Invoke();
 
     internal void RaiseComponentFailed(Component component, Exception error) => OnComponentFailed?.Invoke(component, error);
 

@@ -28,6 +28,7 @@ public static class BattleScene
         grid.GameObject.SetParent(screen.BoardArea);
         grid.GameObject.SetAsFirstSibling();
         BoardNotice.Create(grid, BoardHighlights.Create(grid));
+        BoardCursor.Create(grid);
         BattleHits.Create(canvas);
         engine.AddComponent<IdleHint>();
 

@@ -200,6 +200,7 @@ public sealed class BattleScreen
         var open = ScreenKit.Plate(parent, "SettingsButton", new Rect(Canvas.REFERENCE_WIDTH - 120, 24, 96, 96), Role.Background, BUTTON_PLATE_OPACITY).GameObject;
         ScreenKit.Label(open, "Glyph", "II", 52, TextStyle.On(Role.Background), wrap: false);
         var openButton = open.AddComponent<Button>();
+        open.AddComponent<PauseWhenUnfocused>().pauseButton = openButton;
 
         var panelObject = ScreenKit.ClosedOverlay(parent, "SettingsPanel");
         var panel = panelObject.AddComponent<GenericPanel>();

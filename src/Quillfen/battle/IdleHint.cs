@@ -48,7 +48,7 @@ public sealed class IdleHint : Component
     {
         if (highlights == null || grid == null || solver == null) return;
         var pointer = Input.PointerPosition;
-        bool touched = Input.PointerHeld || pointer != lastPointer || grid.SelectedBlocks.Count > 0;
+        bool touched = Input.PointerHeld || pointer != lastPointer || Input.AnyPressed || grid.SelectedBlocks.Count > 0;
         lastPointer = pointer;
         // The wait starts once the board can be played: not while the loading overlay or the versus screen covers it.
         bool covered = versusScreen is { IsShowing: true } || LoadingScreen.Instance is { IsBlocking: true };

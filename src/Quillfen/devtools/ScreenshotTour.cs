@@ -16,6 +16,8 @@ public sealed class ScreenshotTour : Component
     public const string MAIN_MENU_SHOT = "main-menu.png";
     public const string SETTINGS_SHOT = "settings.png";
     public const string SAVES_SHOT = "saves.png";
+    public const string FOCUS_SHOT = "settings-focus.png";
+    public const string KEYBOARD_SHOT = "battle-keyboard.png";
     public const string VERSUS_SHOT = "versus.png";
     public const string BATTLE_SHOT = "battle.png";
     public const string HIT_SHOT = "battle-hit.png";
@@ -96,6 +98,7 @@ public sealed class ScreenshotTour : Component
         yield return Wait.Seconds(1f);
         yield return Capture(SAVES_SHOT);
         settings.savesPanel.Panel.ClosePanel(true);
+        yield return FocusStop();
         settings.Panel.ClosePanel(true);
         yield return Map();
         yield return Stash();
@@ -222,6 +225,38 @@ public sealed class ScreenshotTour : Component
         foreach (var block in FindObjectOfType<PuzzleSolver>()!.FindSolution()) grid.SelectBlock(block);
         yield return Wait.Seconds(0.3f);
         yield return Capture(SECOND_THEME_PREFIX + BATTLE_SHOT);
+        yield return KeyboardStop(grid);
+    }
+
+    // The settings as the keyboard sees them: the focus ring on the music volume, as two presses of Tab leave it.
+    private IEnumerator FocusStop()
+    {
+        var input = GameRuntime.Current.GetSystem<InputSystem>()!;
+        var ring = FocusRing.Instance!;
+        ring.Focus(ring.Candidates()[1]);
+        input.UseDevice(InputDevice.Keyboard);
+        yield return Wait.Seconds(0.2f);
+        yield return Capture(FOCUS_SHOT);
+        ring.Focus(null);
+        input.UseDevice(InputDevice.Pointer);
+    }
+
+    // The same chain built again with the keyboard: the cursor stepped onto each block and Space pressed there.
+    private IEnumerator KeyboardStop(PuzzleGrid grid)
+    {
+        grid.DropSelection();
+        var input = GameRuntime.Current.GetSystem<InputSystem>()!;
+        input.UseDevice(InputDevice.Keyboard);
+        var cursor = FindObjectOfType<BoardCursor>()!;
+        foreach (var block in FindObjectOfType<PuzzleSolver>()!.FindSolution())
+        {
+            cursor.MoveTo(block.Coordinates.X, block.Coordinates.Y);
+            grid.Taps.Tap(block);
+            yield return Wait.Seconds(0.1f);
+        }
+        yield return Wait.Seconds(0.3f);
+        yield return Capture(KEYBOARD_SHOT);
+        input.UseDevice(InputDevice.Pointer);
     }
 
     // The daily quest's last kill made, so the Quests button carries its badge.

@@ -188,12 +188,13 @@ public sealed partial class PuzzleGrid
     {
         if (!isEnabled || selectionMode || isAnimating || !OwnsBlock(block)) return;
         selectionMode = true;
-        SelectBlock(block);
+        Taps.Press(block);
     }
 
     private void HandleBlockEntered(Block block)
     {
         if (!isEnabled || isAnimating || !selectionMode || !OwnsBlock(block) || !IsBlockValid(block)) return;
+        Taps.Dragged();
         if (block == selectedBlocks[Math.Max(selectedBlocks.Count - 2, 0)]) DeselectBlock(selectedBlocks[^1]);
         else SelectBlock(block);
     }
@@ -202,12 +203,24 @@ public sealed partial class PuzzleGrid
     {
         if (!isEnabled || !OwnsBlock(block)) return;
         selectionMode = false;
+        if (!Taps.KeepsChainOnRelease()) ReleaseSelection();
+    }
+
+    /// <summary>Ends the chain as letting go of a drag does: a valid chain is confirmed, any other refused with its reason and dropped.</summary>
+    public void ReleaseSelection()
+    {
         if (IsValidSelection())
         {
             FinalizeBlockSelection();
             return;
         }
         if (selectedBlocks.Count > 0) OnBlockSelectionRefused?.Invoke(SelectionRefusal(), selectedBlocks[^1]);
+        DropSelection();
+    }
+
+    /// <summary>Drops the chain: its blocks scale back and wildcards show their own picture; no event is raised.</summary>
+    public void DropSelection()
+    {
         foreach (var selected in selectedBlocks)
         {
             if (selected.BlockType == Block.Type.Wildcard) selected.SetSpriteByType(Block.Type.Wildcard);

@@ -42,7 +42,17 @@ public sealed partial class PuzzleGrid : Component
     // Every fall ends with this one callback, made once rather than per falling block.
     private readonly Action endFall;
 
-    public PuzzleGrid() => endFall = () => isAnimating = false;
+    public PuzzleGrid()
+    {
+        endFall = () => isAnimating = false;
+        Taps = new ChainTaps(this);
+    }
+
+    /// <summary>Chains built a block at a time: clicks, the keyboard cursor and the pad.</summary>
+    public ChainTaps Taps { get; }
+
+    /// <summary>Blocks may be selected now: the board is enabled and nothing is falling.</summary>
+    public bool AcceptsTaps => isEnabled && !isAnimating;
 
     /// <summary>After every block added to or removed from the selection; the list is live, use it during the call.</summary>
     public static event Action<List<Block>>? OnBlockSelectionChanged;
@@ -61,6 +71,9 @@ public sealed partial class PuzzleGrid : Component
     public IReadOnlyList<Block> SelectedBlocks => selectedBlocks;
 
     public Block[,] GetBlocks() => blocks;
+
+    /// <summary>The layout cell where the block of column x, row y rests.</summary>
+    public RectTransform GetCell(int x, int y) => gridLayoutCells[x, y];
 
     public int GetGridDimension() => dimension;
 

@@ -30,5 +30,11 @@ public sealed class IdleHintTests : IDisposable
         game.Host.PointerMove(highlights.Hinted[0].Transform.WorldCenter);
         game.Host.StepFrames(2);
         Assert.False(hint.IsShowing);
+
+        // Moving the keyboard's cursor is input too.
+        game.Host.StepSeconds(IdleHint.IDLE_TIME + 0.5f);
+        Assert.True(hint.IsShowing);
+        game.Host.PressKey(Key.Left);
+        Assert.False(hint.IsShowing);
     }
 }

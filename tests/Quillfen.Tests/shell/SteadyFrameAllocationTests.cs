@@ -16,6 +16,7 @@ public sealed class SteadyFrameAllocationTests
     [InlineData("battle")]
     [InlineData("battle, a block held")]
     [InlineData("battle, the hint on a bomb")]
+    [InlineData("battle, the keyboard's cursor on a chain")]
     [InlineData("main menu")]
     [InlineData("main menu, a quest to claim")]
     [InlineData("stash")]
@@ -42,6 +43,7 @@ public sealed class SteadyFrameAllocationTests
             case "battle":
             case "battle, a block held":
             case "battle, the hint on a bomb":
+            case "battle, the keyboard's cursor on a chain":
                 player.UpdateCharacterStats();
                 host.Runtime.Scenes.Register(SceneLoader.PUZZLE_BATTLE_SCENE, BattleScene.Build);
                 host.LoadScene(SceneLoader.PUZZLE_BATTLE_SCENE);
@@ -53,6 +55,7 @@ public sealed class SteadyFrameAllocationTests
                 host.StepSeconds(12f);
                 if (screen == "battle, a block held") HoldABlock(host);
                 if (screen == "battle, the hint on a bomb") Assert.Equal(BoardNotice.BOMB_HINT_TEXT, Component.FindObjectOfType<BoardNotice>()!.Shown);
+                if (screen == "battle, the keyboard's cursor on a chain") KeyInAChain(host);
                 break;
             case "main menu":
             case "main menu, a quest to claim":
@@ -86,6 +89,18 @@ public sealed class SteadyFrameAllocationTests
         BattleLogic.AnnounceKill(new Battler { AI = true });
         host.StepSeconds(1f);
         Assert.True(Component.FindObjectOfType<QuestBadge>()!.IsShowing);
+    }
+
+    // The cursor's ring is drawn over the board every frame, beside the chain the keys began.
+    private static void KeyInAChain(HeadlessHost host)
+    {
+        // The game's focus ring looks every frame at whether the board has the keys.
+        FocusRing.Create();
+        host.PressKey(Key.Space);
+        host.PressKey(Key.Right);
+        host.StepSeconds(1f);
+        Assert.True(Component.FindObjectOfType<BoardCursor>()!.IsShown);
+        Assert.Single(Component.FindObjectOfType<PuzzleGrid>()!.SelectedBlocks);
     }
 
     private static void HoldATile(HeadlessHost host, PlayerData player)

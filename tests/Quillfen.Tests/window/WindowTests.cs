@@ -37,7 +37,8 @@ public class WindowTests(ITestOutputHelper output) : IClassFixture<WindowScreens
         string[] shots =
         [
             ScreenshotTour.NOTICE_SHOT, ScreenshotTour.CHANGELOG_SHOT, ScreenshotTour.BATTLE_LENGTH_SHOT, ScreenshotTour.BUG_REPORT_SHOT, ScreenshotTour.CONSOLE_SHOT,
-            ScreenshotTour.MAIN_MENU_SHOT, ScreenshotTour.SETTINGS_SHOT, ScreenshotTour.SAVES_SHOT, ScreenshotTour.MAP_TOOLTIP_SHOT, ScreenshotTour.TRAVEL_SHOT,
+            ScreenshotTour.MAIN_MENU_SHOT, ScreenshotTour.SETTINGS_SHOT, ScreenshotTour.SAVES_SHOT, ScreenshotTour.FOCUS_SHOT, ScreenshotTour.KEYBOARD_SHOT,
+            ScreenshotTour.MAP_TOOLTIP_SHOT, ScreenshotTour.TRAVEL_SHOT,
             ScreenshotTour.SHOP_SHOT, ScreenshotTour.STASH_SHOT, ScreenshotTour.DRAG_SHOT,
             ScreenshotTour.ITEM_SHOT, ScreenshotTour.MERGE_SHOT, ScreenshotTour.VERSUS_SHOT, ScreenshotTour.GUIDE_SHOT,
             ScreenshotTour.BATTLE_SHOT, ScreenshotTour.HIT_SHOT, ScreenshotTour.RESULTS_SHOT,

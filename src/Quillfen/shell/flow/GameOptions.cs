@@ -16,6 +16,10 @@ public static class GameOptions
     public const string IDLE_HINT_KEY = "IdleHint";
     public const string BATTLE_LENGTH_KEY = "BattleLength";
     public const string QUICK_TRANSITIONS_KEY = "QuickTransitions";
+    public const string MUTE_IN_BACKGROUND_KEY = "MuteInBackground";
+    public const string BACKGROUND_FPS_KEY = "BackgroundFps";
+
+    public const int DEFAULT_BACKGROUND_FPS = 10;
 
     public const int MAX_BATTLE_SPEED = 3;
     public const float SHORT_FADE_TIME = 0.1f;
@@ -51,6 +55,12 @@ public static class GameOptions
 
     /// <summary>Scene switches wait no longer than their load needs: chosen, or implied by reduced motion.</summary>
     public static bool ShortWaits => QuickTransitions || ReducedMotion;
+
+    /// <summary>The sound fades out while the window is unfocused or minimised.</summary>
+    public static bool MuteInBackground => Get(MUTE_IN_BACKGROUND_KEY, true);
+
+    /// <summary>Frames per second while the window is unfocused or minimised; 0 or less keeps the usual rate.</summary>
+    public static int BackgroundFps => SettingsStore.GetInt(BACKGROUND_FPS_KEY, DEFAULT_BACKGROUND_FPS);
 
     /// <summary>1×, 2× or 3×: the battle scene's time scale.</summary>
     public static int BattleSpeed

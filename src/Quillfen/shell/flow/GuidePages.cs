@@ -3,12 +3,17 @@ namespace Quillfen;
 /// <summary>What each page of the guide says, in page order (see <see cref="TutorialGuide.guideNames"/>).</summary>
 public static class GuidePages
 {
+    private const string BATTLE_BASICS_REST =
+        "\n\nAir, Fire, Water and Earth blocks strike the enemy, harder where their element has the advantage. " +
+        "Shields repair your armour and hearts heal you.\n\nA chain of six or more Air, Fire, Water or Earth blocks leaves a bomb behind.";
+
+    /// <summary>A page's text as it reads for each kind of input, or null when it reads the same for all.</summary>
+    public static string[]? ByDevice(int page) =>
+        page == TutorialGuide.BATTLE_BASICS ? [.. ControlsList.CHAIN_BY_DEVICE.Select(chain => chain + BATTLE_BASICS_REST)] : null;
+
     public static readonly (string Title, string Body)[] Pages =
     [
-        ("Battle basics",
-            "Press on a block and drag through its neighbours to draw a chain of three or more of one kind, then let go.\n\n" +
-            "Air, Fire, Water and Earth blocks strike the enemy, harder where their element has the advantage. " +
-            "Shields repair your armour and hearts heal you.\n\nA chain of six or more Air, Fire, Water or Earth blocks leaves a bomb behind."),
+        ("Battle basics", ControlsList.CHAIN_BY_DEVICE[0] + BATTLE_BASICS_REST),
         ("Battle tips",
             "Wildcards join any chain of one kind, though wildcards alone make none.\n\n" +
             "A bomb joins no chain: press it on its own and let go. It clears the blocks around it, and each of them counts " +

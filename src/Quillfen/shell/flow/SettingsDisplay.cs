@@ -14,9 +14,9 @@ public sealed class SettingsDisplay : Component
     public const string QUIT_TEXT = "Quit game";
     public const string FOLDER_NOT_OPENED = "The data folder could not be opened here. You find it at:\n{0}";
 
-    private const float ROW_HEIGHT = 104f;
+    private const float ROW_HEIGHT = 92f;
     private const float OPTIONS_TOP = 520f;
-    private static readonly Vector2 panelSize = new(940f, 1720f);
+    private static readonly Vector2 panelSize = new(940f, 1860f);
     private static readonly Vector2 sliderSize = new(720f, 44f);
     private static readonly Vector2 halfButton = new(350f, 120f);
     private static readonly Vector2 switchButton = new(230f, 86f);
@@ -27,6 +27,7 @@ public sealed class SettingsDisplay : Component
     public Text SFXValue = null!;
     public BugReporterUI bugReporterUI = null!;
     public SavesPanel savesPanel = null!;
+    public ReadingPanel controlsPanel = null!;
 
     private GenericPanel genericPanel = null!;
     public GenericPanel Panel => genericPanel;
@@ -55,8 +56,8 @@ public sealed class SettingsDisplay : Component
             () => GameOptions.BattleLength = GameOptions.BattleLength == BattleLength.Short ? BattleLength.Standard : BattleLength.Short);
 
         y += ROW_HEIGHT + 40f;
-        var delete = ScreenKit.Button(box, "Delete Data", "Delete game data", Anchor.TopCenter, new Vector2(-185f, y + 280f), halfButton, Role.ButtonNegative, 40f);
-        var quit = ScreenKit.Button(box, "Quit", QUIT_TEXT, Anchor.TopCenter, new Vector2(185f, y + 280f), halfButton, Role.ButtonSecondary, 40f);
+        var delete = ScreenKit.Button(box, "Delete Data", "Delete game data", Anchor.TopCenter, new Vector2(-185f, y + 420f), halfButton, Role.ButtonNegative, 40f);
+        var quit = ScreenKit.Button(box, "Quit", QUIT_TEXT, Anchor.TopCenter, new Vector2(185f, y + 420f), halfButton, Role.ButtonSecondary, 40f);
 
         var panel = root.AddComponent<GenericPanel>();
         close.OnClick += () => panel.ClosePanel(false);
@@ -66,6 +67,7 @@ public sealed class SettingsDisplay : Component
         ServiceRow(box, component, y);
         component.bugReporterUI = BugReporterUI.Create(parent, root.GetComponent<WidgetGroup>());
         component.savesPanel = SavesPanel.Create(parent);
+        component.controlsPanel = ReadingPanel.Create(parent, "Controls Panel", "Controls");
         root.AddComponent(component);
         return component;
     }
@@ -76,12 +78,14 @@ public sealed class SettingsDisplay : Component
         var guide = ScreenKit.Button(box, "Guide", "Guide", Anchor.TopCenter, new Vector2(-185f, y), halfButton, Role.ButtonPrimary);
         var report = ScreenKit.Button(box, "Bug Report", "Report a bug", Anchor.TopCenter, new Vector2(185f, y), halfButton, Role.ButtonPrimary);
         var folder = ScreenKit.Button(box, "Data Folder", "Open data folder", Anchor.TopCenter, new Vector2(-185f, y + 140f), halfButton, Role.ButtonSecondary, 40f);
-        var saves = ScreenKit.Button(box, "Saves", "Saves and cloud", Anchor.TopCenter, new Vector2(185f, y + 140f), halfButton, Role.ButtonSecondary, 40f);
+        var controls = ScreenKit.Button(box, "Controls", "Controls", Anchor.TopCenter, new Vector2(185f, y + 140f), halfButton, Role.ButtonSecondary);
+        var saves = ScreenKit.Button(box, "Saves", "Saves and cloud", Anchor.TopCenter, new Vector2(0f, y + 280f), halfButton, Role.ButtonSecondary, 40f);
         guide.OnClick += settings.OpenGuide;
         report.OnClick += settings.OpenBugReport;
         folder.OnClick += settings.OpenDataFolder;
+        controls.OnClick += settings.OpenControls;
         saves.OnClick += settings.OpenSaves;
-        var version = ScreenKit.Label(box, nameof(VersionText), "", 40f, Anchor.TopCenter, new Vector2(0f, y + 390f), new Vector2(720f, 60f), style: TextStyle.Muted);
+        var version = ScreenKit.Label(box, nameof(VersionText), "", 40f, Anchor.TopCenter, new Vector2(0f, y + 530f), new Vector2(720f, 60f), style: TextStyle.Muted);
         version.GameObject.AddComponent<VersionText>();
     }
 
@@ -106,6 +110,10 @@ public sealed class SettingsDisplay : Component
 
     /// <summary>The cloud folder, export and import; the settings stay open beneath.</summary>
     public void OpenSaves() => savesPanel.Open();
+
+    /// <summary>The controls of the mouse, the keyboard and the pad; the settings stay open beneath.</summary>
+    public void OpenControls() => controlsPanel.Open(ControlsList.TEXT);
+
 
     /// <summary>Writes the save, then leaves the game.</summary>
     public static void Quit()

@@ -73,6 +73,8 @@ public static class ShellScenes
         new GameObject(nameof(AudioManager)).AddComponent<AudioManager>();
         new GameObject(nameof(AnalyticsManager)).AddComponent<AnalyticsManager>();
         if (TutorialGuide.Instance == null) TutorialGuide.Create();
+        if (FocusRing.Instance == null) FocusRing.Create();
+        new GameObject(nameof(BackgroundRest)).AddComponent<BackgroundRest>();
         new GameObject(nameof(BugReporter)).AddComponent<BugReporter>();
         new GameObject(nameof(MobileServices)).AddComponent<MobileServices>();
     }

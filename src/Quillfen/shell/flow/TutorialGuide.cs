@@ -162,12 +162,21 @@ public sealed class TutorialGuide : Service<TutorialGuide>
     {
         var overlay = ScreenKit.ClosedOverlay(root, guideNames[index]);
         var text = ScreenKit.Label(overlay, "Body", body, ScreenKit.PROMPT_FONT_SIZE, Anchor.TopCenter, Vector2.Zero, new Vector2(PAGE_TEXT_WIDTH, 1f), Alignment.TopLeft);
+        var variants = GuidePages.ByDevice(index);
+        // The page fits the longest of the texts its inputs can show.
         float bodyHeight = text.PreferredHeight;
+        foreach (string variant in variants ?? [])
+        {
+            text.Value = variant;
+            bodyHeight = Math.Max(bodyHeight, text.PreferredHeight);
+        }
+        text.Value = body;
         var box = ScreenKit.Panel(overlay, "Panel", Anchor.Center, Vector2.Zero, new Vector2(PAGE_WIDTH, PAGE_HEAD + bodyHeight + PAGE_FOOT));
         text.GameObject.SetParent(box);
         text.Transform.Place(Anchor.TopCenter, new Vector2(0f, PAGE_HEAD + bodyHeight / 2), new Vector2(PAGE_TEXT_WIDTH, bodyHeight));
         ScreenKit.Label(box, "Step", $"Guide {index + 1} of {guideNames.Length}", ScreenKit.BUTTON_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 90f), new Vector2(760f, 70f), style: TextStyle.Muted);
         ScreenKit.Label(box, "Title", title, ScreenKit.TITLE_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 180f), new Vector2(800f, 110f), style: TextStyle.Title);
+        if (variants != null) text.GameObject.AddComponent<DeviceText>().texts = variants;
         var close = ScreenKit.Button(box, "Close", "Got it", Anchor.BottomCenter, new Vector2(0f, -110f), new Vector2(420f, 140f), ThemedImage.Type.ButtonPositive);
         var panel = overlay.AddComponent<GenericPanel>();
         close.OnClick += () => guide.ClosePage(index);

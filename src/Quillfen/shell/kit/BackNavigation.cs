@@ -31,17 +31,20 @@ public static class BackNavigation
     public static bool GoBack()
     {
         if (LoadingScreen.Instance is { IsBlocking: true }) return false;
+        if (Top() is not { } target) return false;
+        target.Back();
+        return true;
+    }
+
+    /// <summary>The top-most target still open (forgetting those that closed), or none.</summary>
+    public static IBackTarget? Top()
+    {
         for (int i = opened.Count - 1; i >= 0; i--)
         {
             var target = opened[i];
-            if (!target.IsOpenForBack || target is Component { IsActiveAndEnabled: false })
-            {
-                opened.RemoveAt(i);
-                continue;
-            }
-            target.Back();
-            return true;
+            if (target.IsOpenForBack && target is not Component { IsActiveAndEnabled: false }) return target;
+            opened.RemoveAt(i);
         }
-        return false;
+        return null;
     }
 }

@@ -31,6 +31,10 @@ public static class ScreenPalette
     /// <summary>The dark rim round text drawn straight over the world (floating numbers, the title on the sky).</summary>
     public static readonly Color TextOutline = Color.FromBytes(20, 14, 30, 230);
 
+    /// <summary>The keyboard's focus and the board's cursor: a light ring on a dark rim, seen on every surface and theme.</summary>
+    public static readonly Color FocusLight = Color.FromBytes(255, 250, 235);
+    public static readonly Color FocusRim = Color.FromBytes(20, 14, 30, 230);
+
     public static readonly Color GemBlue = new(0.55f, 0.85f, 1f);
     public static readonly Color GoldYellow = new(1f, 0.82f, 0.3f);
     public static readonly Color ShardViolet = new(0.8f, 0.6f, 1f);

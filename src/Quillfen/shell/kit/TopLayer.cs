@@ -13,6 +13,8 @@ public sealed class TopLayer : Component
 
     /// <summary>Currency icons and sparks flying over the screens and their panels.</summary>
     public const int FLIGHTS = 200;
+    /// <summary>The keyboard's focus ring, round a button of whichever layer is on top.</summary>
+    public const int FOCUS = 800;
     public const int LOADING = 900;
     public const int SPONSOR_BREAK = 1000;
     public const int DEVELOPER_CONSOLE = 1100;
