@@ -14,6 +14,9 @@ public sealed class PauseOnBack : Component, IBackTarget
 
     public bool IsOpenForBack => true;
 
+    /// <summary>Nothing is open over the battle: at most a chain in progress, and this, which is always there.</summary>
+    public static bool NothingOpenOverBattle => BackNavigation.Top() is null or ChainTaps or PauseOnBack;
+
     public void Back()
     {
         var state = Logic?.Battle?.State;

@@ -14,7 +14,7 @@ public sealed class PauseWhenUnfocused : Component
     {
         if (hasFocus || !pauseButton.IsActiveAndEnabled) return;
         // Something else already covers the battle (a prompt, the pause panel itself).
-        if (BackNavigation.Top() is not (null or ChainTaps)) return;
+        if (!PauseOnBack.NothingOpenOverBattle) return;
         if (FindObjectOfType<BattleLogic>()?.Battle is { State: Battle.BattleState.Finished or Battle.BattleState.Abandoned }) return;
         pauseButton.Click();
     }

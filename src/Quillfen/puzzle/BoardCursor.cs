@@ -50,7 +50,7 @@ public sealed class BoardCursor : Component, IKeyTaker
         {
             if (checkedFrame == GameTime.FrameCount) return takesKeys;
             checkedFrame = GameTime.FrameCount;
-            return takesKeys = grid.IsActiveAndEnabled && grid.IsEnabled && BackNavigation.Top() is null or ChainTaps && Uncovered();
+            return takesKeys = grid.IsActiveAndEnabled && grid.IsEnabled && PauseOnBack.NothingOpenOverBattle && Uncovered();
         }
     }
 

@@ -39,8 +39,10 @@ public sealed class ChainInputRoadTests
                 var cursor = Component.FindObjectOfType<BoardCursor>()!;
                 foreach (var block in chain)
                 {
-                    while (cursor.Position != block.Coordinates)
+                    // A board that never takes the keys fails here instead of hanging.
+                    for (int press = 0; cursor.Position != block.Coordinates; press++)
                     {
+                        Assert.True(press < 2 * GameRoadFixture.Grid.GetGridDimension(), $"The cursor stays on {cursor.Position} on its way to {block.Coordinates}.");
                         var (x, y) = cursor.Position;
                         host.PressKey(steps[(Math.Sign(block.Coordinates.X - x), Math.Sign(block.Coordinates.Y - y))]);
                     }
