@@ -32,6 +32,8 @@ public sealed class BoardNoticeTests : IDisposable
         Bottom(chain.Length).BlockType = Block.Type.Heart;
 
         game.Host.Drag([.. Enumerable.Range(0, chain.Length).Select(x => Bottom(x).Transform.WorldCenter)]);
+        // A press that never moves starts a chain of clicks instead, which a second click on its block confirms.
+        if (chain.Length == 1) game.Host.Click(Bottom(0).Transform.WorldCenter);
         game.Host.StepFrames(2);
 
         Assert.Equal(expected, Notice.Shown);
