@@ -48,11 +48,14 @@ public static class GameArt
     /// </summary>
     public static void Prepare(IEnumerable<string> names)
     {
-        foreach (var name in names)
+        using (RasterScratch.Batch())
         {
-            if (ParseSheetName(name) != null)
-                foreach (var frame in Sheet(name).Frames) _ = frame.Image.Pixels;
-            else if (Has(name)) _ = Get(name).Image.Pixels;
+            foreach (var name in names)
+            {
+                if (ParseSheetName(name) != null)
+                    foreach (var frame in Sheet(name).Frames) _ = frame.Image.Pixels;
+                else if (Has(name)) _ = Get(name).Image.Pixels;
+            }
         }
         GC.Collect();
     }
@@ -200,6 +203,12 @@ public static class GameArt
         ItemArt.Register(table);
         UiArt.Register(table);
         BiomeArt.Register(table);
-        return table.ToDictionary(pair => pair.Key, pair => (Func<Sprite>)(() => new Sprite(pair.Key, pair.Value().ToImage())));
+        return table.ToDictionary(pair => pair.Key, pair => (Func<Sprite>)(() => new Sprite(pair.Key, Draw(pair.Value))));
+    }
+
+    private static PixelImage Draw(Func<Surface> paint)
+    {
+        using var scratch = RasterScratch.Picture();
+        return paint().ToImage();
     }
 }
