@@ -4,7 +4,8 @@
 Run under one virtual display so both programs meet the same driver:
     xvfb-run -a -s "-screen 0 1280x1024x24" python3 bench/memory/measure.py [game-dll] [bare-window-dll]
 Both are built first: dotnet build -c Release src/Quillfen bench/Quillfen.BareWindow
-Prints each program's peak and the split of its resident memory at that peak.
+Prints each program's peak and the split of its resident memory at that peak; with QUILLFEN_MEMORY_TIMELINE naming
+a file, also the game's split every half second as CSV.
 """
 import os, re, subprocess, sys, tempfile, time
 
@@ -61,20 +62,28 @@ def split(pid):
     return parts
 
 
-def run(label, args, env):
+def run(label, args, env, timeline=None):
     proc = subprocess.Popen(args, env=env, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
     peak_rss, at_peak, hwm = 0, None, 0
+    started, next_line = time.time(), 0.0
     while proc.poll() is None:
         try:
             status = open(f"/proc/{proc.pid}/status").read()
         except OSError:
             break
+        if "VmRSS" not in status:
+            break  # exited, not yet reaped
         rss = int(re.search(r"VmRSS:\s+(\d+)", status).group(1))
         hwm = int(re.search(r"VmHWM:\s+(\d+)", status).group(1))
         if rss > peak_rss:
             snapshot = split(proc.pid)
             if snapshot:
                 peak_rss, at_peak = rss, snapshot
+        if timeline is not None and time.time() - started >= next_line:
+            now = split(proc.pid)
+            if now:
+                timeline.write(f"{time.time() - started:.1f},{rss / 1024:.1f},{now['graphics'] / 1024:.1f},{now['native'] / 1024:.1f},{now['managed'] / 1024:.1f},{now['code'] / 1024:.1f}\n")
+            next_line += 0.5
         time.sleep(0.05)
     proc.wait()
     mib = lambda kb: kb / 1024
@@ -92,7 +101,11 @@ env = dict(os.environ)
 bare = run("bare window", ["dotnet", BARE, "600"], env)
 with tempfile.TemporaryDirectory() as data, tempfile.TemporaryDirectory() as tour:
     env["QUILLFEN_FRAME_LOG"] = os.path.join(tour, "frames.csv")
-    game = run("game --tour", ["dotnet", GAME, "--data-dir", data, "--desktop-dir", data, "--tour", tour], env)
+    timeline_path = os.environ.get("QUILLFEN_MEMORY_TIMELINE")
+    timeline = open(timeline_path, "w") if timeline_path else None
+    if timeline: timeline.write("seconds,rss,graphics,native,managed,code\n")
+    game = run("game --tour", ["dotnet", GAME, "--data-dir", data, "--desktop-dir", data, "--tour", tour], env, timeline)
+    if timeline: timeline.close()
     print(f"difference: +{(game - bare) / 1024:.1f} MiB")
     log = open(env["QUILLFEN_FRAME_LOG"]).read().splitlines()
     print("\n".join(l for l in log if l.startswith("#")))

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
@@ -9,7 +10,8 @@ namespace Quillfen.Engine;
 /// <summary>
 /// Draws a frame's list straight into the window, scaled to the letterboxed canvas area; a screenshot draws the same list
 /// once more into a canvas-sized target that lives only as long as the capture.
-/// Pictures are uploaded when first drawn; every raylib resource is released in <see cref="Dispose"/>,
+/// Pictures are uploaded when first drawn, and let go a little after a new scene is built if the scene has not drawn
+/// them (they are drawn again when next wanted); every raylib resource is released in <see cref="Dispose"/>,
 /// which the window host calls before closing the window.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer
@@ -26,8 +28,12 @@ public sealed class RaylibRenderer : IRenderer
 
     private static readonly RColor background = new(14, 16, 24, 255);
 
-    // Each picture is uploaded once and kept: its pixels are let go after the upload, so the texture is its only copy.
-    private readonly Dictionary<PixelImage, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
+    // Long enough for a new scene to have put up everything it shows at once.
+    private const int SCENE_SETTLE_FRAMES = 90;
+
+    // Each picture is uploaded once: its pixels are let go after the upload, so the texture is its only copy.
+    private readonly Dictionary<PixelImage, Uploaded> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<PixelImage> unused = [];
     private readonly RaylibFont font;
     private readonly Screen screen;
     private readonly Texture2D white;
@@ -36,6 +42,17 @@ public sealed class RaylibRenderer : IRenderer
     private long frameStart;
     private bool disposed;
     private bool uploaded;
+    private long frame;
+    private long sceneBuiltFrame = -1;
+
+    /// <summary>Bytes the uploaded pictures hold now (their smaller levels included), and the most they held at once.</summary>
+    public long TextureBytes { get; private set; }
+
+    public long PeakTextureBytes { get; private set; }
+
+    public int UploadCount { get; private set; }
+
+    public int ReleaseCount { get; private set; }
 
     public RaylibRenderer(RaylibFont font, Screen screen)
     {
@@ -51,6 +68,27 @@ public sealed class RaylibRenderer : IRenderer
     {
         frameStart = Stopwatch.GetTimestamp();
         uploads.BeginFrame();
+        frame++;
+        if (sceneBuiltFrame >= 0 && frame == sceneBuiltFrame + SCENE_SETTLE_FRAMES) ReleaseUndrawnSince(sceneBuiltFrame);
+    }
+
+    /// <summary>A new scene has been built: what it has not drawn once it has settled belonged to the old one.</summary>
+    public void SceneBuilt() => sceneBuiltFrame = frame;
+
+    private void ReleaseUndrawnSince(long since)
+    {
+        foreach (var (image, entry) in textures)
+            if (entry.LastDrawn < since && image.Forget()) unused.Add(image);
+        foreach (var image in unused)
+        {
+            var entry = textures[image];
+            Raylib.UnloadTexture(entry.Texture);
+            TextureBytes -= entry.Bytes;
+            textures.Remove(image);
+            ReleaseCount++;
+        }
+        if (unused.Count > 0) NativeHeap.Trim();
+        unused.Clear();
     }
 
     public void Render(DrawList list)
@@ -118,7 +156,7 @@ public sealed class RaylibRenderer : IRenderer
     {
         if (disposed) return;
         disposed = true;
-        foreach (var texture in textures.Values) Raylib.UnloadTexture(texture);
+        foreach (var entry in textures.Values) Raylib.UnloadTexture(entry.Texture);
         textures.Clear();
     }
 
@@ -209,11 +247,22 @@ public sealed class RaylibRenderer : IRenderer
 
     private bool TryTexture(PixelImage image, out Texture2D texture)
     {
-        if (textures.TryGetValue(image, out texture)) return true;
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(textures, image);
+        if (!Unsafe.IsNullRef(ref entry))
+        {
+            entry.LastDrawn = frame;
+            texture = entry.Texture;
+            return true;
+        }
+        texture = default;
         if (!uploads.MayUpload(Stopwatch.GetElapsedTime(frameStart).TotalSeconds)) return false;
         texture = Upload(image);
         uploads.Uploaded();
-        textures[image] = texture;
+        long bytes = MipChain.ByteCount(image.Width, image.Height);
+        textures[image] = new Uploaded(texture, bytes, frame);
+        TextureBytes += bytes;
+        PeakTextureBytes = Math.Max(PeakTextureBytes, TextureBytes);
+        UploadCount++;
         uploaded = true;
         image.ReleasePixels();
         return true;
@@ -247,4 +296,11 @@ public sealed class RaylibRenderer : IRenderer
     }
 
     private static RColor ToRaylib(Color c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    private struct Uploaded(Texture2D texture, long bytes, long lastDrawn)
+    {
+        public readonly Texture2D Texture = texture;
+        public readonly long Bytes = bytes;
+        public long LastDrawn = lastDrawn;
+    }
 }

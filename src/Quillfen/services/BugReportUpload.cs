@@ -14,7 +14,6 @@ public static class BugReportUpload
     public const int MAX_BODY_BYTES = 8 * 1024 * 1024;
     public static readonly TimeSpan DEFAULT_TIMEOUT = TimeSpan.FromSeconds(10);
 
-    private static readonly HttpClient client = new() { Timeout = Timeout.InfiniteTimeSpan };
 
     public static bool IsAllowedAddress(string? url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri)
@@ -45,7 +44,7 @@ public static class BugReportUpload
         {
             using var content = new ByteArrayContent(body);
             content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
-            using var response = await client.PostAsync(address, content, limit.Token).ConfigureAwait(false);
+            using var response = await Shared.Client.PostAsync(address, content, limit.Token).ConfigureAwait(false);
             if (response.IsSuccessStatusCode)
             {
                 Log.Info($"Bug report sent to {address.Host}.");
@@ -64,5 +63,11 @@ public static class BugReportUpload
             Log.Warning($"Bug report could not be sent to {address.Host}: {e.Message}; the local copy is kept.");
             return false;
         }
+    }
+
+    // Made with the first report sent: a game with no address, or that never sends one, never loads the network stack.
+    private static class Shared
+    {
+        public static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
     }
 }

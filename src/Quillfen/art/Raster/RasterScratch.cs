@@ -9,7 +9,7 @@ namespace Quillfen;
 internal static class RasterScratch
 {
     // A background's surface and its largest masks; more would only hold memory a batch rarely asks for again.
-    private const long MAX_SPARE_FLOATS = 16L << 20;
+    private const long MAX_SPARE_FLOATS = 6L << 20;
 
     [ThreadStatic] private static List<float[]>? lent;
     [ThreadStatic] private static List<float[]>? spares;
