@@ -8,8 +8,10 @@ using RColor = Raylib_cs.Color;
 namespace Quillfen.Engine;
 
 /// <summary>
-/// Draws a frame's list straight into the window, scaled to the letterboxed canvas area; a screenshot draws the same list
-/// once more into a canvas-sized target that lives only as long as the capture.
+/// Draws a frame's list, scaled to the letterboxed canvas area, into a target the size of the window and shows that;
+/// a frame whose list is the same as the last one's (a menu at rest) only shows the target again, which costs a
+/// processor-drawn window a fraction of a full frame. A screenshot draws the list once more into a canvas-sized target
+/// that lives only as long as the capture.
 /// Pictures are uploaded when first drawn, and let go a little after a new scene is built if the scene has not drawn
 /// them (they are drawn again when next wanted); every raylib resource is released in <see cref="Dispose"/>,
 /// which the window host calls before closing the window.
@@ -34,6 +36,10 @@ public sealed class RaylibRenderer : IRenderer
     // Each picture is uploaded once: its pixels are let go after the upload, so the texture is its only copy.
     private readonly Dictionary<PixelImage, Uploaded> textures = new(ReferenceEqualityComparer.Instance);
     private readonly List<PixelImage> unused = [];
+    private readonly List<DrawCommand> shownCommands = [];
+    private readonly List<DrawVertex> shownVertices = [];
+    private RenderTexture2D shown;
+    private bool shownComplete;
     private readonly RaylibFont font;
     private readonly Screen screen;
     private readonly Texture2D white;
@@ -77,6 +83,13 @@ public sealed class RaylibRenderer : IRenderer
 
     private void ReleaseUndrawnSince(long since)
     {
+        // A list shown again without drawing still shows its pictures.
+        foreach (var command in shownCommands)
+        {
+            if (command.Texture == null) continue;
+            ref var drawn = ref CollectionsMarshal.GetValueRefOrNullRef(textures, command.Texture);
+            if (!Unsafe.IsNullRef(ref drawn)) drawn.LastDrawn = frame;
+        }
         foreach (var (image, entry) in textures)
             if (entry.LastDrawn < since && image.Forget()) unused.Add(image);
         foreach (var image in unused)
@@ -93,16 +106,38 @@ public sealed class RaylibRenderer : IRenderer
 
     public void Render(DrawList list)
     {
+        int width = Math.Max(1, Raylib.GetRenderWidth()), height = Math.Max(1, Raylib.GetRenderHeight());
+        if (shown.Id == 0 || shown.Texture.Width != width || shown.Texture.Height != height)
+        {
+            if (shown.Id != 0) Raylib.UnloadRenderTexture(shown);
+            shown = LoadCanvasTarget(width, height);
+            shownComplete = false;
+        }
+        if (!shownComplete || !IsShown(list))
+        {
+            Raylib.BeginTextureMode(shown);
+            Raylib.ClearBackground(RColor.Black);
+            var area = CanvasArea(screen);
+            // The scissor keeps the bars black however far a widget slides past the canvas edge.
+            Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+            Raylib.ClearBackground(background);
+            Rlgl.Translatef(screen.Offset.X, screen.Offset.Y, 0);
+            Rlgl.Scalef(screen.Scale, screen.Scale, 1);
+            shownComplete = true;
+            DrawCommands(list);
+            Raylib.EndScissorMode();
+            Raylib.EndTextureMode();
+            shownCommands.Clear();
+            shownCommands.AddRange(list.CommandSpan);
+            shownVertices.Clear();
+            shownVertices.AddRange(list.VertexSpan);
+        }
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(RColor.Black);
-        var area = CanvasArea(screen);
-        // The scissor keeps the bars black however far a widget slides past the canvas edge.
-        Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
-        Raylib.ClearBackground(background);
-        Rlgl.Translatef(screen.Offset.X, screen.Offset.Y, 0);
-        Rlgl.Scalef(screen.Scale, screen.Scale, 1);
-        DrawCommands(list);
-        Raylib.EndScissorMode();
+        // Copied, not blended: the target is opaque where it matters and the bars are black in it already.
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(shown.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, RColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
         if (uploaded) NativeHeap.Trim();
         uploaded = false;
@@ -156,6 +191,7 @@ public sealed class RaylibRenderer : IRenderer
     {
         if (disposed) return;
         disposed = true;
+        if (shown.Id != 0) Raylib.UnloadRenderTexture(shown);
         foreach (var entry in textures.Values) Raylib.UnloadTexture(entry.Texture);
         textures.Clear();
     }
@@ -245,6 +281,10 @@ public sealed class RaylibRenderer : IRenderer
         return target;
     }
 
+    /// <summary>Whether the list draws exactly what the target shows already.</summary>
+    private bool IsShown(DrawList list) =>
+        list.CommandSpan.SequenceEqual(CollectionsMarshal.AsSpan(shownCommands)) && list.VertexSpan.SequenceEqual(CollectionsMarshal.AsSpan(shownVertices));
+
     private bool TryTexture(PixelImage image, out Texture2D texture)
     {
         ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(textures, image);
@@ -255,7 +295,12 @@ public sealed class RaylibRenderer : IRenderer
             return true;
         }
         texture = default;
-        if (!uploads.MayUpload(Stopwatch.GetElapsedTime(frameStart).TotalSeconds)) return false;
+        if (!uploads.MayUpload(Stopwatch.GetElapsedTime(frameStart).TotalSeconds))
+        {
+            // The picture comes in a later frame, so this one cannot stand for that list.
+            shownComplete = false;
+            return false;
+        }
         texture = Upload(image);
         uploads.Uploaded();
         long bytes = MipChain.ByteCount(image.Width, image.Height);
