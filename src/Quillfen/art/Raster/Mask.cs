@@ -68,6 +68,14 @@ public sealed class Mask
         return new Mask(width, height, left, top, right - left, bottom - top, clear);
     }
 
+    /// <summary>Gives the coverage's memory to the picture's next shapes; the mask is empty afterwards.</summary>
+    public void Recycle()
+    {
+        RasterScratch.Return(values);
+        values = [];
+        BoxWidth = BoxHeight = 0;
+    }
+
     public Mask Clone()
     {
         var copy = new Mask(Width, Height, Left, Top, BoxWidth, BoxHeight, clear: false);
@@ -230,6 +238,7 @@ public sealed class Mask
             int start = (y - mask.Top) * mask.BoxWidth - mask.Left;
             for (int x = mask.Left; x < mask.Right; x++) mask.values[start + x] = MathF.Min(1f, row[x]);
         }
+        RasterScratch.Return(row);
         return mask;
     }
 
@@ -279,6 +288,14 @@ public sealed class Mask
                 values[mine + x] = a + b - a * b;
             }
         }
+        return this;
+    }
+
+    /// <summary>Joins a shape made only to be joined, and recycles it.</summary>
+    public Mask Absorb(Mask other)
+    {
+        Union(other);
+        other.Recycle();
         return this;
     }
 
@@ -342,6 +359,9 @@ public sealed class Mask
             int columnsFrom = Math.Max(0, left - pass * box), columnsTo = Math.Min(w, right + pass * box);
             BoxColumns(result.values, w, h, columnsFrom, columnsTo, box, ring, sums);
         }
+        RasterScratch.Return(row);
+        RasterScratch.Return(sums);
+        RasterScratch.Return(ring);
         return result;
     }
 
@@ -396,6 +416,7 @@ public sealed class Mask
         var grown = result.values;
         for (int i = 0; i < result.Count; i++)
             grown[i] = MathF.Max(grown[i], Math.Clamp(radius + 1f - MathF.Sqrt(dist[i]), 0f, 1f));
+        RasterScratch.Return(dist);
         return result;
     }
 
@@ -409,6 +430,7 @@ public sealed class Mask
         var shrunk = result.values;
         for (int i = 0; i < result.Count; i++)
             shrunk[i] = 1f - MathF.Max(1f - shrunk[i], Math.Clamp(radius + 1f - MathF.Sqrt(dist[i]), 0f, 1f));
+        RasterScratch.Return(dist);
         return result;
     }
 
@@ -427,6 +449,7 @@ public sealed class Mask
         values = RasterScratch.Rent(BoxWidth * BoxHeight);
         for (int y = oldTop; y < oldTop + oldHeight; y++)
             Array.Copy(oldValues, (y - oldTop) * oldWidth, values, (y - Top) * BoxWidth + oldLeft - Left, oldWidth);
+        RasterScratch.Return(oldValues);
     }
 
     /// <summary>Copies another mask's coverage into this one's box (which holds it).</summary>
@@ -488,6 +511,7 @@ public sealed class Mask
                 column[row + x] = best;
             }
         }
+        RasterScratch.Return(line);
         return column;
     }
 

@@ -21,6 +21,7 @@ internal static class RasterScratch
     public static Scope Picture()
     {
         lent ??= [];
+        spares ??= [];
         pictures++;
         return new Scope(false);
     }
@@ -45,6 +46,20 @@ internal static class RasterScratch
     /// <summary>Keeps an array past its picture: the result the picture hands on (a figure posed later).</summary>
     public static void Keep(float[] array) => lent?.Remove(array);
 
+    /// <summary>Hands back an array the picture is done with before the picture ends, for its next shape to use.</summary>
+    public static void Return(float[] array)
+    {
+        if (pictures == 0 || array.Length == 0 || lent == null || !lent.Remove(array)) return;
+        Spare(array);
+    }
+
+    private static void Spare(float[] array)
+    {
+        if (spareFloats + array.Length > MAX_SPARE_FLOATS) return;
+        spares!.Add(array);
+        spareFloats += array.Length;
+    }
+
     private static float[]? TakeSpare(int length, bool clear)
     {
         if (spares is not { Count: > 0 } list) return null;
@@ -68,21 +83,17 @@ internal static class RasterScratch
     private static void EndPicture()
     {
         if (--pictures > 0) return;
-        if (batches > 0)
-        {
-            foreach (var array in lent!.OrderByDescending(a => a.Length))
-            {
-                if (spareFloats + array.Length > MAX_SPARE_FLOATS) continue;
-                spares!.Add(array);
-                spareFloats += array.Length;
-            }
-        }
+        // The largest arrays are kept for the batch's next picture: a surface is worth more than any mask.
+        var kept = batches > 0 ? [.. spares!.Concat(lent!).OrderByDescending(a => a.Length)] : Array.Empty<float[]>();
+        spares!.Clear();
+        spareFloats = 0;
         lent!.Clear();
+        foreach (var array in kept) Spare(array);
     }
 
     private static void EndBatch()
     {
-        if (--batches > 0) return;
+        if (--batches > 0 || pictures > 0) return;
         spares!.Clear();
         spareFloats = 0;
     }

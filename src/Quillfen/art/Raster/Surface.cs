@@ -104,7 +104,10 @@ public sealed class Surface
     public void Shadow(Mask mask, float blur, Vector2 offset, Color color)
     {
         var shadow = mask.Shifted((int)MathF.Round(offset.X), (int)MathF.Round(offset.Y));
-        Fill(blur > 0 ? shadow.Blurred(blur) : shadow, color);
+        var soft = blur > 0 ? shadow.Blurred(blur) : shadow;
+        Fill(soft, color);
+        soft.Recycle();
+        shadow.Recycle();
     }
 
     /// <summary>The picture's alpha as a mask: the silhouette of everything drawn so far.</summary>
