@@ -180,11 +180,26 @@ public sealed class RaylibRenderer : IRenderer
         // The driver keeps the deleted target until a framebuffer is next put to use; clearing the already shown
         // back buffer does that now, so the target's pixels are gone before the picture is encoded.
         Raylib.ClearBackground(RColor.Black);
-        bool written = Raylib.ExportImage(image, path);
+        bool written = Export(image, path);
         Raylib.UnloadImage(image);
         NativeHeap.Trim();
-        if (!written) Log.Error($"The screenshot {path} could not be written.");
         return written;
+    }
+
+    // Compressed straight from the pixels read back into the file: no copy of the picture on the way.
+    private static unsafe bool Export(Raylib_cs.Image image, string path)
+    {
+        try
+        {
+            using var file = File.Create(path);
+            PngWriter.Write(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height, file);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"The screenshot {path} could not be written: {e.Message}");
+            return false;
+        }
     }
 
     public void Dispose()
