@@ -499,6 +499,12 @@ public sealed class Mask
             Array.Copy(column, row, line, 0, w);
             for (int x = 0; x < w; x++)
             {
+                // A seed is its own nearest: the inside of a shape needs no search.
+                if (line[x] == 0)
+                {
+                    column[row + x] = 0;
+                    continue;
+                }
                 float best = farSquared;
                 int from = Math.Max(0, x - limit), to = Math.Min(w - 1, x + limit);
                 for (int sx = from; sx <= to; sx++)
