@@ -6,10 +6,12 @@ namespace Quillfen.Bench;
 [MemoryDiagnoser]
 public class ArtGenerationBenchmarks
 {
+    /// <summary>Every picture one after the other, sharing their scratch memory as a scene's pictures do when made ahead.</summary>
     [Benchmark]
     public int AllPictures()
     {
         int pixels = 0;
+        using var batch = RasterScratch.Batch();
         foreach (var name in GameArt.AllNames) pixels += GameArt.Generate(name).Image.Width;
         return pixels;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Quillfen.Engine;
 
@@ -12,6 +13,10 @@ public sealed class DrawList
     public IReadOnlyList<DrawCommand> Commands => commands;
 
     public IReadOnlyList<DrawVertex> Vertices => vertices;
+
+    internal ReadOnlySpan<DrawCommand> CommandSpan => CollectionsMarshal.AsSpan(commands);
+
+    internal ReadOnlySpan<DrawVertex> VertexSpan => CollectionsMarshal.AsSpan(vertices);
 
     /// <summary>The text widgets drawn this frame with some opacity, in draw order.</summary>
     public IReadOnlyList<Text> Texts => texts;

@@ -3,6 +3,7 @@ namespace Quillfen.Engine;
 /// <summary>An RGBA picture in memory, 8 bits per channel, rows top to bottom; the renderer uploads it when first drawn.</summary>
 public sealed class PixelImage
 {
+    private readonly Action<PixelImage>? redraw;
     private byte[] pixels = [];
     private Action<PixelImage>? pending;
     private bool drawing;
@@ -24,7 +25,18 @@ public sealed class PixelImage
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A picture needs a positive size.");
         Width = width;
         Height = height;
-        pending = draw;
+        pending = redraw = draw;
+    }
+
+    /// <summary>A picture drawn already, which <paramref name="redraw"/> paints again (into the blank picture it is given) once forgotten.</summary>
+    public PixelImage(int width, int height, byte[] drawn, Action<PixelImage> redraw)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A picture needs a positive size.");
+        if (drawn.Length != width * height * 4) throw new ArgumentException("The pixels do not fit the size.", nameof(drawn));
+        Width = width;
+        Height = height;
+        pixels = drawn;
+        this.redraw = redraw;
     }
 
     public int Width { get; }
@@ -58,6 +70,23 @@ public sealed class PixelImage
     {
         pixels = [];
         IsReleased = true;
+    }
+
+    /// <summary>
+    /// Lets go of the pixels and of the window's copy alike: the picture is drawn again when next needed. False, and
+    /// nothing forgotten, for a picture that has no drawing to repeat.
+    /// </summary>
+    public bool Forget()
+    {
+        if (redraw == null) return false;
+        lock (this)
+        {
+            if (drawing) return false;
+            pixels = [];
+            IsReleased = false;
+            Volatile.Write(ref pending, redraw);
+        }
+        return true;
     }
 
     private void DrawPending()

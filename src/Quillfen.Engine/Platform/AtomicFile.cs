@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace Quillfen.Engine;
 
 /// <summary>Writes a file so that a crash leaves either the old or the new content, never a torn one.</summary>
@@ -49,10 +47,13 @@ public static class AtomicFile
         }
     }
 
-    // A fresh random name created exclusively: never an existing file, and never through a link planted there.
+    // A fresh random name created exclusively: never an existing file, and never through a link planted there. The
+    // exclusive create is what makes it safe, so a plain random serves and the cryptography library stays unloaded.
     private static string WriteTemp(string path, ReadOnlySpan<byte> bytes)
     {
-        string temp = $"{path}.{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8))}{TEMP_SUFFIX}";
+        Span<byte> name = stackalloc byte[8];
+        Random.Shared.NextBytes(name);
+        string temp = $"{path}.{Convert.ToHexStringLower(name)}{TEMP_SUFFIX}";
         try
         {
             using var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);

@@ -7,7 +7,8 @@ namespace Quillfen.Engine;
 /// Times each window frame's parts (update, audio, drawing with the wait for the frame rate, screenshots written, the
 /// whole frame without its screenshots) into a CSV file, and writes their 50th, 90th and 99th percentiles at the end,
 /// when <see cref="FILE_VARIABLE"/> names a file. Screenshots are kept apart because only the tour takes them every
-/// few seconds, and a player never waits on one.
+/// few seconds, and a player never waits on one. A last line gives the managed heap's largest commit seen (with the
+/// live part at that moment) and whatever the window adds about its pictures.
 /// </summary>
 public sealed class FrameTimeLog : IDisposable
 {
@@ -17,8 +18,14 @@ public sealed class FrameTimeLog : IDisposable
 
     private readonly StreamWriter writer;
     private readonly List<double>[] samples = [.. parts.Select(_ => new List<double>())];
+    private const int MEMORY_SAMPLE_FRAMES = 30;
+    private const double MIB = 1024 * 1024;
+
     private readonly long[] marks = new long[parts.Length + 1];
+    private readonly List<string> notes = [];
     private int frame;
+    private long peakCommitted;
+    private long liveAtPeak;
 
     private FrameTimeLog(string path)
     {
@@ -52,7 +59,11 @@ public sealed class FrameTimeLog : IDisposable
         }
         marks[0] = now;
         frame++;
+        if (frame % MEMORY_SAMPLE_FRAMES == 0) SampleHeap();
     }
+
+    /// <summary>A line added to the summary.</summary>
+    public void Note(string line) => notes.Add(line);
 
     /// <summary>The given part (0 update, 1 audio, 2 drawing, 3 screenshots) has just ended.</summary>
     public void EndPart(int part) => marks[part + 1] = Stopwatch.GetTimestamp();
@@ -66,6 +77,10 @@ public sealed class FrameTimeLog : IDisposable
             writer.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"# {part}: p50 {At(sorted, 0.5):0.000} p90 {At(sorted, 0.9):0.000} p99 {At(sorted, 0.99):0.000} max {sorted[^1]:0.000}"));
         }
+        SampleHeap();
+        writer.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"# managed heap: committed at most {peakCommitted / MIB:0.0} MiB, {liveAtPeak / MIB:0.0} MiB of it live"));
+        foreach (var note in notes) writer.WriteLine("# " + note);
         writer.Dispose();
     }
 
@@ -84,6 +99,14 @@ public sealed class FrameTimeLog : IDisposable
         samples[part].Add(ms);
         writer.Write(',');
         writer.Write(ms.ToString("0.000", CultureInfo.InvariantCulture));
+    }
+
+    private void SampleHeap()
+    {
+        var info = GC.GetGCMemoryInfo();
+        if (info.TotalCommittedBytes <= peakCommitted) return;
+        peakCommitted = info.TotalCommittedBytes;
+        liveAtPeak = info.HeapSizeBytes - info.FragmentedBytes;
     }
 
     private static double At(double[] sorted, double quantile) => sorted[Math.Min(sorted.Length - 1, (int)(quantile * sorted.Length))];

@@ -1,5 +1,5 @@
-using System.Globalization;
-using System.Text.Json;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Quillfen.Engine;
 
@@ -16,28 +16,30 @@ public static class SettingsStore
 
     private static readonly byte[] utf8Mark = [0xEF, 0xBB, 0xBF];
 
-    private static Dictionary<string, JsonElement>? values;
+    private static Dictionary<string, JToken>? values;
     private static string? loadedFrom;
+
+    // Strictly what the game writes: no comments kept, and one value per name (the last one, as written).
+    private static readonly JsonLoadSettings loading = new() { CommentHandling = CommentHandling.Ignore, DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Replace };
 
     public static string FilePath => Path.Combine(GamePaths.DataFolder, FILE_NAME);
 
     public static int GetInt(string key, int defaultValue = 0) =>
-        TryGet(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i) ? i : defaultValue;
+        TryGet(key, out var v) && v is JValue { Type: JTokenType.Integer, Value: long i } && i is >= int.MinValue and <= int.MaxValue ? (int)i : defaultValue;
 
     public static float GetFloat(string key, float defaultValue = 0f) =>
-        TryGet(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out double d) && double.IsFinite(d) ? (float)d : defaultValue;
+        TryGet(key, out var v) && v.Type is JTokenType.Integer or JTokenType.Float && ToDouble(v) is var d && double.IsFinite(d) ? (float)d : defaultValue;
 
     public static string GetString(string key, string defaultValue = "") =>
-        TryGet(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? defaultValue : defaultValue;
+        TryGet(key, out var v) && v is JValue { Type: JTokenType.String, Value: string text } ? text : defaultValue;
 
     public static bool HasKey(string key) => TryGet(key, out _);
 
-    public static void SetInt(string key, int value) => Set(key, JsonSerializer.SerializeToElement(value));
+    public static void SetInt(string key, int value) => Set(key, new JValue(value));
 
-    public static void SetFloat(string key, float value) =>
-        Set(key, float.IsFinite(value) ? JsonSerializer.SerializeToElement((double)value) : JsonSerializer.SerializeToElement(0.0));
+    public static void SetFloat(string key, float value) => Set(key, new JValue(float.IsFinite(value) ? (double)value : 0.0));
 
-    public static void SetString(string key, string value) => Set(key, JsonSerializer.SerializeToElement(value));
+    public static void SetString(string key, string value) => Set(key, new JValue(value));
 
     public static void DeleteKey(string key)
     {
@@ -51,7 +53,7 @@ public static class SettingsStore
         loadedFrom = null;
     }
 
-    private static Dictionary<string, JsonElement> Values
+    private static Dictionary<string, JToken> Values
     {
         get
         {
@@ -66,15 +68,18 @@ public static class SettingsStore
         }
     }
 
-    private static bool TryGet(string key, out JsonElement value) => Values.TryGetValue(key, out value);
+    private static bool TryGet(string key, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out JToken? value) => Values.TryGetValue(key, out value);
 
-    private static void Set(string key, JsonElement value)
+    // A whole number too large for a long is read as a big integer, which counts as no real number here.
+    private static double ToDouble(JToken value) => value is JValue { Value: long or double } number ? Convert.ToDouble(number.Value, System.Globalization.CultureInfo.InvariantCulture) : double.NaN;
+
+    private static void Set(string key, JToken value)
     {
         Values[key] = value;
         Save();
     }
 
-    private static Dictionary<string, JsonElement> Load(string path)
+    private static Dictionary<string, JToken> Load(string path)
     {
         AtomicFile.DeleteLeftovers(path);
         if (!SafeFile.IsPresent(path)) return new();
@@ -83,8 +88,11 @@ public static class SettingsStore
             ReadOnlySpan<byte> bytes = SafeFile.ReadAllBytes(path, MAX_FILE_BYTES);
             // Editors on some systems put a byte-order mark in front; it says nothing about the options.
             if (bytes.StartsWith(utf8Mark)) bytes = bytes[utf8Mark.Length..];
-            var read = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(bytes);
-            return read ?? new();
+            using var reader = new JsonTextReader(new StringReader(System.Text.Encoding.UTF8.GetString(bytes)));
+            var read = JObject.Load(reader, loading);
+            // Anything after the object means the file is not what this game wrote.
+            if (reader.Read()) throw new JsonReaderException("Unexpected content after the settings.");
+            return read.Properties().ToDictionary(property => property.Name, property => property.Value);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -110,7 +118,7 @@ public static class SettingsStore
     {
         try
         {
-            string json = JsonSerializer.Serialize(values, new JsonSerializerOptions { WriteIndented = true });
+            string json = new JObject(values!.Select(pair => new JProperty(pair.Key, pair.Value))).ToString(Formatting.Indented);
             AtomicFile.WriteAllText(FilePath, json);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
@@ -7,9 +8,12 @@ using RColor = Raylib_cs.Color;
 namespace Quillfen.Engine;
 
 /// <summary>
-/// Draws a frame's list straight into the window, scaled to the letterboxed canvas area; a screenshot draws the same list
-/// once more into a canvas-sized target that lives only as long as the capture.
-/// Pictures are uploaded when first drawn; every raylib resource is released in <see cref="Dispose"/>,
+/// Draws a frame's list, scaled to the letterboxed canvas area, into a target the size of the window and shows that;
+/// a frame whose list is the same as the last one's (a menu at rest) only shows the target again, which costs a
+/// processor-drawn window a fraction of a full frame. A screenshot draws the list once more into a canvas-sized target
+/// that lives only as long as the capture.
+/// Pictures are uploaded when first drawn, and let go a little after a new scene is built if the scene has not drawn
+/// them (they are drawn again when next wanted); every raylib resource is released in <see cref="Dispose"/>,
 /// which the window host calls before closing the window.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer
@@ -26,8 +30,16 @@ public sealed class RaylibRenderer : IRenderer
 
     private static readonly RColor background = new(14, 16, 24, 255);
 
-    // Each picture is uploaded once and kept: its pixels are let go after the upload, so the texture is its only copy.
-    private readonly Dictionary<PixelImage, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
+    // Long enough for a new scene to have put up everything it shows at once.
+    private const int SCENE_SETTLE_FRAMES = 90;
+
+    // Each picture is uploaded once: its pixels are let go after the upload, so the texture is its only copy.
+    private readonly Dictionary<PixelImage, Uploaded> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<PixelImage> unused = [];
+    private readonly List<DrawCommand> shownCommands = [];
+    private readonly List<DrawVertex> shownVertices = [];
+    private RenderTexture2D shown;
+    private bool shownComplete;
     private readonly RaylibFont font;
     private readonly Screen screen;
     private readonly Texture2D white;
@@ -36,6 +48,17 @@ public sealed class RaylibRenderer : IRenderer
     private long frameStart;
     private bool disposed;
     private bool uploaded;
+    private long frame;
+    private long sceneBuiltFrame = -1;
+
+    /// <summary>Bytes the uploaded pictures hold now (their smaller levels included), and the most they held at once.</summary>
+    public long TextureBytes { get; private set; }
+
+    public long PeakTextureBytes { get; private set; }
+
+    public int UploadCount { get; private set; }
+
+    public int ReleaseCount { get; private set; }
 
     public RaylibRenderer(RaylibFont font, Screen screen)
     {
@@ -51,20 +74,70 @@ public sealed class RaylibRenderer : IRenderer
     {
         frameStart = Stopwatch.GetTimestamp();
         uploads.BeginFrame();
+        frame++;
+        if (sceneBuiltFrame >= 0 && frame == sceneBuiltFrame + SCENE_SETTLE_FRAMES) ReleaseUndrawnSince(sceneBuiltFrame);
+    }
+
+    /// <summary>A new scene has been built: what it has not drawn once it has settled belonged to the old one.</summary>
+    public void SceneBuilt() => sceneBuiltFrame = frame;
+
+    private void ReleaseUndrawnSince(long since)
+    {
+        // A list shown again without drawing still shows its pictures.
+        foreach (var command in shownCommands)
+        {
+            if (command.Texture == null) continue;
+            ref var drawn = ref CollectionsMarshal.GetValueRefOrNullRef(textures, command.Texture);
+            if (!Unsafe.IsNullRef(ref drawn)) drawn.LastDrawn = frame;
+        }
+        foreach (var (image, entry) in textures)
+            if (entry.LastDrawn < since && image.Forget()) unused.Add(image);
+        foreach (var image in unused)
+        {
+            var entry = textures[image];
+            Raylib.UnloadTexture(entry.Texture);
+            TextureBytes -= entry.Bytes;
+            textures.Remove(image);
+            ReleaseCount++;
+        }
+        if (unused.Count > 0) NativeHeap.Trim();
+        unused.Clear();
     }
 
     public void Render(DrawList list)
     {
+        int width = Math.Max(1, Raylib.GetRenderWidth()), height = Math.Max(1, Raylib.GetRenderHeight());
+        if (shown.Id == 0 || shown.Texture.Width != width || shown.Texture.Height != height)
+        {
+            if (shown.Id != 0) Raylib.UnloadRenderTexture(shown);
+            shown = LoadCanvasTarget(width, height);
+            shownComplete = false;
+        }
+        if (!shownComplete || !IsShown(list))
+        {
+            Raylib.BeginTextureMode(shown);
+            Raylib.ClearBackground(RColor.Black);
+            var area = CanvasArea(screen);
+            // The scissor keeps the bars black however far a widget slides past the canvas edge.
+            Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+            Raylib.ClearBackground(background);
+            Rlgl.Translatef(screen.Offset.X, screen.Offset.Y, 0);
+            Rlgl.Scalef(screen.Scale, screen.Scale, 1);
+            shownComplete = true;
+            DrawCommands(list);
+            Raylib.EndScissorMode();
+            Raylib.EndTextureMode();
+            shownCommands.Clear();
+            shownCommands.AddRange(list.CommandSpan);
+            shownVertices.Clear();
+            shownVertices.AddRange(list.VertexSpan);
+        }
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(RColor.Black);
-        var area = CanvasArea(screen);
-        // The scissor keeps the bars black however far a widget slides past the canvas edge.
-        Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
-        Raylib.ClearBackground(background);
-        Rlgl.Translatef(screen.Offset.X, screen.Offset.Y, 0);
-        Rlgl.Scalef(screen.Scale, screen.Scale, 1);
-        DrawCommands(list);
-        Raylib.EndScissorMode();
+        // Copied, not blended: the target is opaque where it matters and the bars are black in it already.
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(shown.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, RColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Raylib.EndDrawing();
         if (uploaded) NativeHeap.Trim();
         uploaded = false;
@@ -107,18 +180,34 @@ public sealed class RaylibRenderer : IRenderer
         // The driver keeps the deleted target until a framebuffer is next put to use; clearing the already shown
         // back buffer does that now, so the target's pixels are gone before the picture is encoded.
         Raylib.ClearBackground(RColor.Black);
-        bool written = Raylib.ExportImage(image, path);
+        bool written = Export(image, path);
         Raylib.UnloadImage(image);
         NativeHeap.Trim();
-        if (!written) Log.Error($"The screenshot {path} could not be written.");
         return written;
+    }
+
+    // Compressed straight from the pixels read back into the file: no copy of the picture on the way.
+    private static unsafe bool Export(Raylib_cs.Image image, string path)
+    {
+        try
+        {
+            using var file = File.Create(path);
+            PngWriter.Write(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height, file);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"The screenshot {path} could not be written: {e.Message}");
+            return false;
+        }
     }
 
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
-        foreach (var texture in textures.Values) Raylib.UnloadTexture(texture);
+        if (shown.Id != 0) Raylib.UnloadRenderTexture(shown);
+        foreach (var entry in textures.Values) Raylib.UnloadTexture(entry.Texture);
         textures.Clear();
     }
 
@@ -207,13 +296,33 @@ public sealed class RaylibRenderer : IRenderer
         return target;
     }
 
+    /// <summary>Whether the list draws exactly what the target shows already.</summary>
+    private bool IsShown(DrawList list) =>
+        list.CommandSpan.SequenceEqual(CollectionsMarshal.AsSpan(shownCommands)) && list.VertexSpan.SequenceEqual(CollectionsMarshal.AsSpan(shownVertices));
+
     private bool TryTexture(PixelImage image, out Texture2D texture)
     {
-        if (textures.TryGetValue(image, out texture)) return true;
-        if (!uploads.MayUpload(Stopwatch.GetElapsedTime(frameStart).TotalSeconds)) return false;
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(textures, image);
+        if (!Unsafe.IsNullRef(ref entry))
+        {
+            entry.LastDrawn = frame;
+            texture = entry.Texture;
+            return true;
+        }
+        texture = default;
+        if (!uploads.MayUpload(Stopwatch.GetElapsedTime(frameStart).TotalSeconds))
+        {
+            // The picture comes in a later frame, so this one cannot stand for that list.
+            shownComplete = false;
+            return false;
+        }
         texture = Upload(image);
         uploads.Uploaded();
-        textures[image] = texture;
+        long bytes = MipChain.ByteCount(image.Width, image.Height);
+        textures[image] = new Uploaded(texture, bytes, frame);
+        TextureBytes += bytes;
+        PeakTextureBytes = Math.Max(PeakTextureBytes, TextureBytes);
+        UploadCount++;
         uploaded = true;
         image.ReleasePixels();
         return true;
@@ -247,4 +356,11 @@ public sealed class RaylibRenderer : IRenderer
     }
 
     private static RColor ToRaylib(Color c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    private struct Uploaded(Texture2D texture, long bytes, long lastDrawn)
+    {
+        public readonly Texture2D Texture = texture;
+        public readonly long Bytes = bytes;
+        public long LastDrawn = lastDrawn;
+    }
 }

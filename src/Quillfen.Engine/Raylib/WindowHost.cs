@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -37,6 +38,7 @@ public static class WindowHost
         var font = RaylibFont.Load();
         runtime.Fonts.Use(font);
         var renderer = new RaylibRenderer(font, runtime.Screen);
+        runtime.Scenes.OnSceneBuilt += _ => renderer.SceneBuilt();
         var audio = new RaylibAudioBackend();
         audio.Initialize();
         runtime.Audio = audio;
@@ -94,8 +96,21 @@ public static class WindowHost
     /// <summary>Runs frames until the window closes; 1 when a frame failed outside any component, after the quit save.</summary>
     private static int Loop(GameRuntime runtime, RaylibRenderer renderer, WindowPlacement placement, RunOptions options)
     {
-        var drawing = runtime.GetSystem<DrawSystem>()!;
         using var frameLog = FrameTimeLog.FromEnvironment();
+        try
+        {
+            return Frames(runtime, renderer, placement, options, frameLog);
+        }
+        finally
+        {
+            frameLog?.Note(string.Create(CultureInfo.InvariantCulture,
+                $"pictures: at most {renderer.PeakTextureBytes / (1024.0 * 1024.0):0.0} MiB uploaded at once, {renderer.UploadCount} uploads, {renderer.ReleaseCount} let go"));
+        }
+    }
+
+    private static int Frames(GameRuntime runtime, RaylibRenderer renderer, WindowPlacement placement, RunOptions options, FrameTimeLog? frameLog)
+    {
+        var drawing = runtime.GetSystem<DrawSystem>()!;
         bool focused = InFront();
         int frameRate = 0;
         for (int frame = 1; ; frame++)

@@ -70,8 +70,14 @@ internal static class BiomeArt
 
     private static void Sun(Surface s, Vector2 at, float radius, Color color)
     {
-        s.Fill(s.Circle(at, radius * 2.2f).Blurred(radius * 0.8f), color, 0.45f, BlendMode.Add);
-        s.Fill(s.Circle(at, radius), color);
+        var halo = s.Circle(at, radius * 2.2f);
+        var glow = halo.Blurred(radius * 0.8f);
+        s.Fill(glow, color, 0.45f, BlendMode.Add);
+        halo.Recycle();
+        glow.Recycle();
+        var disc = s.Circle(at, radius);
+        s.Fill(disc, color);
+        disc.Recycle();
     }
 
     private static void Clouds(Surface s, Noise noise, int count)
@@ -80,10 +86,13 @@ internal static class BiomeArt
         for (int i = 0; i < count; i++)
         {
             float x = noise.Value(i) * WIDTH, y = 120 + noise.Value(i + 50) * 300, w = 80 + noise.Value(i + 90) * 70;
-            cloud.Union(s.Ellipse(x, y, w, w * 0.4f)).Union(s.Circle(x - w * 0.35f, y - w * 0.2f, w * 0.38f)).Union(s.Circle(x + w * 0.25f, y - w * 0.3f, w * 0.45f));
+            cloud.Absorb(s.Ellipse(x, y, w, w * 0.4f)).Absorb(s.Circle(x - w * 0.35f, y - w * 0.2f, w * 0.38f)).Absorb(s.Circle(x + w * 0.25f, y - w * 0.3f, w * 0.45f));
         }
-        s.Fill(cloud.Shifted(0, 10), Palette.Rgb(180, 200, 230), 0.5f);
+        var below = cloud.Shifted(0, 10);
+        s.Fill(below, Palette.Rgb(180, 200, 230), 0.5f);
+        below.Recycle();
         s.Fill(cloud, Color.White, 0.9f);
+        cloud.Recycle();
     }
 
     private static Mask Ridge(Surface s, Noise noise, float baseY, float amplitude, float frequency, bool jagged)
@@ -105,7 +114,16 @@ internal static class BiomeArt
     {
         var ridge = Ridge(s, noise, baseY, amplitude, frequency, jagged);
         s.Fill(ridge, Palette.Vertical(baseY - amplitude, HEIGHT, top, bottom));
-        s.Fill(ridge.Clone().Subtract(ridge.Shifted(0, 6)), Palette.Lighten(top, 0.25f), 0.6f);
+        FillRim(s, ridge, 0, 6, Palette.Lighten(top, 0.25f), 0.6f);
+    }
+
+    /// <summary>Lights the rim of a shape: the part the shape moved by the offset no longer covers. The shape is spent.</summary>
+    private static void FillRim(Surface s, Mask shape, int dx, int dy, Color color, float opacity)
+    {
+        var moved = shape.Shifted(dx, dy);
+        s.Fill(shape.Subtract(moved), color, opacity);
+        moved.Recycle();
+        shape.Recycle();
     }
 
     private static void Trees(Surface s, Noise noise, float baseY, int count, float size, int seed, Color color, bool snowy)
@@ -127,7 +145,11 @@ internal static class BiomeArt
         }
         var mask = Mask.Polygon(WIDTH, HEIGHT, crowns);
         s.Fill(mask, Palette.Vertical(baseY - size * 1.2f, baseY + 30, Palette.Lighten(color, 0.15f), Palette.Darken(color, 0.25f)));
-        if (snowy) s.Fill(Mask.Polygon(WIDTH, HEIGHT, caps), Color.White, 0.95f);
+        mask.Recycle();
+        if (!snowy) return;
+        var snow = Mask.Polygon(WIDTH, HEIGHT, caps);
+        s.Fill(snow, Color.White, 0.95f);
+        snow.Recycle();
     }
 
     private static void Mesas(Surface s, Noise noise, Color color)
@@ -140,7 +162,7 @@ internal static class BiomeArt
         }
         var mask = Mask.Polygon(WIDTH, HEIGHT, shapes);
         s.Fill(mask, Palette.Vertical(560, 760, Palette.Lighten(color, 0.1f), Palette.Darken(color, 0.15f)), 0.85f);
-        s.Fill(mask.Clone().Subtract(mask.Shifted(0, 10)), Palette.Lighten(color, 0.3f), 0.7f);
+        FillRim(s, mask, 0, 10, Palette.Lighten(color, 0.3f), 0.7f);
     }
 
     private static void Dunes(Surface s, float baseY, float amplitude, float frequency, float phase, Color top, Color bottom)
@@ -152,7 +174,7 @@ internal static class BiomeArt
         points.Add(V(-8, HEIGHT + 8));
         var dune = s.Poly([.. points]);
         s.Fill(dune, Palette.Vertical(baseY - amplitude, HEIGHT, top, bottom));
-        s.Fill(dune.Clone().Subtract(dune.Shifted(0, 8)), Palette.Lighten(top, 0.3f), 0.7f);
+        FillRim(s, dune, 0, 8, Palette.Lighten(top, 0.3f), 0.7f);
     }
 
     private static void Cacti(Surface s, Noise noise, float baseY)
@@ -161,9 +183,9 @@ internal static class BiomeArt
         for (int i = 0; i < 4; i++)
         {
             float x = 100 + i * 260 + noise.Value(i + 30) * 80, h = 110 + noise.Value(i + 40) * 60;
-            cactus.Union(s.Line(x, baseY, x, baseY - h, 30));
-            cactus.Union(s.Stroke([V(x, baseY - h * 0.45f), V(x - 40, baseY - h * 0.45f), V(x - 40, baseY - h * 0.8f)], 20));
-            cactus.Union(s.Stroke([V(x, baseY - h * 0.6f), V(x + 36, baseY - h * 0.6f), V(x + 36, baseY - h * 0.95f)], 18));
+            cactus.Absorb(s.Line(x, baseY, x, baseY - h, 30));
+            cactus.Absorb(s.Stroke([V(x, baseY - h * 0.45f), V(x - 40, baseY - h * 0.45f), V(x - 40, baseY - h * 0.8f)], 20));
+            cactus.Absorb(s.Stroke([V(x, baseY - h * 0.6f), V(x + 36, baseY - h * 0.6f), V(x + 36, baseY - h * 0.95f)], 18));
         }
         Palette.Shape(s, cactus, Palette.Vertical(baseY - 180, baseY, Palette.Rgb(110, 170, 90), Palette.Rgb(50, 110, 60)), 4f, 0);
     }
@@ -171,9 +193,14 @@ internal static class BiomeArt
     private static void Embers(Surface s, Noise noise)
     {
         var sparks = s.NewMask();
-        for (int i = 0; i < 40; i++) sparks.Union(s.Circle(noise.Value(i) * WIDTH, noise.Value(i + 300) * 700, 2 + noise.Value(i + 600) * 4));
-        s.Fill(sparks.Dilated(3).Blurred(4), Palette.Rgb(255, 140, 50), 1f, BlendMode.Add);
+        for (int i = 0; i < 40; i++) sparks.Absorb(s.Circle(noise.Value(i) * WIDTH, noise.Value(i + 300) * 700, 2 + noise.Value(i + 600) * 4));
+        var grown = sparks.Dilated(3);
+        var glow = grown.Blurred(4);
+        grown.Recycle();
+        s.Fill(glow, Palette.Rgb(255, 140, 50), 1f, BlendMode.Add);
+        glow.Recycle();
         s.Fill(sparks, Palette.Rgb(255, 220, 150));
+        sparks.Recycle();
     }
 
     private static void Spires(Surface s, Noise noise, float baseY, Color color)
@@ -186,7 +213,7 @@ internal static class BiomeArt
         }
         var mask = Mask.Polygon(WIDTH, HEIGHT, shapes);
         s.Fill(mask, color);
-        s.Fill(mask.Clone().Subtract(mask.Shifted(-6, 0)), Palette.Rgb(200, 60, 40), 0.7f);
+        FillRim(s, mask, -6, 0, Palette.Rgb(200, 60, 40), 0.7f);
     }
 
     private static void Lava(Surface s, Noise noise, float top)
@@ -212,14 +239,18 @@ internal static class BiomeArt
             caps.Add([V(x, baseY - h), V(x + w * 0.3f, baseY - h * 0.7f), V(x + w * 0.12f, baseY - h * 0.74f), V(x, baseY - h * 0.66f),
                 V(x - w * 0.14f, baseY - h * 0.74f), V(x - w * 0.3f, baseY - h * 0.7f)]);
         }
-        s.Fill(Mask.Polygon(WIDTH, HEIGHT, peaks), Palette.Vertical(350, 820, Palette.Rgb(140, 160, 200), Palette.Rgb(180, 196, 228)));
-        s.Fill(Mask.Polygon(WIDTH, HEIGHT, caps), Color.White, 0.95f);
+        var range = Mask.Polygon(WIDTH, HEIGHT, peaks);
+        s.Fill(range, Palette.Vertical(350, 820, Palette.Rgb(140, 160, 200), Palette.Rgb(180, 196, 228)));
+        range.Recycle();
+        var snow = Mask.Polygon(WIDTH, HEIGHT, caps);
+        s.Fill(snow, Color.White, 0.95f);
+        snow.Recycle();
     }
 
     private static void Snow(Surface s, Noise noise)
     {
         var flakes = s.NewMask();
-        for (int i = 0; i < 70; i++) flakes.Union(s.Circle(noise.Value(i + 900) * WIDTH, noise.Value(i + 1200) * HEIGHT, 2 + noise.Value(i + 1500) * 4));
+        for (int i = 0; i < 70; i++) flakes.Absorb(s.Circle(noise.Value(i + 900) * WIDTH, noise.Value(i + 1200) * HEIGHT, 2 + noise.Value(i + 1500) * 4));
         s.Fill(flakes, Color.White, 0.85f);
     }
 
@@ -252,7 +283,7 @@ internal static class BiomeArt
             for (int i = 0; i < 14; i++)
             {
                 float x = noise.Value(i) * WIDTH, y = 80 + noise.Value(i + 40) * 140;
-                cracks.Union(s.Stroke([V(x, y), V(x + 30, y - 16), V(x + 60, y + 4), V(x + 90, y - 10)], 5, 2));
+                cracks.Absorb(s.Stroke([V(x, y), V(x + 30, y - 16), V(x + 60, y + 4), V(x + 90, y - 10)], 5, 2));
             }
             s.Fill(cracks.Dilated(4).Blurred(5), Palette.Rgb(255, 110, 30), 1f, BlendMode.Add);
             s.Fill(cracks, Palette.Rgb(255, 210, 100));

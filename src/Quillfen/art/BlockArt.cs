@@ -150,7 +150,7 @@ internal static class BlockArt
         {
             for (int x = 0; x < mask.Width; x++)
             {
-                if (mask.Values[y * mask.Width + x] <= 0.5f) continue;
+                if (mask[x, y] <= 0.5f) continue;
                 if (top < 0) top = y;
                 bottom = y;
                 break;

@@ -37,18 +37,30 @@ internal sealed class CharacterSheet
 
     public static CharacterSheet Generate(CharacterDescriptor descriptor)
     {
-        var figure = CharacterArt.Figure(descriptor);
+        Surface figure;
+        using (RasterScratch.Picture())
+        {
+            figure = CharacterArt.Figure(descriptor);
+            // The frames are posed from the figure later, on whichever thread shows them first.
+            RasterScratch.Keep(figure.Data);
+        }
         bool facesLeft = descriptor.Kind != CharacterKind.Hero;
         var frames = new Sprite[FrameNames.Length];
         for (int i = 0; i < FrameNames.Length; i++)
         {
             string name = FrameNames[i];
             var image = i == 0
-                ? new PixelImage(FRAME, FRAME, target => Icon(figure, descriptor).CopyTo(target, 0, 0))
-                : new PixelImage(FRAME, FRAME, target => Pose(figure, name, facesLeft).CopyTo(target, 0, 0));
+                ? new PixelImage(FRAME, FRAME, target => PaintFrame(target, () => Icon(figure, descriptor)))
+                : new PixelImage(FRAME, FRAME, target => PaintFrame(target, () => Pose(figure, name, facesLeft)));
             frames[i] = new Sprite(name, image);
         }
         return new CharacterSheet(frames);
+    }
+
+    private static void PaintFrame(PixelImage target, Func<Surface> draw)
+    {
+        using var scratch = RasterScratch.Picture();
+        draw().CopyTo(target, 0, 0);
     }
 
     private static string[] BuildFrameNames()

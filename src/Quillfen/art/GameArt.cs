@@ -44,17 +44,21 @@ public static class GameArt
 
     /// <summary>
     /// Draws pictures, single frames ("sheet/frame") and whole character sheets one after the other (a worker
-    /// thread's job while a scene loads), then gives their scratch memory back before the scene is built.
+    /// thread's job while a scene loads), then gives their scratch memory back to the system before the scene is built.
     /// </summary>
     public static void Prepare(IEnumerable<string> names)
     {
-        foreach (var name in names)
+        using (RasterScratch.Batch())
         {
-            if (ParseSheetName(name) != null)
-                foreach (var frame in Sheet(name).Frames) _ = frame.Image.Pixels;
-            else if (Has(name)) _ = Get(name).Image.Pixels;
+            foreach (var name in names)
+            {
+                if (ParseSheetName(name) != null)
+                    foreach (var frame in Sheet(name).Frames) _ = frame.Image.Pixels;
+                else if (Has(name)) _ = Get(name).Image.Pixels;
+            }
         }
-        GC.Collect();
+        // Aggressive, so the heap also hands the pages of the drawing's garbage back instead of keeping them committed.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Draws the picture afresh, bypassing the cache (benchmarks and determinism checks).</summary>
@@ -200,6 +204,22 @@ public static class GameArt
         ItemArt.Register(table);
         UiArt.Register(table);
         BiomeArt.Register(table);
-        return table.ToDictionary(pair => pair.Key, pair => (Func<Sprite>)(() => new Sprite(pair.Key, pair.Value().ToImage())));
+        return table.ToDictionary(pair => pair.Key, pair => (Func<Sprite>)(() => new Sprite(pair.Key, Draw(pair.Value))));
+    }
+
+    // Drawn at once (its size is only known then), and drawn again whenever the window has let it go.
+    private static PixelImage Draw(Func<Surface> paint)
+    {
+        using var scratch = RasterScratch.Picture();
+        var first = paint();
+        var image = new PixelImage(first.Width, first.Height, new byte[first.Width * first.Height * 4], target => Redraw(paint, target));
+        first.CopyTo(image, 0, 0);
+        return image;
+    }
+
+    private static void Redraw(Func<Surface> paint, PixelImage target)
+    {
+        using var scratch = RasterScratch.Picture();
+        paint().CopyTo(target, 0, 0);
     }
 }

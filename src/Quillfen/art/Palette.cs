@@ -52,6 +52,7 @@ internal static class Palette
         if (shadow > 0) s.Shadow(outer, 3f * shadow, new Vector2(0, 2f + 2f * shadow), ShadowColor);
         if (outline > 0) s.Fill(outer, Outline);
         s.Fill(shape, fill);
+        if (outer != shape) outer.Recycle();
     }
 
     /// <summary>A white sheen over the upper part of a shape.</summary>

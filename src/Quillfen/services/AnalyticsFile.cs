@@ -1,5 +1,6 @@
+using System.Globalization;
 using System.Text;
-using System.Text.Json;
+using Newtonsoft.Json;
 using Quillfen.Engine;
 
 namespace Quillfen;
@@ -53,27 +54,31 @@ public sealed class AnalyticsFile : IAnalyticsService
 
     private static string Line(string name, string kind, IReadOnlyList<KeyValuePair<string, object>> parameters)
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        using var text = new StringWriter(CultureInfo.InvariantCulture);
+        using (var json = new JsonTextWriter(text))
         {
             json.WriteStartObject();
-            json.WriteString("time", DateTime.UtcNow.ToString("O"));
-            json.WriteString("event", name);
-            json.WriteString("kind", kind);
-            json.WriteStartObject("parameters");
+            json.WritePropertyName("time");
+            json.WriteValue(DateTime.UtcNow.ToString("O"));
+            json.WritePropertyName("event");
+            json.WriteValue(name);
+            json.WritePropertyName("kind");
+            json.WriteValue(kind);
+            json.WritePropertyName("parameters");
+            json.WriteStartObject();
             foreach (var (key, value) in parameters)
             {
                 json.WritePropertyName(key);
                 switch (value)
                 {
-                    case bool b: json.WriteBooleanValue(b); break;
-                    case int i: json.WriteNumberValue(i); break;
-                    default: json.WriteStringValue(value.ToString()); break;
+                    case bool b: json.WriteValue(b); break;
+                    case int i: json.WriteValue(i); break;
+                    default: json.WriteValue(value.ToString()); break;
                 }
             }
             json.WriteEndObject();
             json.WriteEndObject();
         }
-        return Encoding.UTF8.GetString(buffer.ToArray());
+        return text.ToString();
     }
 }

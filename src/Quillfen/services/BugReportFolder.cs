@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using System.Text.Json;
+using Newtonsoft.Json;
 using Quillfen.Engine;
 
 namespace Quillfen;
@@ -76,33 +76,46 @@ public sealed class BugReportFolder(CancellationToken quitting = default) : IBug
     /// <summary>The report as JSON: the written parts only for the folder, everything attached for sending.</summary>
     private static byte[] ReportJson(BugReport report, bool withAttachments)
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = !withAttachments }))
+        using var text = new StringWriter(CultureInfo.InvariantCulture);
+        using (var json = new JsonTextWriter(text) { Formatting = withAttachments ? Formatting.None : Formatting.Indented })
         {
             json.WriteStartObject();
-            json.WriteString("title", report.Title);
-            json.WriteString("description", report.Description);
-            json.WriteString("category", report.Category);
-            json.WriteString("time", report.CreatedUtc.ToString("O", CultureInfo.InvariantCulture));
-            json.WriteString("version", Application.Version);
-            json.WriteString("platform", Application.Platform.ToString());
-            json.WriteBoolean("automatic", report.Automatic);
-            json.WriteStartArray("attached");
-            if (report.Screenshot is { Length: > 0 }) json.WriteStringValue(SCREENSHOT_FILE);
-            json.WriteStringValue(LOG_FILE);
-            if (report.Extras.ContainsKey(BugReport.PLAYER_DATA_EXTRA)) json.WriteStringValue(SAVE_FILE);
+            Write(json, "title", report.Title);
+            Write(json, "description", report.Description);
+            Write(json, "category", report.Category);
+            Write(json, "time", report.CreatedUtc.ToString("O", CultureInfo.InvariantCulture));
+            Write(json, "version", Application.Version);
+            Write(json, "platform", Application.Platform.ToString());
+            json.WritePropertyName("automatic");
+            json.WriteValue(report.Automatic);
+            json.WritePropertyName("attached");
+            json.WriteStartArray();
+            if (report.Screenshot is { Length: > 0 }) json.WriteValue(SCREENSHOT_FILE);
+            json.WriteValue(LOG_FILE);
+            if (report.Extras.ContainsKey(BugReport.PLAYER_DATA_EXTRA)) json.WriteValue(SAVE_FILE);
             json.WriteEndArray();
             if (withAttachments)
             {
-                json.WriteStartObject("extras");
-                foreach (var (name, value) in report.Extras) json.WriteString(name, value);
+                json.WritePropertyName("extras");
+                json.WriteStartObject();
+                foreach (var (name, value) in report.Extras) Write(json, name, value);
                 json.WriteEndObject();
-                json.WriteString("logs", string.Join('\n', report.Logs));
-                if (report.Screenshot is { Length: > 0 } png) json.WriteBase64String("screenshot", png);
+                Write(json, "logs", string.Join('\n', report.Logs));
+                if (report.Screenshot is { Length: > 0 } png)
+                {
+                    json.WritePropertyName("screenshot");
+                    json.WriteValue(png);
+                }
             }
             json.WriteEndObject();
         }
-        return buffer.ToArray();
+        return Encoding.UTF8.GetBytes(text.ToString());
+    }
+
+    private static void Write(JsonWriter json, string name, string value)
+    {
+        json.WritePropertyName(name);
+        json.WriteValue(value);
     }
 
     public static string Describe(string folder) => Path.GetRelativePath(GamePaths.DataFolder, folder).Replace('\\', '/');

@@ -19,16 +19,6 @@ public static class BugReportUpload
 
     public static readonly TimeSpan DEFAULT_TIMEOUT = TimeSpan.FromSeconds(10);
 
-    private static readonly HttpClient client = new(new SocketsHttpHandler
-    {
-        AllowAutoRedirect = false,
-        UseCookies = false,
-        MaxResponseHeadersLength = MAX_REPLY_BYTES / 1024,
-    })
-    {
-        Timeout = Timeout.InfiniteTimeSpan,
-        MaxResponseContentBufferSize = MAX_REPLY_BYTES,
-    };
 
     public static bool IsAllowedAddress(string? url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri)
@@ -62,7 +52,7 @@ public static class BugReportUpload
             content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
             using var request = new HttpRequestMessage(HttpMethod.Post, address) { Content = content };
             // Only the status is wanted: the body of the answer is never read, however large it claims to be.
-            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+            using var response = await Shared.Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
             if (response.IsSuccessStatusCode)
             {
                 Log.Info($"Bug report sent to {address.Host}.");
@@ -81,5 +71,20 @@ public static class BugReportUpload
             Log.Warning($"Bug report could not be sent to {address.Host}: {e.Message}; the local copy is kept.");
             return false;
         }
+    }
+
+    // Made with the first report sent: a game with no address, or that never sends one, never loads the network stack.
+    private static class Shared
+    {
+        public static readonly HttpClient Client = new(new SocketsHttpHandler
+        {
+            AllowAutoRedirect = false,
+            UseCookies = false,
+            MaxResponseHeadersLength = MAX_REPLY_BYTES / 1024,
+        })
+        {
+            Timeout = Timeout.InfiniteTimeSpan,
+            MaxResponseContentBufferSize = MAX_REPLY_BYTES,
+        };
     }
 }

@@ -43,10 +43,25 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder, SettingsStore.FILE_NAME + SafeFile.CORRUPT_SUFFIX + "*"));
     }
 
+    // Files as players have them: written by earlier versions of the game, with whole numbers for reals, or edited by hand.
+    [Theory]
+    [InlineData("{\n  \"CurrentTheme\": 3,\n  \"MusicVolume\": 1,\n  \"TimeServerUrl\": \"https://time.example\"\n}", 3, 1f, "https://time.example")]
+    [InlineData("{\"CurrentTheme\":3,\"MusicVolume\":0.5,\"TimeServerUrl\":\"caf\\u00e9\"}", 3, 0.5f, "caf\u00e9")]
+    [InlineData("{\"CurrentTheme\": 3.5, \"MusicVolume\": \"loud\", \"TimeServerUrl\": 7}", 0, 0.75f, "")]
+    [InlineData("{\"CurrentTheme\": 99999999999, \"MusicVolume\": 1e999, \"TimeServerUrl\": null}", 0, 0.75f, "")]
+    public void EachValueIsReadOnlyAsTheKindItIs(string content, int theme, float volume, string url)
+    {
+        File.WriteAllText(SettingsStore.FilePath, content);
+        Assert.Equal(theme, SettingsStore.GetInt("CurrentTheme"));
+        Assert.Equal(volume, SettingsStore.GetFloat("MusicVolume", 0.75f));
+        Assert.Equal(url, SettingsStore.GetString("TimeServerUrl"));
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]
     [InlineData("")]
+    [InlineData("{\"CurrentTheme\": 2} trailing")]
     [InlineData("{\"CurrentTheme\": \"seven\", \"MusicVolume\": {}}")]
     public void ACorruptFileGivesTheDefaultsAndIsLogged(string content)
     {

@@ -2,47 +2,100 @@ using System.Numerics;
 
 namespace Quillfen;
 
-/// <summary>A coverage map (0..1 per pixel) the size of the picture it is painted into; shapes are built as masks and then filled.</summary>
+/// <summary>
+/// A coverage map (0..1 per pixel) over the picture it is painted into; shapes are built as masks and then filled.
+/// Only the box that can be covered is stored: everything outside it is 0, so a small shape on a large picture costs
+/// the shape's size, not the picture's.
+/// </summary>
 public sealed class Mask
 {
+    private float[] values;
+
     public Mask(int width, int height)
+        : this(width, height, 0, 0, 0, 0)
+    {
+    }
+
+    private Mask(int width, int height, int left, int top, int boxWidth, int boxHeight, bool clear = true)
     {
         Width = width;
         Height = height;
-        Values = new float[width * height];
+        Left = left;
+        Top = top;
+        BoxWidth = boxWidth;
+        BoxHeight = boxHeight;
+        values = RasterScratch.Rent(boxWidth * boxHeight, clear);
     }
 
     public int Width { get; }
 
     public int Height { get; }
 
-    public float[] Values { get; }
+    /// <summary>The stored box in picture pixels; coverage outside it is 0.</summary>
+    public int Left { get; private set; }
+
+    public int Top { get; private set; }
+
+    public int BoxWidth { get; private set; }
+
+    public int BoxHeight { get; private set; }
+
+    public int Right => Left + BoxWidth;
+
+    public int Bottom => Top + BoxHeight;
+
+    /// <summary>The coverage inside the box, row by row: the first <see cref="Count"/> values (the array may be longer).</summary>
+    public float[] Values => values;
+
+    public int Count => BoxWidth * BoxHeight;
 
     public float this[int x, int y]
     {
-        get => (uint)x < (uint)Width && (uint)y < (uint)Height ? Values[y * Width + x] : 0f;
-        set => Values[y * Width + x] = value;
+        get
+        {
+            int bx = x - Left, by = y - Top;
+            return (uint)bx < (uint)BoxWidth && (uint)by < (uint)BoxHeight ? values[by * BoxWidth + bx] : 0f;
+        }
+    }
+
+    /// <summary>A mask over the given box, clipped to the picture: blank, or left as found for a caller that writes all of it.</summary>
+    internal static Mask Boxed(int width, int height, int left, int top, int right, int bottom, bool clear = true)
+    {
+        left = Math.Clamp(left, 0, width);
+        top = Math.Clamp(top, 0, height);
+        right = Math.Clamp(right, left, width);
+        bottom = Math.Clamp(bottom, top, height);
+        return new Mask(width, height, left, top, right - left, bottom - top, clear);
+    }
+
+    /// <summary>Gives the coverage's memory to the picture's next shapes; the mask is empty afterwards.</summary>
+    public void Recycle()
+    {
+        RasterScratch.Return(values);
+        values = [];
+        BoxWidth = BoxHeight = 0;
     }
 
     public Mask Clone()
     {
-        var copy = new Mask(Width, Height);
-        Values.CopyTo(copy.Values, 0);
+        var copy = new Mask(Width, Height, Left, Top, BoxWidth, BoxHeight, clear: false);
+        Array.Copy(values, copy.values, Count);
         return copy;
     }
 
     /// <summary>Coverage from a signed distance (negative inside), one pixel of anti-aliasing, evaluated only inside the box.</summary>
     public static Mask FromDistance(int width, int height, float minX, float minY, float maxX, float maxY, Func<Vector2, float> distance)
     {
-        var mask = new Mask(width, height);
         int x0 = Math.Max(0, (int)MathF.Floor(minX - 1)), x1 = Math.Min(width - 1, (int)MathF.Ceiling(maxX + 1));
         int y0 = Math.Max(0, (int)MathF.Floor(minY - 1)), y1 = Math.Min(height - 1, (int)MathF.Ceiling(maxY + 1));
-        for (int y = y0; y <= y1; y++)
+        var mask = Boxed(width, height, x0, y0, x1 + 1, y1 + 1, clear: false);
+        for (int y = mask.Top; y < mask.Bottom; y++)
         {
-            for (int x = x0; x <= x1; x++)
+            int row = (y - mask.Top) * mask.BoxWidth - mask.Left;
+            for (int x = mask.Left; x < mask.Right; x++)
             {
                 float d = distance(new Vector2(x + 0.5f, y + 0.5f));
-                mask.Values[y * width + x] = Math.Clamp(0.5f - d, 0f, 1f);
+                mask.values[row + x] = Math.Clamp(0.5f - d, 0f, 1f);
             }
         }
         return mask;
@@ -92,22 +145,37 @@ public sealed class Mask
         for (int i = 0; i < segments; i++)
             lengths[i + 1] = lengths[i] + Vector2.Distance(points[i], points[(i + 1) % points.Count]);
         float total = MathF.Max(lengths[segments], 1e-4f);
-        return FromDistance(width, height, min.X - pad, min.Y - pad, max.X + pad, max.Y + pad, p =>
+        int x0 = Math.Max(0, (int)MathF.Floor(min.X - pad - 1)), x1 = Math.Min(width - 1, (int)MathF.Ceiling(max.X + pad + 1));
+        int y0 = Math.Max(0, (int)MathF.Floor(min.Y - pad - 1)), y1 = Math.Min(height - 1, (int)MathF.Ceiling(max.Y + pad + 1));
+        var mask = Boxed(width, height, x0, y0, x1 + 1, y1 + 1, clear: false);
+        var best = mask.values;
+        Array.Fill(best, float.MaxValue, 0, mask.Count);
+        // Each segment only near itself: further than the pad from a segment its distance is past any edge.
+        for (int i = 0; i < segments; i++)
         {
-            float best = float.MaxValue;
-            for (int i = 0; i < segments; i++)
+            var a = points[i];
+            var b = points[(i + 1) % points.Count];
+            var ab = b - a;
+            float len2 = ab.LengthSquared();
+            int sx0 = Math.Max(mask.Left, (int)MathF.Floor(MathF.Min(a.X, b.X) - pad - 1));
+            int sx1 = Math.Min(mask.Right - 1, (int)MathF.Ceiling(MathF.Max(a.X, b.X) + pad + 1));
+            int sy0 = Math.Max(mask.Top, (int)MathF.Floor(MathF.Min(a.Y, b.Y) - pad - 1));
+            int sy1 = Math.Min(mask.Bottom - 1, (int)MathF.Ceiling(MathF.Max(a.Y, b.Y) + pad + 1));
+            for (int y = sy0; y <= sy1; y++)
             {
-                var a = points[i];
-                var b = points[(i + 1) % points.Count];
-                var ab = b - a;
-                float len2 = ab.LengthSquared();
-                float t = len2 > 0 ? Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0f, 1f) : 0f;
-                float along = (lengths[i] + t * (lengths[i + 1] - lengths[i])) / total;
-                float half = (thickness + (endThickness - thickness) * along) / 2;
-                best = MathF.Min(best, Vector2.Distance(p, a + ab * t) - half);
+                int row = (y - mask.Top) * mask.BoxWidth - mask.Left;
+                for (int x = sx0; x <= sx1; x++)
+                {
+                    var p = new Vector2(x + 0.5f, y + 0.5f);
+                    float t = len2 > 0 ? Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0f, 1f) : 0f;
+                    float along = (lengths[i] + t * (lengths[i + 1] - lengths[i])) / total;
+                    float half = (thickness + (endThickness - thickness) * along) / 2;
+                    best[row + x] = MathF.Min(best[row + x], Vector2.Distance(p, a + ab * t) - half);
+                }
             }
-            return best;
-        });
+        }
+        for (int i = 0; i < mask.Count; i++) best[i] = Math.Clamp(0.5f - best[i], 0f, 1f);
+        return mask;
     }
 
     public static Mask Polygon(int width, int height, params Vector2[] points) => Polygon(width, height, [points]);
@@ -116,9 +184,8 @@ public sealed class Mask
     public static Mask Polygon(int width, int height, IReadOnlyList<IReadOnlyList<Vector2>> contours)
     {
         const int SUB_ROWS = 4;
-        var mask = new Mask(width, height);
-        var edges = new List<(Vector2 A, Vector2 B, int Dir)>();
-        float minY = float.MaxValue, maxY = float.MinValue;
+        var edges = new List<Edge>();
+        float minY = float.MaxValue, maxY = float.MinValue, minX = float.MaxValue, maxX = float.MinValue;
         foreach (var contour in contours)
         {
             for (int i = 0; i < contour.Count; i++)
@@ -127,27 +194,40 @@ public sealed class Mask
                 var b = contour[(i + 1) % contour.Count];
                 minY = MathF.Min(minY, a.Y);
                 maxY = MathF.Max(maxY, a.Y);
+                minX = MathF.Min(minX, a.X);
+                maxX = MathF.Max(maxX, a.X);
                 if (a.Y == b.Y) continue;
-                edges.Add(a.Y < b.Y ? (a, b, 1) : (b, a, -1));
+                edges.Add(a.Y < b.Y ? new Edge(a, b, 1) : new Edge(b, a, -1));
             }
         }
-        if (edges.Count == 0) return mask;
-        var crossings = new List<(float X, int Dir)>();
-        var row = new float[width + 1];
+        if (edges.Count == 0) return new Mask(width, height);
         int y0 = Math.Max(0, (int)MathF.Floor(minY)), y1 = Math.Min(height - 1, (int)MathF.Ceiling(maxY));
+        var mask = Boxed(width, height, (int)MathF.Floor(minX), y0, (int)MathF.Ceiling(maxX) + 1, y1 + 1, clear: false);
+        if (mask.BoxWidth == 0 || mask.BoxHeight == 0) return mask;
+        // Edges sorted by their top, so each sub-row only looks at the edges that have begun.
+        edges.Sort((p, q) => p.A.Y.CompareTo(q.A.Y));
+        var active = new List<Edge>();
+        var crossings = new List<Crossing>();
+        var row = RasterScratch.Rent(width + 1);
+        int next = 0;
         for (int y = y0; y <= y1; y++)
         {
-            Array.Clear(row);
+            Array.Clear(row, 0, width + 1);
             for (int s = 0; s < SUB_ROWS; s++)
             {
                 float sy = y + (s + 0.5f) / SUB_ROWS;
+                while (next < edges.Count && edges[next].A.Y <= sy) active.Add(edges[next++]);
+                int kept = 0;
+                for (int i = 0; i < active.Count; i++)
+                    if (sy < active[i].B.Y) active[kept++] = active[i];
+                active.RemoveRange(kept, active.Count - kept);
                 crossings.Clear();
-                foreach (var (a, b, dir) in edges)
+                foreach (var (a, b, dir) in active)
                 {
-                    if (sy < a.Y || sy >= b.Y) continue;
-                    crossings.Add((a.X + (sy - a.Y) / (b.Y - a.Y) * (b.X - a.X), dir));
+                    if (sy < a.Y) continue;
+                    crossings.Add(new Crossing(a.X + (sy - a.Y) / (b.Y - a.Y) * (b.X - a.X), dir));
                 }
-                crossings.Sort((p, q) => p.X.CompareTo(q.X));
+                crossings.Sort();
                 int winding = 0;
                 for (int i = 0; i < crossings.Count - 1; i++)
                 {
@@ -155,9 +235,18 @@ public sealed class Mask
                     if (winding != 0) AddSpan(row, crossings[i].X, crossings[i + 1].X, 1f / SUB_ROWS, width);
                 }
             }
-            for (int x = 0; x < width; x++) mask.Values[y * width + x] = MathF.Min(1f, row[x]);
+            int start = (y - mask.Top) * mask.BoxWidth - mask.Left;
+            for (int x = mask.Left; x < mask.Right; x++) mask.values[start + x] = MathF.Min(1f, row[x]);
         }
+        RasterScratch.Return(row);
         return mask;
+    }
+
+    private readonly record struct Edge(Vector2 A, Vector2 B, int Dir);
+
+    private readonly record struct Crossing(float X, int Dir) : IComparable<Crossing>
+    {
+        public int CompareTo(Crossing other) => X.CompareTo(other.X);
     }
 
     private static void AddSpan(float[] row, float xa, float xb, float weight, int width)
@@ -178,40 +267,73 @@ public sealed class Mask
 
     public Mask Union(Mask other)
     {
-        for (int i = 0; i < Values.Length; i++) Values[i] = Values[i] + other.Values[i] - Values[i] * other.Values[i];
+        if (other.BoxWidth == 0 || other.BoxHeight == 0) return this;
+        if (BoxWidth == 0 || BoxHeight == 0)
+            Reshape(other.Left, other.Top, other.Right, other.Bottom);
+        else if (other.Left < Left || other.Top < Top || other.Right > Right || other.Bottom > Bottom)
+        {
+            // Scattered shapes joined one by one would regrow the box each time: grow it by half again as much.
+            int left = Math.Min(Left, other.Left), top = Math.Min(Top, other.Top);
+            int right = Math.Max(Right, other.Right), bottom = Math.Max(Bottom, other.Bottom);
+            int padX = (right - left) / 4, padY = (bottom - top) / 4;
+            Reshape(Math.Max(0, left - (other.Left < Left ? padX : 0)), Math.Max(0, top - (other.Top < Top ? padY : 0)),
+                Math.Min(Width, right + (other.Right > Right ? padX : 0)), Math.Min(Height, bottom + (other.Bottom > Bottom ? padY : 0)));
+        }
+        for (int y = other.Top; y < other.Bottom; y++)
+        {
+            int mine = (y - Top) * BoxWidth - Left, theirs = (y - other.Top) * other.BoxWidth - other.Left;
+            for (int x = other.Left; x < other.Right; x++)
+            {
+                float a = values[mine + x], b = other.values[theirs + x];
+                values[mine + x] = a + b - a * b;
+            }
+        }
+        return this;
+    }
+
+    /// <summary>Joins a shape made only to be joined, and recycles it.</summary>
+    public Mask Absorb(Mask other)
+    {
+        Union(other);
+        other.Recycle();
         return this;
     }
 
     public Mask Subtract(Mask other)
     {
-        for (int i = 0; i < Values.Length; i++) Values[i] *= 1f - other.Values[i];
+        int x0 = Math.Max(Left, other.Left), x1 = Math.Min(Right, other.Right);
+        int y0 = Math.Max(Top, other.Top), y1 = Math.Min(Bottom, other.Bottom);
+        for (int y = y0; y < y1; y++)
+        {
+            int mine = (y - Top) * BoxWidth - Left, theirs = (y - other.Top) * other.BoxWidth - other.Left;
+            for (int x = x0; x < x1; x++) values[mine + x] *= 1f - other.values[theirs + x];
+        }
         return this;
     }
 
     public Mask Intersect(Mask other)
     {
-        for (int i = 0; i < Values.Length; i++) Values[i] *= other.Values[i];
+        for (int y = Top; y < Bottom; y++)
+        {
+            int mine = (y - Top) * BoxWidth - Left;
+            for (int x = Left; x < Right; x++) values[mine + x] *= other[x, y];
+        }
         return this;
     }
 
     public Mask Scale(float factor)
     {
-        for (int i = 0; i < Values.Length; i++) Values[i] *= factor;
+        for (int i = 0; i < Count; i++) values[i] *= factor;
         return this;
     }
 
     public Mask Shifted(int dx, int dy)
     {
-        var result = new Mask(Width, Height);
-        for (int y = 0; y < Height; y++)
+        var result = Boxed(Width, Height, Left + dx, Top + dy, Right + dx, Bottom + dy, clear: false);
+        for (int y = result.Top; y < result.Bottom; y++)
         {
-            int sy = y - dy;
-            if ((uint)sy >= (uint)Height) continue;
-            for (int x = 0; x < Width; x++)
-            {
-                int sx = x - dx;
-                if ((uint)sx < (uint)Width) result.Values[y * Width + x] = Values[sy * Width + sx];
-            }
+            int from = (y - dy - Top) * BoxWidth - Left - dx, to = (y - result.Top) * result.BoxWidth - result.Left;
+            Array.Copy(values, from + result.Left, result.values, to + result.Left, result.BoxWidth);
         }
         return result;
     }
@@ -219,105 +341,186 @@ public sealed class Mask
     /// <summary>Three box blurs in each direction, close to a Gaussian of about the given radius.</summary>
     public Mask Blurred(float radius)
     {
-        var result = Clone();
         int box = Math.Max(1, (int)MathF.Round(radius / 1.7f));
-        var scratch = new float[Math.Max(Width, Height)];
-        for (int pass = 0; pass < 3; pass++)
+        if (BoxWidth == 0 || BoxHeight == 0) return Clone();
+        // Each pass spreads the shape by the box's radius on every side; beyond that the coverage stays 0.
+        int grow = 3 * box;
+        var result = Boxed(Width, Height, Left - grow, Top - grow, Right + grow, Bottom + grow);
+        result.CopyFrom(this);
+        int w = result.BoxWidth, h = result.BoxHeight;
+        var row = RasterScratch.Rent(w, clear: false);
+        var sums = RasterScratch.Rent(w, clear: false);
+        var ring = RasterScratch.Rent((box + 1) * w, clear: false);
+        int left = Left - result.Left, right = Right - result.Left, top = Top - result.Top, bottom = Bottom - result.Top;
+        for (int pass = 1; pass <= 3; pass++)
         {
-            for (int y = 0; y < Height; y++) BoxLine(result.Values, y * Width, 1, Width, box, scratch);
-            for (int x = 0; x < Width; x++) BoxLine(result.Values, x, Width, Height, box, scratch);
+            int rowsFrom = Math.Max(0, top - (pass - 1) * box), rowsTo = Math.Min(h, bottom + (pass - 1) * box);
+            for (int y = rowsFrom; y < rowsTo; y++) BoxRow(result.values, y * w, w, box, row);
+            int columnsFrom = Math.Max(0, left - pass * box), columnsTo = Math.Min(w, right + pass * box);
+            BoxColumns(result.values, w, h, columnsFrom, columnsTo, box, ring, sums);
         }
+        RasterScratch.Return(row);
+        RasterScratch.Return(sums);
+        RasterScratch.Return(ring);
         return result;
     }
 
-    private static void BoxLine(float[] data, int start, int stride, int count, int radius, float[] scratch)
+    private static void BoxRow(float[] data, int start, int count, int radius, float[] scratch)
     {
-        for (int i = 0; i < count; i++) scratch[i] = data[start + i * stride];
+        Array.Copy(data, start, scratch, 0, count);
         float sum = 0;
         float norm = 1f / (2 * radius + 1);
         for (int i = -radius; i <= radius; i++) sum += i >= 0 && i < count ? scratch[i] : 0;
         for (int i = 0; i < count; i++)
         {
-            data[start + i * stride] = sum * norm;
+            data[start + i] = sum * norm;
             int add = i + radius + 1, remove = i - radius;
             if (add < count) sum += scratch[add];
             if (remove >= 0) sum -= scratch[remove];
         }
     }
 
-    /// <summary>The shape grown by <paramref name="radius"/> pixels, from an exact Euclidean distance transform.</summary>
+    /// <summary>
+    /// The same running box down every column of a range, a row at a time so that memory is read in order; the rows
+    /// still to be taken off the sum are kept in a ring, since the rows above are overwritten as it goes.
+    /// </summary>
+    private static void BoxColumns(float[] data, int width, int height, int from, int to, int radius, float[] ring, float[] sums)
+    {
+        float norm = 1f / (2 * radius + 1);
+        Array.Clear(sums, 0, width);
+        for (int i = 0; i <= radius && i < height; i++)
+            for (int x = from; x < to; x++) sums[x] += data[i * width + x];
+        for (int i = 0; i < height; i++)
+        {
+            int row = i * width, add = (i + radius + 1) * width, kept = i % (radius + 1) * width;
+            int removed = (i - radius) % (radius + 1) * width;
+            bool adding = i + radius + 1 < height, removing = i - radius >= 0;
+            for (int x = from; x < to; x++)
+            {
+                ring[kept + x] = data[row + x];
+                data[row + x] = sums[x] * norm;
+                if (adding) sums[x] += data[add + x];
+                if (removing) sums[x] -= ring[removed + x];
+            }
+        }
+    }
+
+    /// <summary>The shape grown by <paramref name="radius"/> pixels, from exact Euclidean distances.</summary>
     public Mask Dilated(float radius)
     {
-        var result = new Mask(Width, Height);
-        var dist = DistanceOutside();
-        for (int i = 0; i < Values.Length; i++)
-            result.Values[i] = MathF.Max(Values[i], Math.Clamp(radius + 1f - MathF.Sqrt(dist[i]), 0f, 1f));
+        // Nothing further than radius + 1 from a covered pixel is reached, and every covered pixel lies in the box.
+        int grow = (int)MathF.Ceiling(radius) + 2;
+        var result = Boxed(Width, Height, Left - grow, Top - grow, Right + grow, Bottom + grow);
+        result.CopyFrom(this);
+        var dist = result.DistanceWithin(radius + 1f, seedAbove: true);
+        var grown = result.values;
+        for (int i = 0; i < result.Count; i++)
+            grown[i] = MathF.Max(grown[i], Math.Clamp(radius + 1f - MathF.Sqrt(dist[i]), 0f, 1f));
+        RasterScratch.Return(dist);
         return result;
     }
 
     /// <summary>The shape shrunk by <paramref name="radius"/> pixels.</summary>
     public Mask Eroded(float radius)
     {
-        var inverse = new Mask(Width, Height);
-        for (int i = 0; i < Values.Length; i++) inverse.Values[i] = 1f - Values[i];
-        var grown = inverse.Dilated(radius);
-        for (int i = 0; i < Values.Length; i++) grown.Values[i] = 1f - grown.Values[i];
-        return grown;
+        // The ring just outside the box is uncovered, so no uncovered pixel beyond it is nearer to any pixel inside.
+        var result = Boxed(Width, Height, Left - 1, Top - 1, Right + 1, Bottom + 1);
+        result.CopyFrom(this);
+        var dist = result.DistanceWithin(radius + 1f, seedAbove: false);
+        var shrunk = result.values;
+        for (int i = 0; i < result.Count; i++)
+            shrunk[i] = 1f - MathF.Max(1f - shrunk[i], Math.Clamp(radius + 1f - MathF.Sqrt(dist[i]), 0f, 1f));
+        RasterScratch.Return(dist);
+        return result;
     }
 
     /// <summary>A ring of the given width around the outside of the shape.</summary>
     public Mask Outline(float width) => Dilated(width).Subtract(this);
 
-    /// <summary>Squared distance from each pixel to the nearest mostly-covered pixel (Felzenszwalb and Huttenlocher).</summary>
-    private float[] DistanceOutside()
+    /// <summary>Grows the box (keeping the coverage) so that it holds the given one.</summary>
+    private void Reshape(int left, int top, int right, int bottom)
     {
-        const float INF = 1e12f;
-        var grid = new float[Values.Length];
-        for (int i = 0; i < Values.Length; i++) grid[i] = Values[i] >= 0.5f ? 0 : INF;
-        int n = Math.Max(Width, Height);
-        var f = new float[n];
-        var d = new float[n];
-        var v = new int[n];
-        var z = new float[n + 1];
-        for (int x = 0; x < Width; x++)
-        {
-            for (int y = 0; y < Height; y++) f[y] = grid[y * Width + x];
-            Transform1D(f, Height, d, v, z);
-            for (int y = 0; y < Height; y++) grid[y * Width + x] = d[y];
-        }
-        for (int y = 0; y < Height; y++)
-        {
-            Array.Copy(grid, y * Width, f, 0, Width);
-            Transform1D(f, Width, d, v, z);
-            Array.Copy(d, 0, grid, y * Width, Width);
-        }
-        return grid;
+        if (left == Left && top == Top && right == Right && bottom == Bottom) return;
+        var (oldValues, oldLeft, oldTop, oldWidth, oldHeight) = (values, Left, Top, BoxWidth, BoxHeight);
+        Left = left;
+        Top = top;
+        BoxWidth = right - left;
+        BoxHeight = bottom - top;
+        values = RasterScratch.Rent(BoxWidth * BoxHeight);
+        for (int y = oldTop; y < oldTop + oldHeight; y++)
+            Array.Copy(oldValues, (y - oldTop) * oldWidth, values, (y - Top) * BoxWidth + oldLeft - Left, oldWidth);
+        RasterScratch.Return(oldValues);
     }
 
-    private static void Transform1D(float[] f, int n, float[] d, int[] v, float[] z)
+    /// <summary>Copies another mask's coverage into this one's box (which holds it).</summary>
+    private void CopyFrom(Mask source)
     {
-        int k = 0;
-        v[0] = 0;
-        z[0] = float.NegativeInfinity;
-        z[1] = float.PositiveInfinity;
-        for (int q = 1; q < n; q++)
-        {
-            float s = ((f[q] + q * q) - (f[v[k]] + v[k] * v[k])) / (2f * q - 2f * v[k]);
-            while (s <= z[k])
-            {
-                k--;
-                s = ((f[q] + q * q) - (f[v[k]] + v[k] * v[k])) / (2f * q - 2f * v[k]);
-            }
-            k++;
-            v[k] = q;
-            z[k] = s;
-            z[k + 1] = float.PositiveInfinity;
-        }
-        k = 0;
-        for (int q = 0; q < n; q++)
-        {
-            while (z[k + 1] < q) k++;
-            d[q] = (q - v[k]) * (q - v[k]) + f[v[k]];
-        }
+        for (int y = source.Top; y < source.Bottom; y++)
+            Array.Copy(source.values, (y - source.Top) * source.BoxWidth, values, (y - Top) * BoxWidth + source.Left - Left, source.BoxWidth);
     }
+
+    /// <summary>
+    /// Squared distance from each pixel of the box to the nearest seed pixel in it: mostly covered pixels (or mostly
+    /// uncovered ones). Exact below <paramref name="reach"/> squared, the only distances a grown edge can see; anything
+    /// further comes out at least that far.
+    /// </summary>
+    private float[] DistanceWithin(float reach, bool seedAbove)
+    {
+        int w = BoxWidth, h = BoxHeight, limit = (int)MathF.Ceiling(reach), far = limit + 1;
+        // Distance along the column to the nearest seed, capped just past the reach: one sweep down, one up.
+        var column = RasterScratch.Rent(Count, clear: false);
+        var nearest = new int[w];
+        Array.Fill(nearest, -far);
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                int i = y * w + x;
+                if (IsSeed(values[i], seedAbove)) nearest[x] = y;
+                column[i] = Math.Min(far, y - nearest[x]);
+            }
+        }
+        Array.Fill(nearest, h - 1 + far);
+        for (int y = h - 1; y >= 0; y--)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                int i = y * w + x;
+                if (IsSeed(values[i], seedAbove)) nearest[x] = y;
+                column[i] = Math.Min(column[i], nearest[x] - y);
+            }
+        }
+        // Then across the row, written over the column distances: the nearest seed within the reach either way.
+        var line = RasterScratch.Rent(w, clear: false);
+        float farSquared = 2f * far * far;
+        for (int y = 0; y < h; y++)
+        {
+            int row = y * w;
+            Array.Copy(column, row, line, 0, w);
+            for (int x = 0; x < w; x++)
+            {
+                // A seed is its own nearest: the inside of a shape needs no search.
+                if (line[x] == 0)
+                {
+                    column[row + x] = 0;
+                    continue;
+                }
+                float best = farSquared;
+                int from = Math.Max(0, x - limit), to = Math.Min(w - 1, x + limit);
+                for (int sx = from; sx <= to; sx++)
+                {
+                    float dy = line[sx];
+                    if (dy >= far) continue;
+                    float dx = sx - x;
+                    best = MathF.Min(best, dx * dx + dy * dy);
+                }
+                column[row + x] = best;
+            }
+        }
+        RasterScratch.Return(line);
+        return column;
+    }
+
+    // Uncovered is tested as the complement, as an inverted mask would have it: a pixel at exactly one half is both.
+    private static bool IsSeed(float coverage, bool covered) => covered ? coverage >= 0.5f : 1f - coverage >= 0.5f;
 }

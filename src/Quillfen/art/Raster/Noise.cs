@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillfen;
 
 /// <summary>Seeded value noise in 0..1; the same seed always gives the same texture.</summary>
 public sealed class Noise(int seed)
 {
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float At(float x, float y)
     {
         int xi = (int)MathF.Floor(x), yi = (int)MathF.Floor(y);
@@ -31,6 +34,7 @@ public sealed class Noise(int seed)
     /// <summary>A deterministic value in 0..1 for an integer index, for scattering things.</summary>
     public float Value(int index) => Hash(index, index * 7919 + 13);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private float Hash(int x, int y)
     {
         unchecked

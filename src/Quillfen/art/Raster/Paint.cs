@@ -8,6 +8,13 @@ public abstract class Paint
 {
     public abstract Color At(float x, float y);
 
+    /// <summary>The one colour of a whole row, when the paint does not change along it (solid, top-to-bottom gradients).</summary>
+    internal virtual bool TryRowColor(float y, out Color color)
+    {
+        color = default;
+        return false;
+    }
+
     public static implicit operator Paint(Color color) => new SolidPaint(color);
 
     public static Paint Linear(Vector2 from, Vector2 to, params (float T, Color Color)[] stops) => new LinearGradient(from, to, stops);
@@ -38,6 +45,12 @@ public abstract class Paint
     private sealed class SolidPaint(Color color) : Paint
     {
         public override Color At(float x, float y) => color;
+
+        internal override bool TryRowColor(float y, out Color rowColor)
+        {
+            rowColor = color;
+            return true;
+        }
     }
 
     private sealed class LinearGradient(Vector2 from, Vector2 to, (float T, Color Color)[] stops) : Paint
@@ -45,6 +58,13 @@ public abstract class Paint
         private readonly Vector2 axis = (to - from) / MathF.Max((to - from).LengthSquared(), 1e-6f);
 
         public override Color At(float x, float y) => Sample(stops, Vector2.Dot(new Vector2(x, y) - from, axis));
+
+        // Along a vertical axis the x term is an exact zero, so the row's colour is the colour of any of its pixels.
+        internal override bool TryRowColor(float y, out Color color)
+        {
+            color = axis.X == 0 ? At(0f, y) : default;
+            return axis.X == 0;
+        }
     }
 
     private sealed class RadialGradient(Vector2 center, float radius, (float T, Color Color)[] stops) : Paint

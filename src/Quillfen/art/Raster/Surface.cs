@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Quillfen.Engine;
 
 namespace Quillfen;
@@ -20,7 +21,7 @@ public sealed class Surface
     {
         Width = width;
         Height = height;
-        Data = new float[width * height * 4];
+        Data = RasterScratch.Rent(width * height * 4);
     }
 
     public int Width { get; }
@@ -54,13 +55,17 @@ public sealed class Surface
     /// <summary>Keeps the picture only where the mask covers it.</summary>
     public void Clip(Mask mask)
     {
-        for (int i = 0; i < mask.Values.Length; i++)
+        for (int y = 0; y < Height; y++)
         {
-            float m = mask.Values[i];
-            Data[i * 4] *= m;
-            Data[i * 4 + 1] *= m;
-            Data[i * 4 + 2] *= m;
-            Data[i * 4 + 3] *= m;
+            for (int x = 0; x < Width; x++)
+            {
+                int i = (y * Width + x) * 4;
+                float m = mask[x, y];
+                Data[i] *= m;
+                Data[i + 1] *= m;
+                Data[i + 2] *= m;
+                Data[i + 3] *= m;
+            }
         }
     }
 
@@ -71,14 +76,15 @@ public sealed class Surface
     public void Fill(Mask mask, Paint paint, float opacity = 1f, BlendMode mode = BlendMode.Normal)
     {
         var values = mask.Values;
-        for (int y = 0; y < Height; y++)
+        for (int y = mask.Top; y < mask.Bottom; y++)
         {
-            for (int x = 0; x < Width; x++)
+            int row = (y - mask.Top) * mask.BoxWidth - mask.Left;
+            bool even = paint.TryRowColor(y + 0.5f, out var rowColor);
+            for (int x = mask.Left; x < mask.Right; x++)
             {
-                int i = y * Width + x;
-                float coverage = values[i] * opacity;
+                float coverage = values[row + x] * opacity;
                 if (coverage <= 0.0005f) continue;
-                Blend(i * 4, paint.At(x + 0.5f, y + 0.5f), coverage, mode);
+                Blend((y * Width + x) * 4, even ? rowColor : paint.At(x + 0.5f, y + 0.5f), coverage, mode);
             }
         }
     }
@@ -87,22 +93,28 @@ public sealed class Surface
     public void FillAll(Paint paint, BlendMode mode = BlendMode.Normal)
     {
         for (int y = 0; y < Height; y++)
+        {
+            bool even = paint.TryRowColor(y + 0.5f, out var rowColor);
             for (int x = 0; x < Width; x++)
-                Blend((y * Width + x) * 4, paint.At(x + 0.5f, y + 0.5f), 1f, mode);
+                Blend((y * Width + x) * 4, even ? rowColor : paint.At(x + 0.5f, y + 0.5f), 1f, mode);
+        }
     }
 
     /// <summary>A soft drop shadow of the shape: blurred, shifted, in the given colour.</summary>
     public void Shadow(Mask mask, float blur, Vector2 offset, Color color)
     {
         var shadow = mask.Shifted((int)MathF.Round(offset.X), (int)MathF.Round(offset.Y));
-        Fill(blur > 0 ? shadow.Blurred(blur) : shadow, color);
+        var soft = blur > 0 ? shadow.Blurred(blur) : shadow;
+        Fill(soft, color);
+        soft.Recycle();
+        shadow.Recycle();
     }
 
     /// <summary>The picture's alpha as a mask: the silhouette of everything drawn so far.</summary>
     public Mask Alpha()
     {
-        var mask = NewMask();
-        for (int i = 0; i < mask.Values.Length; i++) mask.Values[i] = Data[i * 4 + 3];
+        var mask = Mask.Boxed(Width, Height, 0, 0, Width, Height, clear: false);
+        for (int i = 0; i < mask.Count; i++) mask.Values[i] = Data[i * 4 + 3];
         return mask;
     }
 
@@ -161,6 +173,7 @@ public sealed class Surface
     private float Texel(int x, int y, int channel) =>
         (uint)x < (uint)Width && (uint)y < (uint)Height ? Data[(y * Width + x) * 4 + channel] : 0f;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Blend(int i, Color color, float coverage, BlendMode mode)
     {
         float sa = Math.Clamp(color.A * coverage, 0f, 1f);

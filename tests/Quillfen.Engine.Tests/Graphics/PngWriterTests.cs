@@ -1,9 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
-using Quillfen.Engine;
-
-namespace Quillfen.Tests;
+namespace Quillfen.Engine.Tests;
 
 [Collection(nameof(PngWriterTests))]
 public class PngWriterTests
@@ -29,6 +27,27 @@ public class PngWriterTests
         Assert.Equal(2 * (1 + 3 * 4), rows.Length);
         var pixels = rows.Where((_, i) => i % 13 != 0).ToArray();
         Assert.Equal(image.Pixels, pixels);
+    }
+
+    [Fact]
+    public void APictureLargerThanOneChunkIsSplitAcrossChunksThatJoinBackIntoItsPixels()
+    {
+        const int SIZE = 300;
+        var image = new PixelImage(SIZE, SIZE);
+        // Noise does not compress, so its data cannot fit one chunk.
+        new Random(7).NextBytes(image.Pixels);
+        var chunks = ReadChunks(PngWriter.Encode(image));
+        var data = chunks.Where(c => c.Type == "IDAT").SelectMany(c => c.Data).ToArray();
+        Assert.True(chunks.Count(c => c.Type == "IDAT") > 1);
+        Assert.Equal(("IHDR", "IEND"), (chunks[0].Type, chunks[^1].Type));
+
+        using var inflate = new ZLibStream(new MemoryStream(data), CompressionMode.Decompress);
+        using var raw = new MemoryStream();
+        inflate.CopyTo(raw);
+        var rows = raw.ToArray();
+        int stride = 1 + SIZE * 4;
+        Assert.Equal(SIZE * stride, rows.Length);
+        Assert.Equal(image.Pixels, rows.Where((_, i) => i % stride != 0));
     }
 
     private static List<(string Type, byte[] Data)> ReadChunks(byte[] bytes)
