@@ -6,13 +6,15 @@ namespace Quillfen;
 /// <summary>
 /// One run of the automated player without a window: a world of its own (a headless host, the catalogue, a new
 /// player state and a stash board), its own seeded random streams, and the battles fought by the headless driver.
-/// Much game state is static, so a run must have its process to itself: the tool starts one process per run.
+/// Much game state is static, so runs played side by side each need the game's statics to themselves: the tool
+/// gives each worker a load context of its own (<see cref="RunContext"/>), where its runs are played one after another.
 /// </summary>
 public sealed class HeadlessRun : IDisposable
 {
     public const string OUTPUT_FILE = "output.csv";
     public const string BATTLES_FILE = "battles.csv";
     public const string SAVE_FILE = "PlayerData.QF";
+    public const string SETTINGS_FILE = "settings.txt";
 
     private readonly HeadlessHost host;
     private readonly IDisposable random;
@@ -38,7 +40,7 @@ public sealed class HeadlessRun : IDisposable
         cycle = SimulationTable.Create(table);
         cycle.Selling = selling;
         player.ResetPlayerData();
-        driver = new HeadlessBattleDriver(acceptRevival: true);
+        driver = new HeadlessBattleDriver(acceptRevival: true, unseen: true);
     }
 
     /// <summary>The seed of run <paramref name="run"/> of a simulation seeded with <paramref name="seed"/>: the same whatever the number of runs.</summary>
@@ -100,6 +102,32 @@ public sealed class HeadlessRun : IDisposable
         File.WriteAllText(Path.Combine(folder, OUTPUT_FILE), output.ToString());
         File.WriteAllText(Path.Combine(folder, BATTLES_FILE), wide.ToString());
         File.WriteAllBytes(Path.Combine(folder, SAVE_FILE), SaveFormat.WriteBytes(PlayerData.Instance));
+        File.WriteAllText(Path.Combine(folder, SETTINGS_FILE), new RunSettings(seed, battleCount, selling).Text());
+    }
+
+    /// <summary>
+    /// A worker's loop, called in its own load context: plays the runs <paramref name="nextRun"/> hands out, one after
+    /// another, until it hands out 0. Progress comes as (run, battles played); a run that fails comes as one line and
+    /// the worker goes on to the next.
+    /// </summary>
+    public static void PlayRuns(string output, int seed, int battleCount, bool selling, Func<int> nextRun, Action<int, int> progress, Action<string> failed)
+    {
+        // Any line the game logs lands in the output folder, never in the player's data folder.
+        GamePaths.Override(output, null);
+        Log.EchoToConsole = false;
+        for (int run = nextRun(); run > 0; run = nextRun())
+        {
+            int played = run;
+            try
+            {
+                PlayInto(SimulationTool.RunFolder(output, played), played, seed, battleCount, selling, done => progress(played, done));
+            }
+            catch (Exception e)
+            {
+                // The worker's exception types are its context's own; only the words cross back.
+                failed($"Run {played} failed: {e.GetType().Name}: {e.Message}");
+            }
+        }
     }
 
     public void Dispose()

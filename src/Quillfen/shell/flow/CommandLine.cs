@@ -43,14 +43,17 @@ public sealed record CommandLine
     /// <summary>Runs the cycle with a selling step that sells nothing.</summary>
     public bool NoSelling { get; init; }
 
-    /// <summary>Set by the headless tool on the processes it starts: this process plays that one run.</summary>
-    public int? SimulationRun { get; init; }
+    /// <summary>The number of the first run played: shards of one simulation on many machines each play their own runs.</summary>
+    public int FirstRun { get; init; } = 1;
+
+    /// <summary>Run folders played before (shards of one simulation) to merge into one summary and charts.</summary>
+    public IReadOnlyList<string>? ReportFolders { get; init; }
 
     public const string USAGE =
         "Usage: Quillfen [--help] [--version] [--gallery] [--dev] [--simulator] [--frames N] [--screenshot file.png] [--data-dir folder] [--desktop-dir folder] [--tour folder]\n" +
-        "       Quillfen --simulate <battles> [--runs R] [--seed S] [--out folder] [--no-selling] [--desktop-dir folder]";
-
-    public const string SIMULATION_RUN_OPTION = "--simulation-run";
+        "       Quillfen --simulate <battles> [--runs R] [--seed S] [--out folder] [--no-selling] [--desktop-dir folder]\n" +
+        "       Quillfen --simulate <battles> --seed S --first-run K [--runs R] [--out folder] [--no-selling]\n" +
+        "       Quillfen --report <folder>... [--out folder] [--desktop-dir folder]";
 
     /// <summary>Reads the arguments; unknown options and missing or bad values are errors, never guesses.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out CommandLine result, out string error)
@@ -90,8 +93,31 @@ public sealed record CommandLine
                 result = result with { NoSelling = true };
                 continue;
             }
+            if (arg == "--report")
+            {
+                var folders = args.Skip(i + 1).TakeWhile(next => !next.StartsWith("--", StringComparison.Ordinal)).ToList();
+                if (folders.Count == 0)
+                {
+                    error = $"--report needs one folder or more. {USAGE}";
+                    return false;
+                }
+                result = result with { ReportFolders = [.. result.ReportFolders ?? [], .. folders] };
+                i += folders.Count;
+                continue;
+            }
+            if (arg == "--first-run")
+            {
+                if (i + 1 >= args.Count)
+                {
+                    error = $"--first-run needs a value. {USAGE}";
+                    return false;
+                }
+                if (!TryCount(arg, args[++i], out int first, out error)) return false;
+                result = result with { FirstRun = first };
+                continue;
+            }
             if (arg is not ("--frames" or "--screenshot" or "--data-dir" or "--desktop-dir" or "--tour"
-                or "--simulate" or "--runs" or "--seed" or "--out" or SIMULATION_RUN_OPTION))
+                or "--simulate" or "--runs" or "--seed" or "--out"))
             {
                 error = $"Unknown option '{arg}'. {USAGE}";
                 return false;
@@ -143,10 +169,6 @@ public sealed record CommandLine
                 case "--out":
                     result = result with { OutDir = value };
                     break;
-                case SIMULATION_RUN_OPTION:
-                    if (!TryCount(arg, value, out int run, out error)) return false;
-                    result = result with { SimulationRun = run };
-                    break;
             }
         }
         if (result.ScreenshotPath != null && result.Frames == null) result = result with { Frames = 1 };
@@ -156,11 +178,20 @@ public sealed record CommandLine
     /// <summary>The simulation options make sense only with the number of battles, and that mode takes no game options.</summary>
     private string? SimulationProblem()
     {
-        bool toolOptions = Runs != 1 || Seed != null || OutDir != null || NoSelling || SimulationRun != null;
+        bool toolOptions = Runs != 1 || Seed != null || OutDir != null || NoSelling || FirstRun != 1;
+        bool gameOptions = Gallery || Dev || Simulator || Frames != null || ScreenshotPath != null || TourDir != null || DataDir != null;
+        if (ReportFolders != null)
+        {
+            if (Simulate != null || Runs != 1 || Seed != null || NoSelling || FirstRun != 1 || gameOptions)
+                return $"--report draws runs already played and takes only --out and --desktop-dir. {USAGE}";
+            return null;
+        }
+        if (Simulate != null && FirstRun != 1 && Seed == null)
+            return $"--first-run needs --seed: the shards of one simulation must share its seed. {USAGE}";
         if (Simulate == null)
-            return toolOptions ? $"--runs, --seed, --out and --no-selling go with --simulate <battles>. {USAGE}" : null;
-        if (Gallery || Dev || Simulator || Frames != null || ScreenshotPath != null || TourDir != null || DataDir != null)
-            return $"--simulate runs without a window and takes only --runs, --seed, --out, --no-selling and --desktop-dir. {USAGE}";
+            return toolOptions ? $"--runs, --seed, --first-run, --out and --no-selling go with --simulate <battles>. {USAGE}" : null;
+        if (gameOptions)
+            return $"--simulate runs without a window and takes only --runs, --seed, --first-run, --out, --no-selling and --desktop-dir. {USAGE}";
         return null;
     }
 
