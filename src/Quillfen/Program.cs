@@ -46,7 +46,7 @@ public static class Program
             return 0;
         }
         // The balance tool needs no window and never opens the data folder: it writes only where it is told.
-        if (options.Simulate != null) return SimulationTool.Run(options);
+        if (options.Simulate != null || options.ReportFolders != null) return SimulationTool.Run(options);
         if (options.PathProblem() is { } badPath) return Refuse(badPath, EXIT_BAD_ARGUMENT);
         GamePaths.Override(options.DataDir, options.DesktopDir);
         // The simulator's window keeps its log, settings and lock beside its results, away from the player's folder.

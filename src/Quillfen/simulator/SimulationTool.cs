@@ -47,7 +47,8 @@ public static class SimulationTool
     private static int PlayAll(string output, int firstRun, int runs, int seed, int battles, bool selling)
     {
         string range = firstRun == 1 ? "" : $" (runs {firstRun} to {firstRun + runs - 1})";
-        Console.Out.WriteLine($"Simulating {runs} run(s){range} of {battles} battles, seed {seed}{(selling ? "" : ", no selling")}, into {output}");
+        var workers = new Thread[Math.Min(runs, Environment.ProcessorCount)];
+        Console.Out.WriteLine($"Simulating {runs} run(s){range} of {battles} battles on {workers.Length} worker(s), seed {seed}{(selling ? "" : ", no selling")}, into {output}");
         var clock = Stopwatch.StartNew();
         var done = new int[runs];
         var failures = new ConcurrentQueue<string>();
@@ -59,7 +60,6 @@ public static class SimulationTool
         }
         void Progress(int run, int count) => Volatile.Write(ref done[run - firstRun], count);
 
-        var workers = new Thread[Math.Min(runs, Environment.ProcessorCount)];
         for (int w = 0; w < workers.Length; w++)
         {
             var context = new RunContext(w + 1);
