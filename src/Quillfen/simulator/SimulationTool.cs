@@ -20,7 +20,7 @@ public static class SimulationTool
     /// worker's own thread. Tiered, every copy runs slow code while it waits for the runtime's one background
     /// compiler, and a simulation takes about twice the processor time.
     /// </summary>
-    public const string TIERING_VARIABLE = "DOTNET_TieredCompilation";
+    private const string TIERING_VARIABLE = "DOTNET_TieredCompilation";
 
     private static readonly TimeSpan progressInterval = TimeSpan.FromMilliseconds(250);
 
@@ -65,7 +65,17 @@ public static class SimulationTool
             var context = new RunContext(w + 1);
             workers[w] = new Thread(() =>
             {
-                var play = context.Bind<Action<string, int, int, bool, Func<int>, Action<int, int>, Action<string>>>(typeof(HeadlessRun), nameof(HeadlessRun.PlayRuns));
+                Action<string, int, int, bool, Func<int>, Action<int, int>, Action<string>> play;
+                try
+                {
+                    play = context.Bind<Action<string, int, int, bool, Func<int>, Action<int, int>, Action<string>>>(typeof(HeadlessRun), nameof(HeadlessRun.PlayRuns));
+                }
+                catch (Exception e) when (e is IOException or BadImageFormatException or TypeLoadException or MissingMethodException or ArgumentException)
+                {
+                    // The other workers play its share.
+                    failures.Enqueue($"{context.Name} could not load the game: {e.Message}");
+                    return;
+                }
                 play(output, seed, battles, selling, NextRun, Progress, failures.Enqueue);
             })
             { IsBackground = true, Name = context.Name };
