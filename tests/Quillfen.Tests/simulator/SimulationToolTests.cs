@@ -19,6 +19,7 @@ public sealed class SimulationToolTests : IDisposable
     [InlineData("--simulate", "5", "--first-run", "3")]
     [InlineData("--simulate", "5", "--seed", "1", "--first-run", "0")]
     [InlineData("--simulate", "5", "--seed", "1", "--first-run")]
+    [InlineData("--simulate", "5", "--seed", "1", "--first-run", "2147483647", "--runs", "2")]
     [InlineData("--report")]
     [InlineData("--report", "--out", "x")]
     [InlineData("--report", "x", "--simulate", "5")]

@@ -175,19 +175,18 @@ public sealed record CommandLine
         return result.SimulationProblem() is not { } problem || Refused(problem, out error);
     }
 
-    /// <summary>The simulation options make sense only with the number of battles, and that mode takes no game options.</summary>
+    /// <summary>The simulation options make sense only with the number of battles, a report takes none of them, and neither takes game options.</summary>
     private string? SimulationProblem()
     {
         bool toolOptions = Runs != 1 || Seed != null || OutDir != null || NoSelling || FirstRun != 1;
         bool gameOptions = Gallery || Dev || Simulator || Frames != null || ScreenshotPath != null || TourDir != null || DataDir != null;
         if (ReportFolders != null)
-        {
-            if (Simulate != null || Runs != 1 || Seed != null || NoSelling || FirstRun != 1 || gameOptions)
-                return $"--report draws runs already played and takes only --out and --desktop-dir. {USAGE}";
-            return null;
-        }
+            return Simulate != null || Runs != 1 || Seed != null || NoSelling || FirstRun != 1 || gameOptions
+                ? $"--report draws runs already played and takes only --out and --desktop-dir. {USAGE}" : null;
         if (Simulate != null && FirstRun != 1 && Seed == null)
             return $"--first-run needs --seed: the shards of one simulation must share its seed. {USAGE}";
+        if ((long)FirstRun + Runs - 1 > int.MaxValue)
+            return $"--first-run {FirstRun} with --runs {Runs} needs run numbers past {int.MaxValue}.";
         if (Simulate == null)
             return toolOptions ? $"--runs, --seed, --first-run, --out and --no-selling go with --simulate <battles>. {USAGE}" : null;
         if (gameOptions)
