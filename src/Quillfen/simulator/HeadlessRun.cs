@@ -39,6 +39,7 @@ public sealed class HeadlessRun : IDisposable
         table.Transform.Stretch();
         cycle = SimulationTable.Create(table);
         cycle.Selling = selling;
+        cycle.Board.Unseen = true;
         player.ResetPlayerData();
         driver = new HeadlessBattleDriver(acceptRevival: true, unseen: true);
     }

@@ -17,8 +17,8 @@ public static class SimulationTool
 
     /// <summary>
     /// Off in the process that plays: each worker's copy of the game is then compiled once, optimised, on the
-    /// worker's own thread. Tiered, every copy runs slow code while it waits for the runtime's one background
-    /// compiler, and a simulation takes about twice the processor time.
+    /// worker's own thread. Tiered, every copy first runs quick, instrumented code and is compiled again once hot,
+    /// once per worker; a simulation took about twice the processor time that way.
     /// </summary>
     private const string TIERING_VARIABLE = "DOTNET_TieredCompilation";
 
