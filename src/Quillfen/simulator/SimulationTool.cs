@@ -27,8 +27,10 @@ public static class SimulationTool
     /// <summary>Runs the tool and returns the exit code.</summary>
     public static int Run(CommandLine options)
     {
-        // A setting of the user's own is kept; otherwise the simulation is played in one process started without tiering.
-        if (options.Simulate != null && Environment.GetEnvironmentVariable(TIERING_VARIABLE) == null) return PlayWithoutTiering();
+        // A setting of the user's own is kept; otherwise the simulation is played in one process started without
+        // tiering, or here when that process cannot be started.
+        if (options.Simulate != null && Environment.GetEnvironmentVariable(TIERING_VARIABLE) == null && PlayedWithoutTiering() is { } exitCode)
+            return exitCode;
         if (options.DesktopDir != null && GamePaths.FolderProblem(options.DesktopDir) is { } desktop)
             return Refuse($"--desktop-dir \"{options.DesktopDir}\" cannot be used: {desktop}.");
         GamePaths.Override(null, options.DesktopDir);
@@ -131,15 +133,22 @@ public static class SimulationTool
         File.WriteAllText(Path.Combine(output, SimulationSummary.FILE_NAME), summary);
     }
 
-    private static int PlayWithoutTiering()
+    private static int? PlayedWithoutTiering()
     {
         var start = SelfStart();
         foreach (string argument in Environment.GetCommandLineArgs().Skip(1)) start.ArgumentList.Add(argument);
         start.Environment[TIERING_VARIABLE] = "0";
-        using var process = Process.Start(start);
-        if (process == null) return Refuse("The simulation could not be started.", Program.EXIT_FAILED);
-        process.WaitForExit();
-        return process.ExitCode;
+        try
+        {
+            using var process = Process.Start(start);
+            if (process == null) return null;
+            process.WaitForExit();
+            return process.ExitCode;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
     }
 
     // The same program, whether it was started as its own executable or through the dotnet host (as tests do).
@@ -170,9 +179,9 @@ public static class SimulationTool
         Console.Out.Write($"\r{sum:N0} / {total:N0} battles, {elapsed.TotalSeconds:F0} s ");
     }
 
-    private static int Refuse(string line, int exitCode = Program.EXIT_BAD_ARGUMENT)
+    private static int Refuse(string line)
     {
         Console.Error.WriteLine(line);
-        return exitCode;
+        return Program.EXIT_BAD_ARGUMENT;
     }
 }
