@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Quillfen.Engine;
 using Quillfen.Shell;
+using RunsPlayer = System.Action<string, int, int, bool, System.Func<int>, System.Action<int, int>, System.Action<string>>;
 
 namespace Quillfen;
 
@@ -67,18 +68,7 @@ public static class SimulationTool
             var context = new RunContext(w + 1);
             workers[w] = new Thread(() =>
             {
-                Action<string, int, int, bool, Func<int>, Action<int, int>, Action<string>> play;
-                try
-                {
-                    play = context.Bind<Action<string, int, int, bool, Func<int>, Action<int, int>, Action<string>>>(typeof(HeadlessRun), nameof(HeadlessRun.PlayRuns));
-                }
-                catch (Exception e) when (e is IOException or BadImageFormatException or TypeLoadException or MissingMethodException or ArgumentException)
-                {
-                    // The other workers play its share.
-                    failures.Enqueue($"{context.Name} could not load the game: {e.Message}");
-                    return;
-                }
-                play(output, seed, battles, selling, NextRun, Progress, failures.Enqueue);
+                if (Bind(context, failures) is { } play) play(output, seed, battles, selling, NextRun, Progress, failures.Enqueue);
             })
             { IsBackground = true, Name = context.Name };
             workers[w].Start();
@@ -98,6 +88,20 @@ public static class SimulationTool
         DrawReport(output, results, new RunSettings(seed, battles, selling));
         Console.Out.WriteLine($"Done in {clock.Elapsed.TotalSeconds:F1} s. Summary, charts and runs are in {output}");
         return 0;
+    }
+
+    // A worker that cannot load the game says so and leaves its share to the others.
+    private static RunsPlayer? Bind(RunContext context, ConcurrentQueue<string> failures)
+    {
+        try
+        {
+            return context.Bind<RunsPlayer>(typeof(HeadlessRun), nameof(HeadlessRun.PlayRuns));
+        }
+        catch (Exception e) when (e is IOException or BadImageFormatException or TypeLoadException or MissingMethodException or ArgumentException)
+        {
+            failures.Enqueue($"{context.Name} could not load the game: {e.Message}");
+            return null;
+        }
     }
 
     // Run folders played elsewhere (shards of one simulation) become one summary and one set of charts.
