@@ -11,6 +11,10 @@ public class BattleBenchmarks
     private HeadlessBattleDriver driver = null!;
     private int opponentID;
 
+    /// <summary>False: the screen's path, where blocks move; true: the simulator's, a board no one sees.</summary>
+    [Params(false, true)]
+    public bool Unseen { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
@@ -20,7 +24,7 @@ public class BattleBenchmarks
         PlayerData.Instance = player;
         player.UpdateCharacterStats();
         opponentID = DataManager.Instance.AdventureCharacters[0].ID;
-        driver = new HeadlessBattleDriver(acceptRevival: true);
+        driver = new HeadlessBattleDriver(acceptRevival: true, Unseen);
     }
 
     [GlobalCleanup]

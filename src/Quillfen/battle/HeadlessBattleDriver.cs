@@ -4,7 +4,8 @@ namespace Quillfen;
 
 /// <summary>
 /// Plays whole battles in one call for tests, benchmarks and the simulator: a board without pictures, the solver
-/// playing the player's turns, and every animation request answered at once. Needs a runtime (a headless host)
+/// playing the player's turns, and every animation request answered at once. Unseen, the board also skips the block
+/// movements a screen would show; the battle is played the same way either way. Needs a runtime (a headless host)
 /// whose frames are not stepped while the driver lives, since the engine would start a battle of its own.
 /// </summary>
 public sealed class HeadlessBattleDriver : IDisposable
@@ -14,12 +15,13 @@ public sealed class HeadlessBattleDriver : IDisposable
     private readonly Action playChain, finishAnimations, takeRevival, declineRevival;
     private Action? pending;
 
-    public HeadlessBattleDriver(bool acceptRevival = true)
+    public HeadlessBattleDriver(bool acceptRevival = true, bool unseen = false)
     {
         AcceptRevival = acceptRevival;
         root = new GameObject(nameof(HeadlessBattleDriver));
         root.SetActive(false);
         Grid = PuzzleGrid.Create(root);
+        Grid.Unseen = unseen;
         Solver = root.AddComponent<PuzzleSolver>();
         Solver.puzzleGrid = Grid;
         Logic = root.AddComponent<BattleLogic>();

@@ -31,6 +31,9 @@ public sealed partial class InventoryDisplay : Component
     private bool backpackOpen;
     private bool warnedPoolShort;
 
+    /// <summary>No one sees the board (the headless simulator): tiles are put straight on their slots instead of sliding there.</summary>
+    public bool Unseen { get; set; }
+
     public bool BackpackOpen => backpackOpen;
 
     private ItemMerger? Merger => itemMerger is { IsDestroyed: false } ? itemMerger : itemMerger = FindObjectOfType<ItemMerger>();
@@ -99,7 +102,10 @@ public sealed partial class InventoryDisplay : Component
             Reparent(tile, container);
             var target = view.Transform.WorldCenter;
             tile.Slide?.Kill();
-            tile.Slide = tile.Transform.Position == target ? null : tile.Transform.MoveTo(target, movementDuration).SetEase(movementEase);
+            tile.Slide = null;
+            if (tile.Transform.Position == target) continue;
+            if (Unseen) tile.Transform.Position = target;
+            else tile.Slide = tile.Transform.MoveTo(target, movementDuration).SetEase(movementEase);
         }
     }
 

@@ -68,7 +68,7 @@ public sealed partial class PuzzleGrid
     {
         if (!isEnabled || block.Selected) return;
         selectedBlocks.Add(block);
-        selectionLine?.Points.Add(selectionLine.Transform.InverseTransformPoint(block.Transform.Position));
+        if (!Unseen) selectionLine?.Points.Add(selectionLine.Transform.InverseTransformPoint(block.Transform.Position));
         block.Selected = true;
         ScaleBlock(block, SELECT_SCALE, SELECT_SCALE_TIME);
         var main = GetBlockSelectionMainType(selectedBlocks);
@@ -156,16 +156,19 @@ public sealed partial class PuzzleGrid
         foreach (var block in selectedBlocks)
         {
             var (x, y) = block.Coordinates;
-            FinishMovement(block);
-            FinishMovement(blocks[x, top]);
-            block.Transform.LocalPosition = blocks[x, top].Transform.LocalPosition - new Vector2(0f, step);
+            if (!Unseen)
+            {
+                FinishMovement(block);
+                FinishMovement(blocks[x, top]);
+                block.Transform.LocalPosition = blocks[x, top].Transform.LocalPosition - new Vector2(0f, step);
+                block.Scaling.Kill();
+                block.Transform.LocalScale = Vector2.One;
+            }
             for (int r = y; r < top; r++)
             {
                 blocks[x, r] = blocks[x, r + 1];
                 blocks[x, r].Coordinates = (x, r);
             }
-            block.Scaling.Kill();
-            block.Transform.LocalScale = Vector2.One;
             block.Selected = false;
             block.Coordinates = (x, top);
             GenerateBlock(block);
@@ -238,8 +241,10 @@ public sealed partial class PuzzleGrid
         return x >= 0 && y >= 0 && x < dimension && y < dimension && blocks[x, y] == block;
     }
 
+    // A board no one sees has no one to hear the selection or to read the preview of the chain.
     private void SelectionChanged()
     {
+        if (Unseen) return;
         PlaySelectSound(SELECT_PITCH_BASE + SELECT_PITCH_STEP * selectedBlocks.Count);
         OnBlockSelectionChanged?.Invoke(selectedBlocks);
     }

@@ -54,11 +54,18 @@ public sealed partial class PuzzleGrid : Component
     /// <summary>Blocks may be selected now: the board is enabled and nothing is falling.</summary>
     public bool AcceptsTaps => isEnabled && !isAnimating;
 
-    /// <summary>After every block added to or removed from the selection; the list is live, use it during the call.</summary>
+    /// <summary>After every block added to or removed from the selection of a board someone sees; the list is live, use it during the call.</summary>
     public static event Action<List<Block>>? OnBlockSelectionChanged;
 
     /// <summary>Once per confirmed selection, before any block breaks; the list is live, use it during the call.</summary>
     public static event Action<List<Block>>? OnBlockSelectionConfirmed;
+
+    /// <summary>
+    /// No one sees the board (a headless battle): blocks change their places in the board's table only, without
+    /// the movements, scalings and selection line a screen shows, and a growing chain is not announced (its sound
+    /// and the battle's preview of it serve a screen). Confirmed chains, types and draws stay the same.
+    /// </summary>
+    public bool Unseen { get; set; }
 
     public bool IsEnabled => isEnabled;
 
@@ -164,9 +171,10 @@ public sealed partial class PuzzleGrid : Component
             }
     }
 
-    /// <summary>Moves a block to its cell; a block already resting there needs no movement and gets none (null).</summary>
+    /// <summary>Moves a block to its cell; a block already resting there, or on a board no one sees, gets no movement (null).</summary>
     private Tween? MoveToCell(Block block, float duration, Ease ease)
     {
+        if (Unseen) return null;
         FinishMovement(block);
         var target = gridLayoutCells[block.Coordinates.X, block.Coordinates.Y].Position;
         if (block.Transform.Position == target) return null;
@@ -176,5 +184,8 @@ public sealed partial class PuzzleGrid : Component
     // Each block has its own movement and scaling, so finishing one leaves the other alone.
     private static void FinishMovement(Block block) => block.Movement.Kill(complete: true);
 
-    private static void ScaleBlock(Block block, float scale, float duration) => block.Scaling.Play(new Vector2(scale, scale), duration);
+    private void ScaleBlock(Block block, float scale, float duration)
+    {
+        if (!Unseen) block.Scaling.Play(new Vector2(scale, scale), duration);
+    }
 }

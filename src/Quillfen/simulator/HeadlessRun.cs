@@ -6,13 +6,15 @@ namespace Quillfen;
 /// <summary>
 /// One run of the automated player without a window: a world of its own (a headless host, the catalogue, a new
 /// player state and a stash board), its own seeded random streams, and the battles fought by the headless driver.
-/// Much game state is static, so a run must have its process to itself: the tool starts one process per run.
+/// Much game state is static, so runs played side by side each need the game's statics to themselves: the tool
+/// gives each worker a load context of its own (<see cref="RunContext"/>), where its runs are played one after another.
 /// </summary>
 public sealed class HeadlessRun : IDisposable
 {
     public const string OUTPUT_FILE = "output.csv";
     public const string BATTLES_FILE = "battles.csv";
     public const string SAVE_FILE = "PlayerData.QF";
+    public const string SETTINGS_FILE = "settings.txt";
 
     private readonly HeadlessHost host;
     private readonly IDisposable random;
@@ -37,8 +39,9 @@ public sealed class HeadlessRun : IDisposable
         table.Transform.Stretch();
         cycle = SimulationTable.Create(table);
         cycle.Selling = selling;
+        cycle.Board.Unseen = true;
         player.ResetPlayerData();
-        driver = new HeadlessBattleDriver(acceptRevival: true);
+        driver = new HeadlessBattleDriver(acceptRevival: true, unseen: true);
     }
 
     /// <summary>The seed of run <paramref name="run"/> of a simulation seeded with <paramref name="seed"/>: the same whatever the number of runs.</summary>
@@ -102,12 +105,41 @@ public sealed class HeadlessRun : IDisposable
         Write(Path.Combine(folder, OUTPUT_FILE), Encoding.UTF8.GetBytes(output.ToString()));
         Write(Path.Combine(folder, BATTLES_FILE), Encoding.UTF8.GetBytes(wide.ToString()));
         Write(Path.Combine(folder, SAVE_FILE), SaveFormat.WriteBytes(PlayerData.Instance));
+        // Written last: a run folder without its settings is a run still being played.
+        Write(Path.Combine(folder, SETTINGS_FILE), Encoding.UTF8.GetBytes(new RunSettings(seed, battleCount, selling, length).Text()));
     }
 
     private static void Write(string path, byte[] bytes)
     {
         SafeFile.KeepAsideIfUnusable(path);
         AtomicFile.WriteAllBytes(path, bytes);
+    }
+
+    /// <summary>
+    /// A worker's loop, called in its own load context: plays the runs <paramref name="nextRun"/> hands out, one after
+    /// another, until it hands out 0. Progress comes as (run, battles played); a run that fails comes as one line and
+    /// the worker goes on to the next.
+    /// </summary>
+    public static void PlayRuns(string output, int seed, int battleCount, bool selling, bool shortBattles, Func<int> nextRun, Action<int, int> progress, Action<string> failed)
+    {
+        // Any line the game logs lands in the output folder, never in the player's data folder.
+        GamePaths.Override(output, null);
+        Log.EchoToConsole = false;
+        // The length crosses from the tool's context as a plain flag: the game's own types differ between contexts.
+        var length = shortBattles ? BattleLength.Short : BattleLength.Standard;
+        for (int run = nextRun(); run > 0; run = nextRun())
+        {
+            int played = run;
+            try
+            {
+                PlayInto(SimulationTool.RunFolder(output, played), played, seed, battleCount, selling, length, done => progress(played, done));
+            }
+            catch (Exception e)
+            {
+                // The worker's exception types are its context's own; only the words cross back.
+                failed($"Run {played} failed: {e.GetType().Name}: {e.Message}");
+            }
+        }
     }
 
     public void Dispose()

@@ -18,15 +18,14 @@ public static class SimulationCharts
     private const double HIGH_QUANTILE = 0.9;
     private const double SPREAD_OPACITY = 0.25;
 
-    public static void DrawAll(string folder, SimulationResults results, int prestige)
-    {
-        DrawTurns(Path.Combine(folder, TURNS_FILE), results, prestige);
-        DrawWinRate(Path.Combine(folder, WIN_RATE_FILE), results, prestige);
-        DrawOverBattles(Path.Combine(folder, EQUIPMENT_FILE), results, r => Math.Log10(Math.Max(1, r.EquipmentValue)),
-            "Equipment value over battles", "Equipment value (log scale)", logTicks: true);
-        DrawOverBattles(Path.Combine(folder, MILESTONE_FILE), results, r => r.Milestone,
-            "Milestone over battles", "Milestone (−1: none yet)", logTicks: false);
-    }
+    /// <summary>Draws the four charts side by side: each is a plot of its own, and they wait only for each other.</summary>
+    public static void DrawAll(string folder, SimulationResults results, int prestige) => Parallel.Invoke(
+        () => DrawTurns(Path.Combine(folder, TURNS_FILE), results, prestige),
+        () => DrawWinRate(Path.Combine(folder, WIN_RATE_FILE), results, prestige),
+        () => DrawOverBattles(Path.Combine(folder, EQUIPMENT_FILE), results, r => Math.Log10(Math.Max(1, r.EquipmentValue)),
+            "Equipment value over battles", "Equipment value (log scale)", logTicks: true),
+        () => DrawOverBattles(Path.Combine(folder, MILESTONE_FILE), results, r => r.Milestone,
+            "Milestone over battles", "Milestone (−1: none yet)", logTicks: false));
 
     private static void DrawTurns(string path, SimulationResults results, int prestige)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quillfen.Engine;
 
 namespace Quillfen;
@@ -15,16 +16,29 @@ public sealed class SimulationResults(IReadOnlyList<IReadOnlyList<BattleRecord>>
 
     public int BattlesPerRun => runs.Count == 0 ? 0 : runs.Max(run => run.Count);
 
-    public static SimulationResults Read(string output, int runCount)
+    /// <summary>The wide rows of the run folders, in the order given.</summary>
+    public static SimulationResults Read(IReadOnlyList<string> runFolders) =>
+        new([.. runFolders.Select(folder => (IReadOnlyList<BattleRecord>)[.. SafeFile.ReadAllText(Path.Combine(folder, HeadlessRun.BATTLES_FILE), MAX_RUN_BYTES)
+            .Split('\n').Skip(1).Where(line => line.Length > 0).Select(line => BattleRecord.ParseCsvRow(line).Record)])]);
+
+    /// <summary>
+    /// The finished runs in a folder with their numbers: the folder itself when it is one ("run-NN" holding its rows
+    /// and settings), else the run folders directly in it. A run still being played has no settings yet and is left out.
+    /// </summary>
+    public static List<(int Run, string Folder)> FindRuns(string folder)
     {
-        var runs = new List<IReadOnlyList<BattleRecord>>();
-        for (int run = 1; run <= runCount; run++)
-        {
-            string path = Path.Combine(SimulationTool.RunFolder(output, run), HeadlessRun.BATTLES_FILE);
-            string text = SafeFile.ReadAllText(path, MAX_RUN_BYTES);
-            runs.Add([.. text.Split('\n').Skip(1).Where(line => line.Length > 0).Select(line => BattleRecord.ParseCsvRow(line).Record)]);
-        }
-        return new SimulationResults(runs);
+        if (RunNumber(folder) is { } own) return [(own, folder)];
+        if (!Directory.Exists(folder)) return [];
+        return [.. Directory.GetDirectories(folder, SimulationTool.RUN_FOLDER_PREFIX + "*").Select(sub => (Run: RunNumber(sub), Folder: sub))
+            .Where(run => run.Run != null).Select(run => (run.Run!.Value, run.Folder))];
+    }
+
+    private static int? RunNumber(string folder)
+    {
+        string name = Path.GetFileName(Path.TrimEndingDirectorySeparator(folder));
+        bool finished = File.Exists(Path.Combine(folder, HeadlessRun.BATTLES_FILE)) && File.Exists(Path.Combine(folder, HeadlessRun.SETTINGS_FILE));
+        return finished && name.StartsWith(SimulationTool.RUN_FOLDER_PREFIX, StringComparison.Ordinal)
+            && int.TryParse(name.AsSpan(SimulationTool.RUN_FOLDER_PREFIX.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int run) && run > 0 ? run : null;
     }
 
     /// <summary>The battle after which each run first stood at the milestone (or beyond); runs that never did are left out.</summary>

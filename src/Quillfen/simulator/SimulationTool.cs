@@ -1,24 +1,37 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using Quillfen.Engine;
 using Quillfen.Shell;
+using RunsPlayer = System.Action<string, int, int, bool, bool, System.Func<int>, System.Action<int, int>, System.Action<string>>;
 
 namespace Quillfen;
 
 /// <summary>
-/// The headless balance tool: plays independent runs of the automated player side by side, one process per run
-/// so no static state is shared, shows one progress line, then draws the charts and the summary from their files.
+/// The headless balance tool: plays independent runs of the automated player side by side in one process, a worker
+/// per core, each worker in a load context of its own so no static state is shared, shows one progress line, then
+/// draws the charts and the summary from the run folders. It also draws them for run folders played elsewhere.
 /// </summary>
 public static class SimulationTool
 {
-    public const string PROGRESS_PREFIX = "battles ";
+    public const string RUN_FOLDER_PREFIX = "run-";
 
-    private const int PROGRESS_EVERY = 25;
+    /// <summary>
+    /// Off in the process that plays: each worker's copy of the game is then compiled once, optimised, on the
+    /// worker's own thread. Tiered, every copy first runs quick, instrumented code and is compiled again once hot,
+    /// once per worker; a simulation took about twice the processor time that way.
+    /// </summary>
+    private const string TIERING_VARIABLE = "DOTNET_TieredCompilation";
+
     private static readonly TimeSpan progressInterval = TimeSpan.FromMilliseconds(250);
 
-    /// <summary>Runs the tool (or, in a process it started, one run) and returns the exit code.</summary>
+    /// <summary>Runs the tool and returns the exit code.</summary>
     public static int Run(CommandLine options)
     {
+        // A setting of the user's own is kept; otherwise the simulation is played in one process started without
+        // tiering, or here when that process cannot be started.
+        if (options.Simulate != null && Environment.GetEnvironmentVariable(TIERING_VARIABLE) == null && PlayedWithoutTiering() is { } exitCode)
+            return exitCode;
         if (options.DesktopDir != null && GamePaths.FolderProblem(options.DesktopDir) is { } desktop)
             return Refuse($"--desktop-dir \"{options.DesktopDir}\" cannot be used: {desktop}.");
         GamePaths.Override(null, options.DesktopDir);
@@ -26,110 +39,129 @@ public static class SimulationTool
         if (GamePaths.FolderProblem(output, probeWrite: true) is { } problem) return Refuse($"--out \"{output}\" cannot be used: {problem}.");
         // Any line the game logs lands in the output folder, never in the player's data folder.
         GamePaths.Override(output, null);
+        if (options.ReportFolders is { } folders) return Report(output, folders);
         int battles = options.Simulate!.Value;
         int seed = options.Seed ?? (int)DateTime.UtcNow.Ticks;
         var length = options.BattleLength ?? BattleLength.Standard;
-        if (options.SimulationRun is { } run) return PlayOneRun(output, run, seed, battles, !options.NoSelling, length);
-        return PlayAll(output, options.Runs, seed, battles, !options.NoSelling, length);
+        return PlayAll(output, options.FirstRun, options.Runs, seed, battles, !options.NoSelling, length);
     }
 
-    public static string RunFolder(string output, int run) => Path.Combine(output, string.Create(CultureInfo.InvariantCulture, $"run-{run:00}"));
+    public static string RunFolder(string output, int run) => Path.Combine(output, string.Create(CultureInfo.InvariantCulture, $"{RUN_FOLDER_PREFIX}{run:00}"));
 
-    private static int PlayOneRun(string output, int run, int seed, int battles, bool selling, BattleLength length)
+    private static int PlayAll(string output, int firstRun, int runs, int seed, int battles, bool selling, BattleLength length)
     {
-        Log.EchoToConsole = false;
-        HeadlessRun.PlayInto(RunFolder(output, run), run, seed, battles, selling, length, done =>
-        {
-            if (done % PROGRESS_EVERY == 0 || done == battles) Console.Out.WriteLine(PROGRESS_PREFIX + done.ToString(CultureInfo.InvariantCulture));
-        });
-        return 0;
-    }
-
-    private static int PlayAll(string output, int runs, int seed, int battles, bool selling, BattleLength length)
-    {
-        Console.Out.WriteLine($"Simulating {runs} run(s) of {battles} battles, seed {seed}{(selling ? "" : ", no selling")}, {CommandLine.BattleLengthValue(length)} battles, into {output}");
+        string range = firstRun == 1 ? "" : $" (runs {firstRun} to {firstRun + runs - 1})";
+        var workers = new Thread[Math.Min(runs, Environment.ProcessorCount)];
+        Console.Out.WriteLine($"Simulating {runs} run(s){range} of {battles} battles on {workers.Length} worker(s), seed {seed}{(selling ? "" : ", no selling")}, {CommandLine.BattleLengthValue(length)} battles, into {output}");
         var clock = Stopwatch.StartNew();
-        var done = new int[runs + 1];
-        var failures = new List<string>();
-        using var gate = new SemaphoreSlim(Environment.ProcessorCount);
-        var tasks = new List<Task>();
-        for (int run = 1; run <= runs; run++)
+        var done = new int[runs];
+        var failures = new ConcurrentQueue<string>();
+        int handedOut = 0;
+        int NextRun()
         {
-            int index = run;
-            tasks.Add(Task.Run(async () =>
-            {
-                await gate.WaitAsync();
-                try
-                {
-                    string? failure = await PlayInChild(output, index, seed, battles, selling, length, count => Volatile.Write(ref done[index], count));
-                    if (failure != null) lock (failures) failures.Add(failure);
-                }
-                finally
-                {
-                    gate.Release();
-                }
-            }));
+            int index = Interlocked.Increment(ref handedOut) - 1;
+            return index < runs ? firstRun + index : 0;
         }
-        var all = Task.WhenAll(tasks);
+        void Progress(int run, int count) => Volatile.Write(ref done[run - firstRun], count);
+
+        for (int w = 0; w < workers.Length; w++)
+        {
+            var context = new RunContext(w + 1);
+            workers[w] = new Thread(() =>
+            {
+                if (Bind(context, failures) is { } play) play(output, seed, battles, selling, length == BattleLength.Short, NextRun, Progress, failures.Enqueue);
+            })
+            { IsBackground = true, Name = context.Name };
+            workers[w].Start();
+        }
         long total = (long)runs * battles;
-        while (!all.Wait(progressInterval)) ShowProgress(done, total, clock.Elapsed);
+        foreach (var worker in workers)
+            while (!worker.Join(progressInterval)) ShowProgress(done, total, clock.Elapsed);
         ShowProgress(done, total, clock.Elapsed);
         Console.Out.WriteLine();
-        if (failures.Count > 0)
+        if (!failures.IsEmpty)
         {
-            foreach (string failure in failures) Console.Error.WriteLine(failure);
+            foreach (string failure in failures.Order(StringComparer.Ordinal)) Console.Error.WriteLine(failure);
             return Program.EXIT_FAILED;
         }
-        var records = SimulationResults.Read(output, runs);
-        int prestige = DataManager.ReadDataFolder(DataManager.DataFolder).MilestoneData.Count - 1;
-        SimulationCharts.DrawAll(output, records, prestige);
-        string summary = SimulationSummary.Markdown(records, seed, battles, selling, length, prestige);
-        AtomicFile.WriteAllText(Path.Combine(output, SimulationSummary.FILE_NAME), summary);
+        var folders = Enumerable.Range(firstRun, runs).Select(run => RunFolder(output, run)).ToList();
+        var results = SimulationResults.Read(folders);
+        DrawReport(output, results, new RunSettings(seed, battles, selling, length));
         Console.Out.WriteLine($"Done in {clock.Elapsed.TotalSeconds:F1} s. Summary, charts and runs are in {output}");
         return 0;
     }
 
-    private static void ShowProgress(int[] done, long total, TimeSpan elapsed)
+    // A worker that cannot load the game says so and leaves its share to the others.
+    private static RunsPlayer? Bind(RunContext context, ConcurrentQueue<string> failures)
     {
-        long sum = 0;
-        for (int i = 0; i < done.Length; i++) sum += Volatile.Read(ref done[i]);
-        Console.Out.Write($"\r{sum:N0} / {total:N0} battles, {elapsed.TotalSeconds:F0} s ");
+        try
+        {
+            return context.Bind<RunsPlayer>(typeof(HeadlessRun), nameof(HeadlessRun.PlayRuns));
+        }
+        catch (Exception e) when (e is IOException or BadImageFormatException or TypeLoadException or MissingMethodException or ArgumentException)
+        {
+            failures.Enqueue($"{context.Name} could not load the game: {e.Message}");
+            return null;
+        }
     }
 
-    // The child is this program again, given the run to play; a failure comes back as one line with its errors.
-    private static async Task<string?> PlayInChild(string output, int run, int seed, int battles, bool selling, BattleLength length, Action<int> progress)
+    // Run folders played elsewhere (shards of one simulation) become one summary and one set of charts.
+    private static int Report(string output, IReadOnlyList<string> folders)
     {
-        var start = ChildStart();
-        string[] arguments =
-        [
-            "--simulate", battles.ToString(CultureInfo.InvariantCulture), "--seed", seed.ToString(CultureInfo.InvariantCulture),
-            "--out", output, CommandLine.SIMULATION_RUN_OPTION, run.ToString(CultureInfo.InvariantCulture),
-            "--battle-length", CommandLine.BattleLengthValue(length),
-        ];
-        foreach (string argument in arguments) start.ArgumentList.Add(argument);
-        if (!selling) start.ArgumentList.Add("--no-selling");
-        using var process = Process.Start(start);
-        if (process == null) return $"Run {run} could not be started.";
-        var errors = process.StandardError.ReadToEndAsync();
-        while (await process.StandardOutput.ReadLineAsync() is { } line)
-            if (line.StartsWith(PROGRESS_PREFIX, StringComparison.Ordinal) && int.TryParse(line.AsSpan(PROGRESS_PREFIX.Length), CultureInfo.InvariantCulture, out int count))
-                progress(count);
-        await process.WaitForExitAsync();
-        string errorText = (await errors).Trim();
-        return process.ExitCode == 0 ? null : $"Run {run} failed (exit code {process.ExitCode}): {errorText}";
+        var runs = new List<(int Run, string Folder)>();
+        foreach (string folder in folders)
+        {
+            var found = SimulationResults.FindRuns(folder);
+            if (found.Count == 0) return Refuse($"--report \"{folder}\" cannot be used: it holds no finished run.");
+            runs.AddRange(found);
+        }
+        if (runs.GroupBy(run => run.Run).FirstOrDefault(same => same.Count() > 1) is { } twice)
+            return Refuse($"--report: run {twice.Key} is given twice, in \"{twice.First().Folder}\" and \"{twice.Last().Folder}\".");
+        runs.Sort((a, b) => a.Run.CompareTo(b.Run));
+        var settings = runs.Select(run => (run.Folder, Settings: RunSettings.Read(Path.Combine(run.Folder, HeadlessRun.SETTINGS_FILE)))).ToList();
+        if (settings.FirstOrDefault(entry => entry.Settings == null) is { Folder: { } broken })
+            return Refuse($"--report \"{broken}\" cannot be used: its {HeadlessRun.SETTINGS_FILE} is not one the simulator writes.");
+        var first = settings[0];
+        if (settings.FirstOrDefault(entry => entry.Settings != first.Settings) is { Folder: { } other })
+            return Refuse($"--report: \"{other}\" was played with other settings than \"{first.Folder}\"; only runs of one simulation make one report.");
+        var results = SimulationResults.Read([.. runs.Select(run => run.Folder)]);
+        DrawReport(output, results, first.Settings!.Value);
+        Console.Out.WriteLine($"Summary and charts of {runs.Count} run(s) are in {output}");
+        return 0;
+    }
+
+    private static void DrawReport(string output, SimulationResults results, RunSettings settings)
+    {
+        int prestige = DataManager.ReadDataFolder(DataManager.DataFolder).MilestoneData.Count - 1;
+        SimulationCharts.DrawAll(output, results, prestige);
+        string summary = SimulationSummary.Markdown(results, settings.Seed, settings.Battles, settings.Selling, settings.Length, prestige);
+        AtomicFile.WriteAllText(Path.Combine(output, SimulationSummary.FILE_NAME), summary);
+    }
+
+    private static int? PlayedWithoutTiering()
+    {
+        var start = SelfStart();
+        foreach (string argument in Environment.GetCommandLineArgs().Skip(1)) start.ArgumentList.Add(argument);
+        start.Environment[TIERING_VARIABLE] = "0";
+        try
+        {
+            using var process = Process.Start(start);
+            if (process == null) return null;
+            process.WaitForExit();
+            return process.ExitCode;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
     }
 
     // The same program, whether it was started as its own executable or through the dotnet host (as tests do).
-    private static ProcessStartInfo ChildStart()
+    private static ProcessStartInfo SelfStart()
     {
         string? self = Environment.ProcessPath;
         bool ownExecutable = self != null && Path.GetFileNameWithoutExtension(self) == typeof(SimulationTool).Assembly.GetName().Name;
-        var start = new ProcessStartInfo(ownExecutable ? self! : DotnetHost())
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
+        var start = new ProcessStartInfo(ownExecutable ? self! : DotnetHost()) { UseShellExecute = false };
         if (!ownExecutable)
         {
             start.ArgumentList.Add("exec");
@@ -143,6 +175,13 @@ public static class SimulationTool
         string? self = Environment.ProcessPath;
         if (self != null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
         return Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+    }
+
+    private static void ShowProgress(int[] done, long total, TimeSpan elapsed)
+    {
+        long sum = 0;
+        for (int i = 0; i < done.Length; i++) sum += Volatile.Read(ref done[i]);
+        Console.Out.Write($"\r{sum:N0} / {total:N0} battles, {elapsed.TotalSeconds:F0} s ");
     }
 
     private static int Refuse(string line)

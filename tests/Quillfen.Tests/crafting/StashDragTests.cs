@@ -46,6 +46,20 @@ public sealed class StashDragTests : IDisposable
     }
 
     [Fact]
+    public void OnABoardNoOneSeesAMovedTileRestsOnItsSlotWithoutAFrame()
+    {
+        stash.Hold((StashFixture.Make(ItemSlot.Head, ItemRarity.Common), StashSlot.Backpack, 0));
+        var tile = StashFixture.Tile(StashSlot.Backpack, 0);
+        StashFixture.Board.Unseen = true;
+
+        StashFixture.Board.MoveVisualItem(tile, StashSlot.Equipment, 1);
+
+        Assert.Equal((StashSlot.Equipment, 1), (tile.SlotType, tile.Slot));
+        Assert.Equal(StashFixture.SlotView(StashSlot.Equipment, 1).Transform.WorldCenter, tile.Transform.Position);
+        Assert.Null(tile.Slide);
+    }
+
+    [Fact]
     public void AClickWithoutADragOpensTheItemPanelAndAHalfSecondHoverShowsTheTooltip()
     {
         var helm = StashFixture.Make(ItemSlot.Head, ItemRarity.Rare, level: 3);

@@ -1,6 +1,6 @@
 namespace Quillfen.Tests;
 
-/// <summary>The headless balance tool, run as the built game in child processes over a home of the test's own.</summary>
+/// <summary>The headless balance tool, run as the built game in a child process over a home of the test's own.</summary>
 public sealed class SimulationToolTests : IDisposable
 {
     private readonly string home = Directory.CreateTempSubdirectory("quillfen-simulate-").FullName;
@@ -18,6 +18,14 @@ public sealed class SimulationToolTests : IDisposable
     [InlineData("--simulate", "5", "--out", "{file}")]
     [InlineData("--simulate", "5", "--battle-length", "long")]
     [InlineData("--battle-length", "short")]
+    [InlineData("--simulate", "5", "--first-run", "3")]
+    [InlineData("--simulate", "5", "--seed", "1", "--first-run", "0")]
+    [InlineData("--simulate", "5", "--seed", "1", "--first-run")]
+    [InlineData("--simulate", "5", "--seed", "1", "--first-run", "2147483647", "--runs", "2")]
+    [InlineData("--report")]
+    [InlineData("--report", "--out", "x")]
+    [InlineData("--report", "x", "--simulate", "5")]
+    [InlineData("--report", "x", "--seed", "5")]
     public void BadArgumentsAreRefusedWithALineAndExitCodeTwo(params string[] args)
     {
         string file = Path.Combine(home, "not-a-folder");
@@ -25,7 +33,7 @@ public sealed class SimulationToolTests : IDisposable
         var outcome = GameProcess.Run(home, args.Select(arg => arg.Replace("{file}", file)));
         Assert.Equal(Program.EXIT_BAD_ARGUMENT, outcome.ExitCode);
         // One line says what is wrong (the usage may follow it).
-        Assert.Matches("^--[a-z-]+.* (needs|go with|runs without|cannot be used)", outcome.Errors);
+        Assert.Matches("^--[a-z-]+.* (needs|go with|runs without|takes only|cannot be used)", outcome.Errors);
         Assert.False(Directory.Exists(Path.Combine(home, ".local")), "A refused run wrote into the data folder.");
     }
 
@@ -77,7 +85,7 @@ public sealed class SimulationToolTests : IDisposable
         Assert.True(again.ExitCode == 0, again.Errors);
 
         // The first battles, before the first milestone, are short in either length.
-        var turns = SimulationResults.Read(shorter, 4).All.Where(record => record.Milestone >= 0).Select(record => (double)record.Turns).ToList();
+        var turns = SimulationResults.Read([.. Enumerable.Range(1, 4).Select(run => SimulationTool.RunFolder(shorter, run))]).All.Where(record => record.Milestone >= 0).Select(record => (double)record.Turns).ToList();
         Assert.True(turns.Count > 400, $"Only {turns.Count} battles from the first milestone on.");
         Assert.InRange(SimulationResults.Median(turns), 13, 17);
         Assert.Contains("battle length short", File.ReadAllText(Path.Combine(shorter, SimulationSummary.FILE_NAME)));
@@ -85,6 +93,81 @@ public sealed class SimulationToolTests : IDisposable
         string before = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "simulator", "standard-seed-2027.golden.csv"));
         Assert.Equal(before, File.ReadAllText(Path.Combine(standard, "run-01", HeadlessRun.BATTLES_FILE)));
     }
+
+    /// <summary>
+    /// The rows each run of seed 77 had when every run was played in a process of its own. Two workers for three
+    /// runs make one worker play two runs one after the other. These rows are balance data: pin them again only
+    /// for a change that is meant to alter how the game plays.
+    /// </summary>
+    [Fact]
+    public void RunsSharingAProcessKeepTheRowsTheyHadInProcessesOfTheirOwn()
+    {
+        string output = Path.Combine(home, "out");
+        var run = GameProcess.Run(home, ["--simulate", "60", "--runs", "3", "--seed", "77", "--out", output],
+            new Dictionary<string, string> { ["DOTNET_PROCESSOR_COUNT"] = "2" });
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains("on 2 worker(s)", run.Output);
+        string[] pinned =
+        [
+            "a7602050b1a6093ba2de8d9ee9d0d7396e4cfe7e810666376792f6cd4b813bd7", "e142992caedc6eae6070cddaf81b498bf038079be50bd94f6180f7d4c3549383",
+            "bdf83e32d1d25732f8ce6e370b1016e4c6d1127f65e07036b40d1187095af68c", "cfd077501950720e0b9b6cb8b3a3f48e059f056fa210d89654367676db891cad",
+            "b875e91cb6f04793f72ea7a96a9d361247c9e229726feb46262eceda87c1b3c5", "1ac94b007c675522165507722276efbc543766120633b6c074fcc49d8dc62846",
+        ];
+        string[] digests = [.. Enumerable.Range(1, 3).SelectMany(r => new[] { "output.csv", "battles.csv" }.Select(file => Digest(Path.Combine(output, $"run-0{r}", file))))];
+        Assert.Equal(pinned, digests);
+    }
+
+    [Fact]
+    public void ShardsGiveTheRowsOfOneBigRunAndTheirReportIsItsReport()
+    {
+        string big = Path.Combine(home, "big"), first = Path.Combine(home, "shard-1"), rest = Path.Combine(home, "shard-2"), merged = Path.Combine(home, "merged");
+        foreach (var args in new[]
+        {
+            new[] { "--simulate", "40", "--runs", "3", "--seed", "77", "--out", big },
+            ["--simulate", "40", "--seed", "77", "--out", first],
+            ["--simulate", "40", "--seed", "77", "--first-run", "2", "--runs", "2", "--out", rest],
+            ["--report", first, rest, "--out", merged],
+        })
+        {
+            var outcome = GameProcess.Run(home, args);
+            Assert.True(outcome.ExitCode == 0, outcome.Errors);
+        }
+
+        Assert.False(Directory.Exists(Path.Combine(rest, "run-01")));
+        foreach (var (run, shard) in new[] { (1, first), (2, rest), (3, rest) })
+            foreach (string file in new[] { "output.csv", "battles.csv" })
+                Assert.Equal(Digest(Path.Combine(big, $"run-0{run}", file)), Digest(Path.Combine(shard, $"run-0{run}", file)));
+        foreach (string file in new[] { SimulationSummary.FILE_NAME, SimulationCharts.TURNS_FILE, SimulationCharts.WIN_RATE_FILE, SimulationCharts.EQUIPMENT_FILE, SimulationCharts.MILESTONE_FILE })
+            Assert.Equal(Digest(Path.Combine(big, file)), Digest(Path.Combine(merged, file)));
+    }
+
+    [Theory]
+    [InlineData("no runs", "holds no finished run")]
+    [InlineData("run twice", "run 1 is given twice")]
+    [InlineData("other seed", "was played with other settings")]
+    [InlineData("broken settings", "is not one the simulator writes")]
+    public void AReportRefusesFoldersThatAreNotRunsOfOneSimulation(string fault, string line)
+    {
+        string played = Path.Combine(home, "played"), other = Path.Combine(home, "other"), empty = Path.Combine(home, "empty");
+        Directory.CreateDirectory(empty);
+        Assert.Equal(0, GameProcess.Run(home, ["--simulate", "3", "--seed", "77", "--out", played]).ExitCode);
+        Assert.Equal(0, GameProcess.Run(home, ["--simulate", "3", "--seed", "78", "--first-run", "2", "--out", other]).ExitCode);
+        string[] folders = fault switch
+        {
+            "no runs" => [played, empty],
+            "run twice" => [played, Path.Combine(played, "run-01")],
+            "other seed" => [played, other],
+            _ => [played],
+        };
+        if (fault == "broken settings") File.AppendAllText(Path.Combine(played, "run-01", HeadlessRun.SETTINGS_FILE), "battle length short\n");
+
+        var outcome = GameProcess.Run(home, ["--report", .. folders, "--out", Path.Combine(home, "report")]);
+        Assert.Equal(Program.EXIT_BAD_ARGUMENT, outcome.ExitCode);
+        Assert.Contains(line, outcome.Errors);
+        Assert.False(File.Exists(Path.Combine(home, "report", SimulationSummary.FILE_NAME)));
+    }
+
+    private static string Digest(string path) => Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(path)));
 
     private static int Colours(byte[] rgba)
     {

@@ -54,15 +54,18 @@ public sealed record CommandLine
 
     public bool TransfersSave => ExportSave != null || ImportSave != null;
 
-    /// <summary>Set by the headless tool on the processes it starts: this process plays that one run.</summary>
-    public int? SimulationRun { get; init; }
+    /// <summary>The number of the first run played: shards of one simulation on many machines each play their own runs.</summary>
+    public int FirstRun { get; init; } = 1;
+
+    /// <summary>Run folders played before (shards of one simulation) to merge into one summary and charts.</summary>
+    public IReadOnlyList<string>? ReportFolders { get; init; }
 
     public const string USAGE =
         "Usage: Quillfen [--help] [--version] [--gallery] [--dev] [--simulator] [--frames N] [--screenshot file.png] [--data-dir folder] [--desktop-dir folder] [--tour folder]\n" +
         "       Quillfen --simulate <battles> [--runs R] [--seed S] [--out folder] [--no-selling] [--battle-length short|standard] [--desktop-dir folder]\n" +
+        "       Quillfen --simulate <battles> --seed S --first-run K [--runs R] [--out folder] [--no-selling] [--battle-length short|standard]\n" +
+        "       Quillfen --report <folder>... [--out folder] [--desktop-dir folder]\n" +
         "       Quillfen (--export-save file | --import-save file) [--data-dir folder]";
-
-    public const string SIMULATION_RUN_OPTION = "--simulation-run";
 
     private const string SHORT_BATTLES = "short";
     private const string STANDARD_BATTLES = "standard";
@@ -86,6 +89,8 @@ public sealed record CommandLine
         ("--out <folder>", "With --simulate: where to write (default QF Simulations under the desktop folder)."),
         ("--no-selling", "With --simulate: the selling step sells nothing."),
         ("--battle-length <short|standard>", "With --simulate: the battle length the battles are fought at (default standard)."),
+        ("--first-run <K>", "With --simulate and --seed: number the runs from K, so shards on many machines give the rows of one big run."),
+        ("--report <folder>...", "Merge run folders played before into one summary and charts, written to --out."),
         ("--export-save <file>", "Write the data folder's save to this file, without a window."),
         ("--import-save <file>", "Make this file's save the data folder's, without a window; the replaced one is kept."),
     ];
@@ -136,8 +141,31 @@ public sealed record CommandLine
                 result = result with { NoSelling = true };
                 continue;
             }
+            if (arg == "--report")
+            {
+                var folders = args.Skip(i + 1).TakeWhile(next => !next.StartsWith("--", StringComparison.Ordinal)).ToList();
+                if (folders.Count == 0)
+                {
+                    error = $"--report needs one folder or more. {USAGE}";
+                    return false;
+                }
+                result = result with { ReportFolders = [.. result.ReportFolders ?? [], .. folders] };
+                i += folders.Count;
+                continue;
+            }
+            if (arg == "--first-run")
+            {
+                if (i + 1 >= args.Count)
+                {
+                    error = $"--first-run needs a value. {USAGE}";
+                    return false;
+                }
+                if (!TryCount(arg, args[++i], out int first, out error)) return false;
+                result = result with { FirstRun = first };
+                continue;
+            }
             if (arg is not ("--frames" or "--screenshot" or "--data-dir" or "--desktop-dir" or "--tour"
-                or "--simulate" or "--runs" or "--seed" or "--out" or "--battle-length" or SIMULATION_RUN_OPTION or "--export-save" or "--import-save"))
+                or "--simulate" or "--runs" or "--seed" or "--out" or "--battle-length" or "--export-save" or "--import-save"))
             {
                 error = $"Unknown option '{arg}'. {USAGE}";
                 return false;
@@ -203,10 +231,6 @@ public sealed record CommandLine
                 case "--import-save":
                     result = result with { ImportSave = value };
                     break;
-                case SIMULATION_RUN_OPTION:
-                    if (!TryCount(arg, value, out int run, out error)) return false;
-                    result = result with { SimulationRun = run };
-                    break;
             }
         }
         if (result.ScreenshotPath != null && result.Frames == null) result = result with { Frames = 1 };
@@ -223,14 +247,22 @@ public sealed record CommandLine
         return null;
     }
 
-    /// <summary>The simulation options make sense only with the number of battles, and that mode takes no game options.</summary>
+    /// <summary>The simulation options make sense only with the number of battles, a report takes none of them, and neither takes game options.</summary>
     private string? SimulationProblem()
     {
-        bool toolOptions = Runs != 1 || Seed != null || OutDir != null || NoSelling || BattleLength != null || SimulationRun != null;
+        bool toolOptions = Runs != 1 || Seed != null || OutDir != null || NoSelling || BattleLength != null || FirstRun != 1;
+        bool gameOptions = Gallery || Dev || Simulator || Frames != null || ScreenshotPath != null || TourDir != null || DataDir != null;
+        if (ReportFolders != null)
+            return Simulate != null || Runs != 1 || Seed != null || NoSelling || BattleLength != null || FirstRun != 1 || gameOptions
+                ? $"--report draws runs already played and takes only --out and --desktop-dir. {USAGE}" : null;
+        if (Simulate != null && FirstRun != 1 && Seed == null)
+            return $"--first-run needs --seed: the shards of one simulation must share its seed. {USAGE}";
+        if ((long)FirstRun + Runs - 1 > int.MaxValue)
+            return $"--first-run {FirstRun} with --runs {Runs} needs run numbers past {int.MaxValue}.";
         if (Simulate == null)
-            return toolOptions ? $"--runs, --seed, --out, --no-selling and --battle-length go with --simulate <battles>. {USAGE}" : null;
-        if (Gallery || Dev || Simulator || Frames != null || ScreenshotPath != null || TourDir != null || DataDir != null)
-            return $"--simulate runs without a window and takes only --runs, --seed, --out, --no-selling, --battle-length and --desktop-dir. {USAGE}";
+            return toolOptions ? $"--runs, --seed, --first-run, --out, --no-selling and --battle-length go with --simulate <battles>. {USAGE}" : null;
+        if (gameOptions)
+            return $"--simulate runs without a window and takes only --runs, --seed, --first-run, --out, --no-selling, --battle-length and --desktop-dir. {USAGE}";
         return null;
     }
 
