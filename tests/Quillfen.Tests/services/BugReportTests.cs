@@ -109,7 +109,9 @@ public sealed class BugReportTests : IDisposable
         Fill("Title of ten", "Twenty characters or more.");
         form.SendReport();
 
-        var folder = Assert.Single(Directory.GetDirectories(BugReportFolder.RootFolder));
+        // The player's report, found by its title: an automatic report of an error logged meanwhile may sit beside it.
+        var folder = Assert.Single(Directory.GetDirectories(BugReportFolder.RootFolder),
+            report => File.ReadAllText(Path.Combine(report, BugReportFolder.REPORT_FILE)).Contains("Title of ten", StringComparison.Ordinal));
         Assert.False(File.Exists(Path.Combine(folder, BugReportFolder.SAVE_FILE)));
         Assert.DoesNotContain(BugReportFolder.SAVE_FILE, File.ReadAllText(Path.Combine(folder, BugReportFolder.REPORT_FILE)));
     }
