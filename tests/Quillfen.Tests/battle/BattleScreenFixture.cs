@@ -50,7 +50,7 @@ internal sealed class BattleScreenFixture : IDisposable
         Host.Dispose();
         SettingsStore.Reload();
         Log.Close();
-        Directory.Delete(folder, true);
+        ShellFixture.DeleteFolder(folder);
     }
 
     public static Battler Fighter(int characterID, Element element = Element.Fire, float health = 100f, float armor = 0f, float block = 0f) => new()

@@ -76,7 +76,7 @@ internal sealed class ResultsFixture : IDisposable
         Host.Dispose();
         SettingsStore.Reload();
         Log.Close();
-        Directory.Delete(folder, true);
+        ShellFixture.DeleteFolder(folder);
     }
 
     private void CountAccepted(Battle battle) => Accepted.Add(battle);

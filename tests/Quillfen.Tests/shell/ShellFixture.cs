@@ -44,6 +44,25 @@ internal sealed class ShellFixture : IDisposable
         Host.Dispose();
         SettingsStore.Reload();
         Log.Close();
-        Directory.Delete(folder, true);
+        DeleteFolder(folder);
+    }
+
+    // Classes that run beside this one may log meanwhile, and the log opens in the data folder of the moment: a
+    // file that appears while the folder goes is taken on a second pass.
+    internal static void DeleteFolder(string folder)
+    {
+        for (int pass = 1; ; pass++)
+        {
+            try
+            {
+                Directory.Delete(folder, true);
+                return;
+            }
+            catch (IOException) when (pass < 3)
+            {
+                Log.Close();
+                Thread.Sleep(50);
+            }
+        }
     }
 }
