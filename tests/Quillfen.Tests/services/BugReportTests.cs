@@ -109,7 +109,7 @@ public sealed class BugReportTests : IDisposable
         Fill("Title of ten", "Twenty characters or more.");
         form.SendReport();
 
-        // The player's report, found by its title: an automatic report of an error logged meanwhile may sit beside it.
+        // The player's report, found by its title: an automatic report of an error that surfaced meanwhile may sit beside it.
         var folder = Assert.Single(Directory.GetDirectories(BugReportFolder.RootFolder),
             report => File.ReadAllText(Path.Combine(report, BugReportFolder.REPORT_FILE)).Contains("Title of ten", StringComparison.Ordinal));
         Assert.False(File.Exists(Path.Combine(folder, BugReportFolder.SAVE_FILE)));
@@ -209,6 +209,15 @@ public sealed class BugReportTests : IDisposable
         }
     }
 
+    // A request never made faults its task when the listener closes; observed here, that fault is not picked up
+    // later, in another test, as an unhandled error worth an automatic report.
+    private static Task<HttpListenerContext> NextRequest(HttpListener listener)
+    {
+        var next = listener.GetContextAsync();
+        next.ContinueWith(faulted => _ = faulted.Exception, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously);
+        return next;
+    }
+
     private BugReportReceipt SubmitThroughTheDesktopForm(string url, TimeSpan timeout)
     {
         SettingsStore.SetString(BugReportFolder.BUG_REPORT_URL_KEY, url);
@@ -222,7 +231,7 @@ public sealed class BugReportTests : IDisposable
     {
         var (listener, url) = Listen();
         using var _ = listener;
-        var request = listener.GetContextAsync();
+        var request = NextRequest(listener);
         var receipt = SubmitThroughTheDesktopForm(url, TimeSpan.FromSeconds(10));
 
         var context = await request.WaitAsync(TimeSpan.FromSeconds(10));
@@ -243,7 +252,7 @@ public sealed class BugReportTests : IDisposable
     {
         var (listener, url) = Listen();
         using var _ = listener;
-        var request = listener.GetContextAsync();
+        var request = NextRequest(listener);
         var receipt = SubmitThroughTheDesktopForm(url, TimeSpan.FromSeconds(status == 0 ? 0.5 : 10));
         if (status != 0)
         {
@@ -264,8 +273,8 @@ public sealed class BugReportTests : IDisposable
         var (elsewhere, elsewhereUrl) = Listen();
         using var _ = listener;
         using var __ = elsewhere;
-        var request = listener.GetContextAsync();
-        var redirected = elsewhere.GetContextAsync();
+        var request = NextRequest(listener);
+        var redirected = NextRequest(elsewhere);
         var receipt = SubmitThroughTheDesktopForm(url, TimeSpan.FromSeconds(10));
 
         var context = await request.WaitAsync(TimeSpan.FromSeconds(10));
@@ -284,7 +293,7 @@ public sealed class BugReportTests : IDisposable
         const long claimed = 1536L * 1024 * 1024;
         var (listener, url) = Listen();
         using var _ = listener;
-        var request = listener.GetContextAsync();
+        var request = NextRequest(listener);
         var receipt = SubmitThroughTheDesktopForm(url, TimeSpan.FromSeconds(10));
         var context = await request.WaitAsync(TimeSpan.FromSeconds(10));
         context.Response.StatusCode = 200;

@@ -47,8 +47,9 @@ internal sealed class ShellFixture : IDisposable
         DeleteFolder(folder);
     }
 
-    // Classes that run beside this one may log meanwhile, and the log opens in the data folder of the moment: a
-    // file that appears while the folder goes is taken on a second pass.
+    // Whatever is written late (a log line from a class running beside this one, a report of an error that surfaced
+    // on another thread) lands in the data folder of the moment: a file that appears while the folder goes is taken
+    // on a second pass.
     internal static void DeleteFolder(string folder)
     {
         for (int pass = 1; ; pass++)
