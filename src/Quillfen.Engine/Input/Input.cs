@@ -13,9 +13,6 @@ public static class Input
 
     public static bool GetKey(Key key) => Frame.KeysHeld.Contains(key);
 
-    /// <summary>Some key went down this frame.</summary>
-    public static bool AnyKeyDown => Frame.KeysPressed.Count > 0;
-
     public static bool ShiftHeld => GetKey(Key.LeftShift) || GetKey(Key.RightShift);
 
     /// <summary>Alt is down: Alt+Enter belongs to the window (fullscreen), not to the screen.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Quillfen.Engine;
 
@@ -59,8 +60,7 @@ public static class SafeFile
     }
 
     /// <summary>The whole file as UTF-8 text without a byte-order mark, through the same checks as <see cref="ReadAllBytes"/>.</summary>
-    public static string ReadAllText(string path, long maxBytes) =>
-        new System.Text.UTF8Encoding(false).GetString(ReadAllBytes(path, maxBytes)).TrimStart('\uFEFF');
+    public static string ReadAllText(string path, long maxBytes) => Encoding.UTF8.GetString(ReadAllBytes(path, maxBytes)).TrimStart('\uFEFF');
 
     /// <summary>
     /// Opens a file the game appends to, created exclusively when it is new. Never through a link, never on a FIFO

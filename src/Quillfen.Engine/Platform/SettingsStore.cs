@@ -14,8 +14,6 @@ public static class SettingsStore
     /// <summary>A handful of options fit in a few hundred bytes; a file far beyond is not ours and is not read.</summary>
     public const int MAX_FILE_BYTES = 256 * 1024;
 
-    private static readonly byte[] utf8Mark = [0xEF, 0xBB, 0xBF];
-
     private static Dictionary<string, JToken>? values;
     private static string? loadedFrom;
 
@@ -85,10 +83,8 @@ public static class SettingsStore
         if (!SafeFile.IsPresent(path)) return new();
         try
         {
-            ReadOnlySpan<byte> bytes = SafeFile.ReadAllBytes(path, MAX_FILE_BYTES);
-            // Editors on some systems put a byte-order mark in front; it says nothing about the options.
-            if (bytes.StartsWith(utf8Mark)) bytes = bytes[utf8Mark.Length..];
-            using var reader = new JsonTextReader(new StringReader(System.Text.Encoding.UTF8.GetString(bytes)));
+            // The text comes without the byte-order mark some editors put in front; it says nothing about the options.
+            using var reader = new JsonTextReader(new StringReader(SafeFile.ReadAllText(path, MAX_FILE_BYTES)));
             var read = JObject.Load(reader, loading);
             // Anything after the object means the file is not what this game wrote.
             if (reader.Read()) throw new JsonReaderException("Unexpected content after the settings.");

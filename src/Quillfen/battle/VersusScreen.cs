@@ -43,7 +43,7 @@ public sealed class VersusScreen : Component
         bool held = Input.PointerHeld;
         bool pressed = held && !pointerWasHeld;
         pointerWasHeld = held;
-        if (IsShowing && (pressed || Input.AnyKeyDown)) Skip();
+        if (IsShowing && (pressed || Input.AnyPressed)) Skip();
     }
 
     /// <summary>Ends the intro where it stands: the panels go off the screen and the board is uncovered.</summary>

@@ -74,7 +74,7 @@ public sealed class BoardCursor : Component, IKeyTaker
     protected override void OnUpdate()
     {
         if (Input.SecondaryPressed) grid.Taps.Cancel();
-        if (!TakesKeys || FocusRing.KeysClaimed) return;
+        if (!Input.AnyPressed || !TakesKeys || FocusRing.KeysClaimed) return;
         FocusRing.ClaimKeys();
         Move();
         var taps = grid.Taps;
@@ -96,7 +96,7 @@ public sealed class BoardCursor : Component, IKeyTaker
 
     protected override void OnLateUpdate()
     {
-        bool shown = TakesKeys && Input.LastDevice != InputDevice.Pointer && !grid.SelectionMode;
+        bool shown = Input.LastDevice != InputDevice.Pointer && !grid.SelectionMode && TakesKeys;
         if (ring.ActiveSelf != shown) ring.SetActive(shown);
         if (shown) ring.Transform.Position = grid.GetCell(x, y).WorldCenter;
     }

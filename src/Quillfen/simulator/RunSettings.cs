@@ -11,9 +11,10 @@ namespace Quillfen;
 public readonly record struct RunSettings(int Seed, int Battles, bool Selling, BattleLength Length)
 {
     private const long MAX_FILE_BYTES = 4096;
+    private const string LENGTH_KEY = "battle length ";
 
     public string Text() => string.Create(CultureInfo.InvariantCulture,
-        $"seed {Seed}\nbattles {Battles}\nselling {(Selling ? "on" : "off")}\nbattle length {CommandLine.BattleLengthValue(Length)}\n");
+        $"seed {Seed}\nbattles {Battles}\nselling {(Selling ? "on" : "off")}\n{LENGTH_KEY}{CommandLine.BattleLengthValue(Length)}\n");
 
     /// <summary>Reads the text back; null for anything that is not exactly what <see cref="Text"/> writes.</summary>
     public static RunSettings? Parse(string text)
@@ -28,13 +29,9 @@ public readonly record struct RunSettings(int Seed, int Battles, bool Selling, B
             "selling off" => false,
             _ => null,
         };
-        BattleLength? length = lines[3] switch
-        {
-            "battle length short" => BattleLength.Short,
-            "battle length standard" => BattleLength.Standard,
-            _ => null,
-        };
-        return selling is { } sells && length is { } fought ? new RunSettings(seed, battles, sells, fought) : null;
+        if (selling is not { } sells || !lines[3].StartsWith(LENGTH_KEY, StringComparison.Ordinal)
+            || !CommandLine.TryBattleLength(lines[3][LENGTH_KEY.Length..], out var fought)) return null;
+        return new RunSettings(seed, battles, sells, fought);
     }
 
     /// <summary>A run folder's settings file; null when it is missing, not a plain small file, or not one the simulator writes.</summary>
@@ -44,7 +41,7 @@ public readonly record struct RunSettings(int Seed, int Battles, bool Selling, B
         {
             return Parse(SafeFile.ReadAllText(path, MAX_FILE_BYTES));
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }

@@ -218,12 +218,12 @@ public sealed record CommandLine
                     result = result with { OutDir = value };
                     break;
                 case "--battle-length":
-                    if (value is not (SHORT_BATTLES or STANDARD_BATTLES))
+                    if (!TryBattleLength(value, out var length))
                     {
                         error = $"--battle-length needs {SHORT_BATTLES} or {STANDARD_BATTLES}, not '{value}'.";
                         return false;
                     }
-                    result = result with { BattleLength = value == SHORT_BATTLES ? Quillfen.BattleLength.Short : Quillfen.BattleLength.Standard };
+                    result = result with { BattleLength = length };
                     break;
                 case "--export-save":
                     result = result with { ExportSave = value };
@@ -237,12 +237,14 @@ public sealed record CommandLine
         return (result.SimulationProblem() ?? result.TransferProblem()) is not { } problem || Refused(problem, out error);
     }
 
+    private bool WindowOptions => Gallery || Dev || Simulator || Frames != null || ScreenshotPath != null || TourDir != null;
+
     /// <summary>Exporting and importing work on the data folder alone and open no window.</summary>
     private string? TransferProblem()
     {
         if (!TransfersSave) return null;
         if (ExportSave != null && ImportSave != null) return "--export-save and --import-save go one at a time.";
-        if (Gallery || Dev || Simulator || Frames != null || ScreenshotPath != null || TourDir != null || Simulate != null)
+        if (WindowOptions || Simulate != null || ReportFolders != null)
             return "--export-save and --import-save run without a window and take only --data-dir.";
         return null;
     }
@@ -251,7 +253,7 @@ public sealed record CommandLine
     private string? SimulationProblem()
     {
         bool toolOptions = Runs != 1 || Seed != null || OutDir != null || NoSelling || BattleLength != null || FirstRun != 1;
-        bool gameOptions = Gallery || Dev || Simulator || Frames != null || ScreenshotPath != null || TourDir != null || DataDir != null;
+        bool gameOptions = WindowOptions || DataDir != null;
         if (ReportFolders != null)
             return Simulate != null || Runs != 1 || Seed != null || NoSelling || BattleLength != null || FirstRun != 1 || gameOptions
                 ? $"--report draws runs already played and takes only --out and --desktop-dir. {USAGE}" : null;
@@ -268,6 +270,13 @@ public sealed record CommandLine
 
     /// <summary>How <c>--battle-length</c> names a length.</summary>
     public static string BattleLengthValue(BattleLength length) => length == Quillfen.BattleLength.Short ? SHORT_BATTLES : STANDARD_BATTLES;
+
+    /// <summary>The length a word of <see cref="BattleLengthValue"/> names; false for any other word.</summary>
+    public static bool TryBattleLength(string value, out BattleLength length)
+    {
+        length = value == SHORT_BATTLES ? Quillfen.BattleLength.Short : Quillfen.BattleLength.Standard;
+        return value is SHORT_BATTLES or STANDARD_BATTLES;
+    }
 
     private static bool Refused(string problem, out string error)
     {

@@ -3,35 +3,25 @@ namespace Quillfen;
 /// <summary>How the game is played with each input: the settings' list of controls and the guide's first page.</summary>
 public static class ControlsList
 {
+    // One control a line; the reading panel wraps them to its width.
     public const string TEXT =
         "MOUSE\n" +
-        "  Drag through blocks of one kind,\n" +
-        "  then let go. Or click them one by\n" +
-        "  one and click the last again.\n" +
-        "  Click the one before the last to\n" +
-        "  step back. Right-click cancels.\n" +
+        "Drag through blocks of one kind, then let go. Or click them one by one and click the last again.\n" +
+        "Click the one before the last to step back. Right-click cancels.\n" +
         "\n" +
         "KEYBOARD\n" +
-        "  Arrows, number pad: move the cursor.\n" +
-        "  Q, E, Z, C: move it diagonally.\n" +
-        "  Space: add the block.\n" +
-        "  Backspace: step back.\n" +
-        "  Enter: confirm the chain.\n" +
-        "  Esc: cancel the chain, then pause\n" +
-        "  or close the top panel.\n" +
-        "  Tab, Shift+Tab, arrows: go from\n" +
-        "  button to button.\n" +
-        "  Enter or Space: press it.\n" +
-        "  Left, Right on a volume: change it.\n" +
-        "  F11 or Alt+Enter: fullscreen.\n" +
+        "Arrows, number pad: move the cursor. Q, E, Z, C: move it diagonally.\n" +
+        "Space: add the block. Backspace: step back. Enter: confirm the chain.\n" +
+        "Esc: cancel the chain, then pause or close the top panel.\n" +
+        "Tab, Shift+Tab, arrows: go from button to button. Enter or Space: press it.\n" +
+        "Left, Right on a volume: change it.\n" +
+        "F11 or Alt+Enter: fullscreen.\n" +
         "\n" +
         "GAMEPAD\n" +
-        "  D-pad or left stick: move the\n" +
-        "  cursor or the focus.\n" +
-        "  A: add a block, or press.\n" +
-        "  B: step back, or go back.\n" +
-        "  X: confirm the chain.\n" +
-        "  Start: pause.";
+        "D-pad or left stick: move the cursor or the focus.\n" +
+        "A: add a block, or press. B: step back, or go back.\n" +
+        "X: confirm the chain.\n" +
+        "Start: pause.";
 
     /// <summary>The guide's first lines on drawing a chain, one for each input, in the order of its kinds.</summary>
     public static readonly string[] CHAIN_BY_DEVICE =

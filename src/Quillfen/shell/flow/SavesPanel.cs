@@ -12,6 +12,8 @@ namespace Quillfen;
 /// </summary>
 public sealed class SavesPanel : Component
 {
+    private const string DATE_FORMAT = "d MMM yyyy HH:mm";
+
     public const string USE_FOLDER = "Use folder";
     public const string CLEAR_FOLDER = "Stop";
     public const string EXPORT = "Export save";
@@ -179,7 +181,7 @@ public sealed class SavesPanel : Component
     public static string Describe(SaveTransfer.Candidate candidate)
     {
         string milestone = candidate.Milestone < 0 ? "no milestone" : $"milestone {candidate.Milestone + 1}";
-        string date = candidate.Written.ToString("d MMM yyyy HH:mm", CultureInfo.InvariantCulture);
+        string date = candidate.Written.ToString(DATE_FORMAT, CultureInfo.InvariantCulture);
         return $"{candidate.From}: {PlayTime(candidate.TimePlayed)}, {milestone}, {date}";
     }
 
@@ -188,7 +190,7 @@ public sealed class SavesPanel : Component
     private void ShowStatus()
     {
         if (!CloudFolder.IsSet) statusText.Value = NO_CLOUD;
-        else if (CloudFolder.LastSync is { } at) statusText.Value = "Last synced " + at.ToLocalTime().ToString("d MMM yyyy HH:mm", CultureInfo.InvariantCulture) + ".";
+        else if (CloudFolder.LastSync is { } at) statusText.Value = "Last synced " + at.ToLocalTime().ToString(DATE_FORMAT, CultureInfo.InvariantCulture) + ".";
         else statusText.Value = NOT_SYNCED;
     }
 

@@ -114,7 +114,8 @@ public sealed class FocusRing : Service<FocusRing>
 
     protected override void OnUpdate()
     {
-        if (KeysClaimed || !HasKeys()) return;
+        // Finding who has the keys looks over the screen; a frame without a press has nothing to hand out.
+        if (!Input.AnyPressed || KeysClaimed || !HasKeys()) return;
         ClaimKeys();
         if (Input.GetPadDown(PadButtons.B | PadButtons.Start)) GameRuntime.Current.RaiseBack();
         if (Input.GetKeyDown(Key.Tab)) Step(Input.ShiftHeld ? -1 : 1);

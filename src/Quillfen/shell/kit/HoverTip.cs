@@ -49,7 +49,7 @@ public sealed class HoverTip : Component
             if (!now) tip.Hide();
         }
         if (!hovered) return;
-        if (Input.PointerHeld || !GameObject.ActiveInHierarchy)
+        if (Input.PointerHeld)
         {
             tip.Hide();
             hoveredSince = GameTime.UnscaledTime;
