@@ -53,8 +53,6 @@ public static class Program
         {
             return Refuse(broken.Message, EXIT_BROKEN_DATA);
         }
-        // The balance tool needs no window and never opens the data folder: it writes only where it is told.
-        if (options.Simulate != null || options.ReportFolders != null) return SimulationTool.Run(options);
         if (options.PathProblem() is { } badPath) return Refuse(badPath, EXIT_BAD_ARGUMENT);
         GamePaths.Override(options.DataDir, options.DesktopDir);
         if (options.TransfersSave) return SaveTransferTool.Run(options);

@@ -12,8 +12,8 @@ namespace Quillfen;
 /// </summary>
 public sealed class GameSimulator : Component
 {
-    public const string OUTPUT_FILE = HeadlessRun.OUTPUT_FILE;
-    public const string SAVE_FILE = HeadlessRun.SAVE_FILE;
+    public const string OUTPUT_FILE = SimulationFiles.OUTPUT_FILE;
+    public const string SAVE_FILE = SimulationFiles.SAVE_FILE;
     public const float MIN_SPEED = 1f;
     public const float MAX_SPEED = 100f;
 

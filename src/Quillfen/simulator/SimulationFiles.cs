@@ -7,6 +7,12 @@ public static class SimulationFiles
 {
     public const string FOLDER_NAME = "QF Simulations";
 
+    /// <summary>The simulator's own rows, one line per battle.</summary>
+    public const string OUTPUT_FILE = "output.csv";
+
+    /// <summary>The simulated player's state, written beside the rows.</summary>
+    public const string SAVE_FILE = "PlayerData.QF";
+
     public static string Folder => Path.Combine(GamePaths.DesktopFolder, FOLDER_NAME);
 
     /// <summary>Writes the whole file into the folder, replacing an earlier one; failures are logged and nothing is written.</summary>

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Net.Sockets;
 using Quillfen.Engine;
 
 namespace Quillfen.Tests;
@@ -10,10 +8,7 @@ namespace Quillfen.Tests;
 /// </summary>
 public sealed class HostileFileTests : IDisposable
 {
-    private const string PRECIOUS = "the player's own file";
-    private const string INSIDE = "inside.txt";
     private const string FALLBACK = "fallback text";
-    private const long OVERSIZE = 300L * 1024 * 1024;
 
     /// <summary>Reading any of these files whole would take far more.</summary>
     private const long MAX_ALLOCATED = 100L * 1024 * 1024;
@@ -21,20 +16,14 @@ public sealed class HostileFileTests : IDisposable
     private static readonly TimeSpan hang = TimeSpan.FromSeconds(60);
 
     private readonly SaveFolder folder = new();
-    private readonly string outside = Directory.CreateTempSubdirectory("quillfen-outside-").FullName;
-
-    public HostileFileTests()
-    {
-        File.WriteAllText(Path.Combine(outside, "precious.txt"), PRECIOUS);
-        Directory.CreateDirectory(Path.Combine(outside, "folder"));
-    }
+    private readonly PlantedFiles planted = new();
 
     public void Dispose()
     {
         Log.Close();
         SettingsStore.Reload();
         folder.Dispose();
-        Directory.Delete(outside, true);
+        planted.Dispose();
     }
 
     public static TheoryData<string, string> Cases()
@@ -42,9 +31,9 @@ public sealed class HostileFileTests : IDisposable
         var data = new TheoryData<string, string>();
         foreach (string path in new[]
         {
-            "save", "backup", "settings", "log", "analytics", "shipped text", "bug reports", "lock", "simulator run", "simulator save",
+            "save", "backup", "settings", "log", "analytics", "shipped text", "bug reports", "lock",
         })
-            foreach (string kind in new[] { "fifo", "socket", "link to a file", "link to a folder", "folder", "link to /dev/zero", "oversize" })
+            foreach (string kind in PlantedFiles.Kinds)
                 data.Add(path, kind);
         return data;
     }
@@ -55,8 +44,8 @@ public sealed class HostileFileTests : IDisposable
     {
         string target = Path.Combine(folder.Folder, RelativePath(path));
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-        Plant(target, kind);
-        var before = Snapshot(outside);
+        planted.Plant(target, kind);
+        var before = planted.OutsideSnapshot();
 
         var run = Task.Run(() =>
         {
@@ -68,9 +57,9 @@ public sealed class HostileFileTests : IDisposable
         Assert.True(await Task.WhenAny(run, Task.Delay(hang)) == run, $"{path} with a {kind} in its place hung the game.");
         var (text, allocatedBytes) = await run;
         Assert.True(allocatedBytes < MAX_ALLOCATED, $"{path} with a {kind} in its place took {allocatedBytes} bytes.");
-        Assert.Equal(before, Snapshot(outside));
+        Assert.Equal(before, planted.OutsideSnapshot());
         if (kind == "folder")
-            Assert.Contains(Directory.GetFiles(folder.Folder, INSIDE, SearchOption.AllDirectories), kept => File.ReadAllText(kept) == PRECIOUS);
+            Assert.Contains(Directory.GetFiles(folder.Folder, PlantedFiles.INSIDE, SearchOption.AllDirectories), kept => File.ReadAllText(kept) == PlantedFiles.PRECIOUS);
         if (path == "shipped text")
         {
             Assert.Equal(FALLBACK, text);
@@ -91,46 +80,10 @@ public sealed class HostileFileTests : IDisposable
         "shipped text" => Path.Combine("data", ChangelogPanel.FILE_NAME),
         "bug reports" => BugReportFolder.FOLDER_NAME,
         "lock" => InstanceLock.FILE_NAME,
-        "simulator run" => "run-01",
-        "simulator save" => Path.Combine("run-01", HeadlessRun.SAVE_FILE),
         _ => throw new ArgumentException(path),
     };
 
-    private static bool IsFolder(string path) => path is "bug reports" or "simulator run";
-
-    private void Plant(string target, string kind)
-    {
-        switch (kind)
-        {
-            case "fifo":
-                Process.Start("mkfifo", target)!.WaitForExit();
-                break;
-            case "socket":
-                using (var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified))
-                    socket.Bind(new UnixDomainSocketEndPoint(target));
-                break;
-            case "link to a file":
-                File.CreateSymbolicLink(target, Path.Combine(outside, "precious.txt"));
-                break;
-            case "link to a folder":
-                Directory.CreateSymbolicLink(target, Path.Combine(outside, "folder"));
-                break;
-            case "folder":
-                Directory.CreateDirectory(target);
-                File.WriteAllText(Path.Combine(target, INSIDE), PRECIOUS);
-                break;
-            case "link to /dev/zero":
-                File.CreateSymbolicLink(target, "/dev/zero");
-                break;
-            case "oversize":
-                using (var stream = new FileStream(target, FileMode.CreateNew))
-                {
-                    stream.Write("{\"Gold\": 1"u8);
-                    stream.SetLength(OVERSIZE);
-                }
-                break;
-        }
-    }
+    private static bool IsFolder(string path) => path is "bug reports";
 
     // What the game does with the file at that path; the shipped text's reader gives back what it read.
     private string? Open(string path, string target)
@@ -171,15 +124,7 @@ public sealed class HostileFileTests : IDisposable
                 acquired!.Dispose();
                 Assert.Equal("", problem);
                 break;
-            case "simulator run":
-            case "simulator save":
-                HeadlessRun.PlayInto(Path.Combine(folder.Folder, "run-01"), 1, 7, 1, true, BattleLength.Standard);
-                break;
         }
         return null;
     }
-
-    private static List<string> Snapshot(string root) =>
-        [.. Directory.GetFileSystemEntries(root, "*", SearchOption.AllDirectories).Order()
-            .Select(path => Directory.Exists(path) ? path + "/" : $"{path} {Convert.ToHexString(File.ReadAllBytes(path))}")];
 }

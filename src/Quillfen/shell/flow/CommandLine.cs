@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quillfen.Engine;
 
 namespace Quillfen.Shell;
@@ -31,21 +30,6 @@ public sealed record CommandLine
     /// <summary>Opens the balance simulator's scene instead of the game.</summary>
     public bool Simulator { get; init; }
 
-    /// <summary>The headless balance tool: the number of battles each run plays.</summary>
-    public int? Simulate { get; init; }
-
-    public int Runs { get; init; } = 1;
-
-    public int? Seed { get; init; }
-
-    public string? OutDir { get; init; }
-
-    /// <summary>Runs the cycle with a selling step that sells nothing.</summary>
-    public bool NoSelling { get; init; }
-
-    /// <summary>The battle length the simulated battles are fought at; standard when not given.</summary>
-    public BattleLength? BattleLength { get; init; }
-
     /// <summary>Writes the data folder's save to this file, without a window.</summary>
     public string? ExportSave { get; init; }
 
@@ -54,187 +38,48 @@ public sealed record CommandLine
 
     public bool TransfersSave => ExportSave != null || ImportSave != null;
 
-    /// <summary>The number of the first run played: shards of one simulation on many machines each play their own runs.</summary>
-    public int FirstRun { get; init; } = 1;
-
-    /// <summary>Run folders played before (shards of one simulation) to merge into one summary and charts.</summary>
-    public IReadOnlyList<string>? ReportFolders { get; init; }
-
     public const string USAGE =
         "Usage: Quillfen [--help] [--version] [--gallery] [--dev] [--simulator] [--frames N] [--screenshot file.png] [--data-dir folder] [--desktop-dir folder] [--tour folder]\n" +
-        "       Quillfen --simulate <battles> [--runs R] [--seed S] [--out folder] [--no-selling] [--battle-length short|standard] [--desktop-dir folder]\n" +
-        "       Quillfen --simulate <battles> --seed S --first-run K [--runs R] [--out folder] [--no-selling] [--battle-length short|standard]\n" +
-        "       Quillfen --report <folder>... [--out folder] [--desktop-dir folder]\n" +
         "       Quillfen (--export-save file | --import-save file) [--data-dir folder]";
 
-    private const string SHORT_BATTLES = "short";
-    private const string STANDARD_BATTLES = "standard";
+    /// <summary>The headless balance simulator's own program, named wherever a player looks for it in the game's.</summary>
+    public const string SIMULATE_TOOL = "the headless simulator is its own program, Quillfen.Simulate (dotnet run -c Release --project tools/Quillfen.Simulate -- --help)";
 
-    /// <summary>Every option a player may give, as <c>--help</c> lists it: one row each, in the order shown.</summary>
-    public static readonly (string Option, string Meaning)[] Options =
+    private static readonly string[] simulateCommands = ["--simulate", "--report"];
+
+    /// <summary>Every option a player may give, as <c>--help</c> lists it and the parser reads it: one row each, in the order shown.</summary>
+    public static readonly OptionTable<CommandLine> Table = new(USAGE,
     [
-        ("--help", "Print this help and exit."),
-        ("--version", "Print the game's version and exit."),
-        ("--data-dir <folder>", "Use this folder for saves, settings and the log."),
-        ("--desktop-dir <folder>", "Use this folder in place of the desktop."),
-        ("--gallery", "Open the gallery of every widget and generated picture (developer mode on)."),
-        ("--dev", "Developer mode: backquote opens the developer console; a frame-rate counter shows."),
-        ("--frames <n>", "Render n frames, then exit."),
-        ("--screenshot <file.png>", "With --frames, write the last frame to this PNG."),
-        ("--tour <folder>", "Walk through the game by itself, write a screenshot of each screen here, and quit."),
-        ("--simulator", "Open the balance simulator's window."),
-        ("--simulate <battles>", "Play this many battles per run without a window, as fast as the machine allows."),
-        ("--runs <R>", "With --simulate: independent runs, side by side (default 1)."),
-        ("--seed <S>", "With --simulate: seed every draw; without it a seed is picked and printed."),
-        ("--out <folder>", "With --simulate: where to write (default QF Simulations under the desktop folder)."),
-        ("--no-selling", "With --simulate: the selling step sells nothing."),
-        ("--battle-length <short|standard>", "With --simulate: the battle length the battles are fought at (default standard)."),
-        ("--first-run <K>", "With --simulate and --seed: number the runs from K, so shards on many machines give the rows of one big run."),
-        ("--report <folder>...", "Merge run folders played before into one summary and charts, written to --out."),
-        ("--export-save <file>", "Write the data folder's save to this file, without a window."),
-        ("--import-save <file>", "Make this file's save the data folder's, without a window; the replaced one is kept."),
-    ];
+        CommandOption.Switch<CommandLine>("--help", "Print this help and exit.", o => o with { Help = true }) with { Aliases = ["-h"] },
+        CommandOption.Switch<CommandLine>("--version", "Print the game's version and exit.", o => o with { Version = true }),
+        CommandOption.Text<CommandLine>("--data-dir", "<folder>", "Use this folder for saves, settings and the log.", (o, v) => o with { DataDir = v }),
+        CommandOption.Text<CommandLine>("--desktop-dir", "<folder>", "Use this folder in place of the desktop.", (o, v) => o with { DesktopDir = v }),
+        CommandOption.Switch<CommandLine>("--gallery", "Open the gallery of every widget and generated picture (developer mode on).", o => o with { Gallery = true }),
+        CommandOption.Switch<CommandLine>("--dev", "Developer mode: backquote opens the developer console; a frame-rate counter shows.", o => o with { Dev = true }),
+        CommandOption.Count<CommandLine>("--frames", "<n>", "Render n frames, then exit.", (o, n) => o with { Frames = n }),
+        CommandOption.Text<CommandLine>("--screenshot", "<file.png>", "With --frames, write the last frame to this PNG.", (o, v) => o with { ScreenshotPath = v }),
+        CommandOption.Text<CommandLine>("--tour", "<folder>", "Walk through the game by itself, write a screenshot of each screen here, and quit.", (o, v) => o with { TourDir = v }),
+        CommandOption.Switch<CommandLine>("--simulator", "Open the balance simulator's window.", o => o with { Simulator = true }),
+        CommandOption.Text<CommandLine>("--export-save", "<file>", "Write the data folder's save to this file, without a window.", (o, v) => o with { ExportSave = v }),
+        CommandOption.Text<CommandLine>("--import-save", "<file>", "Make this file's save the data folder's, without a window; the replaced one is kept.", (o, v) => o with { ImportSave = v }),
+    ]);
 
-    /// <summary>The usage, then one line per option with what it does.</summary>
-    public static string HelpText()
-    {
-        int width = Options.Max(o => o.Option.Length) + 2;
-        var lines = Options.Select(o => "  " + o.Option.PadRight(width) + o.Meaning);
-        return USAGE + "\n\nOptions:\n" + string.Join("\n", lines);
-    }
+    public static IReadOnlyList<CommandOption<CommandLine>> Options => Table.Rows;
+
+    /// <summary>The usage, then one line per option with what it does, and where the headless simulator went.</summary>
+    public static string HelpText() => Table.HelpText() + $"\n\nWithout a window, {SIMULATE_TOOL}.";
 
     /// <summary>Reads the arguments; unknown options and missing or bad values are errors, never guesses.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out CommandLine result, out string error)
     {
-        result = new CommandLine();
-        error = "";
-        for (int i = 0; i < args.Count; i++)
+        if (args.FirstOrDefault(simulateCommands.Contains) is { } moved)
         {
-            string arg = args[i];
-            if (arg is "--help" or "-h")
-            {
-                result = result with { Help = true };
-                continue;
-            }
-            if (arg == "--version")
-            {
-                result = result with { Version = true };
-                continue;
-            }
-            if (arg == "--gallery")
-            {
-                result = result with { Gallery = true };
-                continue;
-            }
-            if (arg == "--dev")
-            {
-                result = result with { Dev = true };
-                continue;
-            }
-            if (arg == "--simulator")
-            {
-                result = result with { Simulator = true };
-                continue;
-            }
-            if (arg == "--no-selling")
-            {
-                result = result with { NoSelling = true };
-                continue;
-            }
-            if (arg == "--report")
-            {
-                var folders = args.Skip(i + 1).TakeWhile(next => !next.StartsWith("--", StringComparison.Ordinal)).ToList();
-                if (folders.Count == 0)
-                {
-                    error = $"--report needs one folder or more. {USAGE}";
-                    return false;
-                }
-                result = result with { ReportFolders = [.. result.ReportFolders ?? [], .. folders] };
-                i += folders.Count;
-                continue;
-            }
-            if (arg == "--first-run")
-            {
-                if (i + 1 >= args.Count)
-                {
-                    error = $"--first-run needs a value. {USAGE}";
-                    return false;
-                }
-                if (!TryCount(arg, args[++i], out int first, out error)) return false;
-                result = result with { FirstRun = first };
-                continue;
-            }
-            if (arg is not ("--frames" or "--screenshot" or "--data-dir" or "--desktop-dir" or "--tour"
-                or "--simulate" or "--runs" or "--seed" or "--out" or "--battle-length" or "--export-save" or "--import-save"))
-            {
-                error = $"Unknown option '{arg}'. {USAGE}";
-                return false;
-            }
-            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-            {
-                error = $"{arg} needs a value. {USAGE}";
-                return false;
-            }
-            string value = args[++i];
-            switch (arg)
-            {
-                case "--frames":
-                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
-                    {
-                        error = $"--frames needs a whole number above 0, not '{value}'.";
-                        return false;
-                    }
-                    result = result with { Frames = frames };
-                    break;
-                case "--screenshot":
-                    result = result with { ScreenshotPath = value };
-                    break;
-                case "--data-dir":
-                    result = result with { DataDir = value };
-                    break;
-                case "--desktop-dir":
-                    result = result with { DesktopDir = value };
-                    break;
-                case "--tour":
-                    result = result with { TourDir = value };
-                    break;
-                case "--simulate":
-                    if (!TryCount(arg, value, out int battles, out error)) return false;
-                    result = result with { Simulate = battles };
-                    break;
-                case "--runs":
-                    if (!TryCount(arg, value, out int runs, out error)) return false;
-                    result = result with { Runs = runs };
-                    break;
-                case "--seed":
-                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
-                    {
-                        error = $"--seed needs a whole number, not '{value}'.";
-                        return false;
-                    }
-                    result = result with { Seed = seed };
-                    break;
-                case "--out":
-                    result = result with { OutDir = value };
-                    break;
-                case "--battle-length":
-                    if (!TryBattleLength(value, out var length))
-                    {
-                        error = $"--battle-length needs {SHORT_BATTLES} or {STANDARD_BATTLES}, not '{value}'.";
-                        return false;
-                    }
-                    result = result with { BattleLength = length };
-                    break;
-                case "--export-save":
-                    result = result with { ExportSave = value };
-                    break;
-                case "--import-save":
-                    result = result with { ImportSave = value };
-                    break;
-            }
+            result = new CommandLine();
+            return Refused($"{moved} is not the game's: {SIMULATE_TOOL}.", out error);
         }
+        if (!Table.TryParse(args, new CommandLine(), out result, out error)) return false;
         if (result.ScreenshotPath != null && result.Frames == null) result = result with { Frames = 1 };
-        return (result.SimulationProblem() ?? result.TransferProblem()) is not { } problem || Refused(problem, out error);
+        return result.TransferProblem() is not { } problem || Refused(problem, out error);
     }
 
     private bool WindowOptions => Gallery || Dev || Simulator || Frames != null || ScreenshotPath != null || TourDir != null;
@@ -244,51 +89,14 @@ public sealed record CommandLine
     {
         if (!TransfersSave) return null;
         if (ExportSave != null && ImportSave != null) return "--export-save and --import-save go one at a time.";
-        if (WindowOptions || Simulate != null || ReportFolders != null)
+        if (WindowOptions)
             return "--export-save and --import-save run without a window and take only --data-dir.";
         return null;
-    }
-
-    /// <summary>The simulation options make sense only with the number of battles, a report takes none of them, and neither takes game options.</summary>
-    private string? SimulationProblem()
-    {
-        bool toolOptions = Runs != 1 || Seed != null || OutDir != null || NoSelling || BattleLength != null || FirstRun != 1;
-        bool gameOptions = WindowOptions || DataDir != null;
-        if (ReportFolders != null)
-            return Simulate != null || Runs != 1 || Seed != null || NoSelling || BattleLength != null || FirstRun != 1 || gameOptions
-                ? $"--report draws runs already played and takes only --out and --desktop-dir. {USAGE}" : null;
-        if (Simulate != null && FirstRun != 1 && Seed == null)
-            return $"--first-run needs --seed: the shards of one simulation must share its seed. {USAGE}";
-        if ((long)FirstRun + Runs - 1 > int.MaxValue)
-            return $"--first-run {FirstRun} with --runs {Runs} needs run numbers past {int.MaxValue}.";
-        if (Simulate == null)
-            return toolOptions ? $"--runs, --seed, --first-run, --out, --no-selling and --battle-length go with --simulate <battles>. {USAGE}" : null;
-        if (gameOptions)
-            return $"--simulate runs without a window and takes only --runs, --seed, --first-run, --out, --no-selling, --battle-length and --desktop-dir. {USAGE}";
-        return null;
-    }
-
-    /// <summary>How <c>--battle-length</c> names a length.</summary>
-    public static string BattleLengthValue(BattleLength length) => length == Quillfen.BattleLength.Short ? SHORT_BATTLES : STANDARD_BATTLES;
-
-    /// <summary>The length a word of <see cref="BattleLengthValue"/> names; false for any other word.</summary>
-    public static bool TryBattleLength(string value, out BattleLength length)
-    {
-        length = value == SHORT_BATTLES ? Quillfen.BattleLength.Short : Quillfen.BattleLength.Standard;
-        return value is SHORT_BATTLES or STANDARD_BATTLES;
     }
 
     private static bool Refused(string problem, out string error)
     {
         error = problem;
-        return false;
-    }
-
-    private static bool TryCount(string option, string value, out int count, out string error)
-    {
-        error = "";
-        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count >= 1) return true;
-        error = $"{option} needs a whole number above 0, not '{value}'.";
         return false;
     }
 

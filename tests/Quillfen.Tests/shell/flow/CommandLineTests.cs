@@ -27,13 +27,12 @@ public class CommandLineTests
     public void TheHelpGivesEveryOptionTheParserKnowsALineWithItsMeaning()
     {
         var help = CommandLine.HelpText().Split('\n');
-        foreach (var (option, meaning) in CommandLine.Options)
+        foreach (var option in CommandLine.Options)
         {
-            var words = option.Split(' ');
-            string[] args = words.Length > 1 ? [words[0], "2"] : [words[0]];
+            string[] args = option.TakesValues ? [option.Name, "2"] : [option.Name];
             CommandLine.TryParse(args, out _, out var error);
             Assert.False(error.StartsWith("Unknown option", StringComparison.Ordinal), error);
-            Assert.Single(help, line => line.TrimStart().StartsWith(option + " ", StringComparison.Ordinal) && line.EndsWith(meaning, StringComparison.Ordinal));
+            Assert.Single(help, line => line.TrimStart().StartsWith(option.Shown + " ", StringComparison.Ordinal) && line.EndsWith(option.Meaning, StringComparison.Ordinal));
         }
     }
 
@@ -55,5 +54,16 @@ public class CommandLineTests
     {
         Assert.False(CommandLine.TryParse(args, out _, out string error));
         Assert.NotEmpty(error);
+    }
+
+    [Theory]
+    [InlineData("--simulate", "2000", "--runs", "8")]
+    [InlineData("--runs", "8", "--simulate", "2000")]
+    [InlineData("--report", "shard-1", "--out", "report")]
+    public void TheHeadlessSimulatorsCommandsPointToItsOwnProgram(params string[] args)
+    {
+        Assert.False(CommandLine.TryParse(args, out _, out string error));
+        Assert.StartsWith($"{args.First(arg => arg is "--simulate" or "--report")} is not the game's", error);
+        Assert.Contains("tools/Quillfen.Simulate", error);
     }
 }

@@ -1,16 +1,17 @@
 using System.Reflection;
 using System.Runtime.Loader;
 
-namespace Quillfen;
+namespace Quillfen.Simulate;
 
 /// <summary>
-/// A copy of the game and its engine of a worker's own. Every static they hold (the player state, the services,
+/// A copy of the tool, the game and its engine of a worker's own. Every static they hold (the player state, the services,
 /// the shared random source, the static events) exists once per context, so runs in two contexts share nothing,
 /// as if each had a process to itself. The framework and the libraries are shared with the process.
 /// </summary>
 internal sealed class RunContext : AssemblyLoadContext
 {
-    private static readonly Assembly[] ownCopies = [typeof(RunContext).Assembly, typeof(Engine.GameRuntime).Assembly];
+    /// <summary>The tool's own assembly comes too: the runs it plays are its code, bound to the context's game.</summary>
+    private static readonly Assembly[] ownCopies = [typeof(RunContext).Assembly, typeof(DataManager).Assembly, typeof(Engine.GameRuntime).Assembly];
 
     public RunContext(int worker) : base($"Simulation worker {worker}") { }
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using ScottPlot;
 
-namespace Quillfen;
+namespace Quillfen.Simulate;
 
 /// <summary>The simulation's charts as PNG files: turns by enemy count, win rates, equipment value and milestone over battles.</summary>
 public static class SimulationCharts

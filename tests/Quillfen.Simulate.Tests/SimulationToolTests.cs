@@ -1,6 +1,8 @@
-namespace Quillfen.Tests;
+using Quillfen.Tests;
 
-/// <summary>The headless balance tool, run as the built game in a child process over a home of the test's own.</summary>
+namespace Quillfen.Simulate.Tests;
+
+/// <summary>The headless balance tool, run as the built tool in a child process over a home of the test's own.</summary>
 public sealed class SimulationToolTests : IDisposable
 {
     private readonly string home = Directory.CreateTempSubdirectory("quillfen-simulate-").FullName;
@@ -15,6 +17,8 @@ public sealed class SimulationToolTests : IDisposable
     [InlineData("--simulate", "5", "--seed", "x")]
     [InlineData("--runs", "3")]
     [InlineData("--simulate", "5", "--gallery")]
+    [InlineData("--simulate", "5", "--data-dir", "x")]
+    [InlineData()]
     [InlineData("--simulate", "5", "--out", "{file}")]
     [InlineData("--simulate", "5", "--battle-length", "long")]
     [InlineData("--battle-length", "short")]
@@ -30,10 +34,10 @@ public sealed class SimulationToolTests : IDisposable
     {
         string file = Path.Combine(home, "not-a-folder");
         File.WriteAllText(file, "");
-        var outcome = GameProcess.Run(home, args.Select(arg => arg.Replace("{file}", file)));
+        var outcome = ToolProcess.Run(home, args.Select(arg => arg.Replace("{file}", file)));
         Assert.Equal(Program.EXIT_BAD_ARGUMENT, outcome.ExitCode);
         // One line says what is wrong (the usage may follow it).
-        Assert.Matches("^--[a-z-]+.* (needs|go with|runs without|takes only|cannot be used)", outcome.Errors);
+        Assert.Matches("^(--[a-z-]+.* (needs|go with|takes only|cannot be used)|Unknown option '--[a-z-]+'|Give --simulate)", outcome.Errors);
         Assert.False(Directory.Exists(Path.Combine(home, ".local")), "A refused run wrote into the data folder.");
     }
 
@@ -48,9 +52,9 @@ public sealed class SimulationToolTests : IDisposable
         var before = Snapshot(data);
         string first = Path.Combine(home, "first"), again = Path.Combine(home, "again");
 
-        var run = GameProcess.Run(home, ["--simulate", "30", "--runs", "2", "--seed", "77", "--out", first]);
+        var run = ToolProcess.Run(home, ["--simulate", "30", "--runs", "2", "--seed", "77", "--out", first]);
         Assert.True(run.ExitCode == 0, run.Errors);
-        var repeat = GameProcess.Run(home, ["--simulate", "30", "--seed", "77", "--out", again]);
+        var repeat = ToolProcess.Run(home, ["--simulate", "30", "--seed", "77", "--out", again]);
         Assert.True(repeat.ExitCode == 0, repeat.Errors);
 
         string[] rows = File.ReadAllText(Path.Combine(first, "run-01", "output.csv")).Split('\n');
@@ -79,9 +83,9 @@ public sealed class SimulationToolTests : IDisposable
     {
         string shorter = Path.Combine(home, "short"), standard = Path.Combine(home, "standard");
 
-        var run = GameProcess.Run(home, ["--simulate", "150", "--runs", "4", "--seed", "77", "--battle-length", "short", "--out", shorter]);
+        var run = ToolProcess.Run(home, ["--simulate", "150", "--runs", "4", "--seed", "77", "--battle-length", "short", "--out", shorter]);
         Assert.True(run.ExitCode == 0, run.Errors);
-        var again = GameProcess.Run(home, ["--simulate", "30", "--seed", "2027", "--battle-length", "standard", "--out", standard]);
+        var again = ToolProcess.Run(home, ["--simulate", "30", "--seed", "2027", "--battle-length", "standard", "--out", standard]);
         Assert.True(again.ExitCode == 0, again.Errors);
 
         // The first battles, before the first milestone, are short in either length.
@@ -90,7 +94,7 @@ public sealed class SimulationToolTests : IDisposable
         Assert.InRange(SimulationResults.Median(turns), 13, 17);
         Assert.Contains("battle length short", File.ReadAllText(Path.Combine(shorter, SimulationSummary.FILE_NAME)));
         // Rows played before the choice existed, with the same seed.
-        string before = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "simulator", "standard-seed-2027.golden.csv"));
+        string before = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "standard-seed-2027.golden.csv"));
         Assert.Equal(before, File.ReadAllText(Path.Combine(standard, "run-01", HeadlessRun.BATTLES_FILE)));
     }
 
@@ -103,7 +107,7 @@ public sealed class SimulationToolTests : IDisposable
     public void RunsSharingAProcessKeepTheRowsTheyHadInProcessesOfTheirOwn()
     {
         string output = Path.Combine(home, "out");
-        var run = GameProcess.Run(home, ["--simulate", "60", "--runs", "3", "--seed", "77", "--out", output],
+        var run = ToolProcess.Run(home, ["--simulate", "60", "--runs", "3", "--seed", "77", "--out", output],
             new Dictionary<string, string> { ["DOTNET_PROCESSOR_COUNT"] = "2" });
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Contains("on 2 worker(s)", run.Output);
@@ -129,7 +133,7 @@ public sealed class SimulationToolTests : IDisposable
             ["--report", first, rest, "--out", merged],
         })
         {
-            var outcome = GameProcess.Run(home, args);
+            var outcome = ToolProcess.Run(home, args);
             Assert.True(outcome.ExitCode == 0, outcome.Errors);
         }
 
@@ -150,8 +154,8 @@ public sealed class SimulationToolTests : IDisposable
     {
         string played = Path.Combine(home, "played"), other = Path.Combine(home, "other"), empty = Path.Combine(home, "empty");
         Directory.CreateDirectory(empty);
-        Assert.Equal(0, GameProcess.Run(home, ["--simulate", "3", "--seed", "77", "--out", played]).ExitCode);
-        Assert.Equal(0, GameProcess.Run(home, ["--simulate", "3", "--seed", "78", "--first-run", "2", "--out", other]).ExitCode);
+        Assert.Equal(0, ToolProcess.Run(home, ["--simulate", "3", "--seed", "77", "--out", played]).ExitCode);
+        Assert.Equal(0, ToolProcess.Run(home, ["--simulate", "3", "--seed", "78", "--first-run", "2", "--out", other]).ExitCode);
         string[] folders = fault switch
         {
             "no runs" => [played, empty],
@@ -161,7 +165,7 @@ public sealed class SimulationToolTests : IDisposable
         };
         if (fault == "broken settings") File.AppendAllText(Path.Combine(played, "run-01", HeadlessRun.SETTINGS_FILE), "battle length short\n");
 
-        var outcome = GameProcess.Run(home, ["--report", .. folders, "--out", Path.Combine(home, "report")]);
+        var outcome = ToolProcess.Run(home, ["--report", .. folders, "--out", Path.Combine(home, "report")]);
         Assert.Equal(Program.EXIT_BAD_ARGUMENT, outcome.ExitCode);
         Assert.Contains(line, outcome.Errors);
         Assert.False(File.Exists(Path.Combine(home, "report", SimulationSummary.FILE_NAME)));

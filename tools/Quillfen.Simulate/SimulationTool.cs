@@ -2,10 +2,9 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using Quillfen.Engine;
-using Quillfen.Shell;
 using RunsPlayer = System.Action<string, int, int, bool, bool, System.Func<int>, System.Action<int, int>, System.Action<string>>;
 
-namespace Quillfen;
+namespace Quillfen.Simulate;
 
 /// <summary>
 /// The headless balance tool: plays independent runs of the automated player side by side in one process, a worker
@@ -25,8 +24,47 @@ public static class SimulationTool
 
     private static readonly TimeSpan progressInterval = TimeSpan.FromMilliseconds(250);
 
-    /// <summary>Runs the tool and returns the exit code.</summary>
-    public static int Run(CommandLine options)
+    public static int Main(string[] args)
+    {
+        try
+        {
+            return Start(args);
+        }
+        catch (Exception unexpected)
+        {
+            // Whatever slipped through ends in one line, never a stack trace.
+            Log.Error($"Quillfen.Simulate stopped on an unexpected {unexpected.GetType().Name}: {unexpected.Message}");
+            return Program.EXIT_FAILED;
+        }
+    }
+
+    private static int Start(string[] args)
+    {
+        if (!SimulationOptions.TryParse(args, out var options, out var error)) return Refuse(error);
+        if (options.Help)
+        {
+            Console.WriteLine(SimulationOptions.Table.HelpText());
+            return 0;
+        }
+        if (options.Version)
+        {
+            Console.WriteLine($"Quillfen {Application.Version}");
+            return 0;
+        }
+        try
+        {
+            DataManager.ReadAhead();
+        }
+        catch (GameDataException broken)
+        {
+            Console.Error.WriteLine(broken.Message);
+            return Program.EXIT_BROKEN_DATA;
+        }
+        return Run(options);
+    }
+
+    /// <summary>Plays the simulation or draws the report the options ask for and returns the exit code.</summary>
+    private static int Run(SimulationOptions options)
     {
         // A setting of the user's own is kept; otherwise the simulation is played in one process started without
         // tiering, or here when that process cannot be started.
@@ -52,7 +90,7 @@ public static class SimulationTool
     {
         string range = firstRun == 1 ? "" : $" (runs {firstRun} to {firstRun + runs - 1})";
         var workers = new Thread[Math.Min(runs, Environment.ProcessorCount)];
-        Console.Out.WriteLine($"Simulating {runs} run(s){range} of {battles} battles on {workers.Length} worker(s), seed {seed}{(selling ? "" : ", no selling")}, {CommandLine.BattleLengthValue(length)} battles, into {output}");
+        Console.Out.WriteLine($"Simulating {runs} run(s){range} of {battles} battles on {workers.Length} worker(s), seed {seed}{(selling ? "" : ", no selling")}, {SimulationOptions.BattleLengthValue(length)} battles, into {output}");
         var clock = Stopwatch.StartNew();
         var done = new int[runs];
         var failures = new ConcurrentQueue<string>();
@@ -160,7 +198,9 @@ public static class SimulationTool
     private static ProcessStartInfo SelfStart()
     {
         string? self = Environment.ProcessPath;
-        bool ownExecutable = self != null && Path.GetFileNameWithoutExtension(self) == typeof(SimulationTool).Assembly.GetName().Name;
+        string name = typeof(SimulationTool).Assembly.GetName().Name!;
+        // By its whole file name: the apphost "Quillfen.Simulate" has no extension, and would lose ".Simulate" as one.
+        bool ownExecutable = self != null && Path.GetFileName(self) is { } file && (file == name || file == name + ".exe");
         var start = new ProcessStartInfo(ownExecutable ? self! : DotnetHost()) { UseShellExecute = false };
         if (!ownExecutable)
         {

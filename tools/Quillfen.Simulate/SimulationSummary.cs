@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Quillfen.Shell;
 
-namespace Quillfen;
+namespace Quillfen.Simulate;
 
 /// <summary>The balance table in markdown: turns per enemy count and win rates by milestone, and how fast runs progress.</summary>
 public static class SimulationSummary
@@ -14,7 +13,7 @@ public static class SimulationSummary
     {
         var text = new StringBuilder();
         var records = results.All.ToList();
-        text.Append(Invariant($"# Balance simulation\n\n{results.Runs.Count} runs × {battles} battles, seed {seed}, selling {(selling ? "on" : "off")}, battle length {CommandLine.BattleLengthValue(length)}.\n\n"));
+        text.Append(Invariant($"# Balance simulation\n\n{results.Runs.Count} runs × {battles} battles, seed {seed}, selling {(selling ? "on" : "off")}, battle length {SimulationOptions.BattleLengthValue(length)}.\n\n"));
         text.Append("Milestone is the one the player stood at when the battle was fought (−1: none yet). Turns are the player's, over every battle.\n\n");
         text.Append("| Milestone | Battles | Median turns, 1 enemy | 2 enemies | 3 enemies | 4 enemies | Won without revival | Won |\n");
         text.Append("|---:|---:|---:|---:|---:|---:|---:|---:|\n");

@@ -1,7 +1,7 @@
 using System.Text;
 using Quillfen.Engine;
 
-namespace Quillfen;
+namespace Quillfen.Simulate;
 
 /// <summary>
 /// One run of the automated player without a window: a world of its own (a headless host, the catalogue, a new
@@ -11,9 +11,9 @@ namespace Quillfen;
 /// </summary>
 public sealed class HeadlessRun : IDisposable
 {
-    public const string OUTPUT_FILE = "output.csv";
+    public const string OUTPUT_FILE = SimulationFiles.OUTPUT_FILE;
     public const string BATTLES_FILE = "battles.csv";
-    public const string SAVE_FILE = "PlayerData.QF";
+    public const string SAVE_FILE = SimulationFiles.SAVE_FILE;
     public const string SETTINGS_FILE = "settings.txt";
 
     private readonly HeadlessHost host;

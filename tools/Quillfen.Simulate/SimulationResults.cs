@@ -1,7 +1,7 @@
 using System.Globalization;
 using Quillfen.Engine;
 
-namespace Quillfen;
+namespace Quillfen.Simulate;
 
 /// <summary>The wide rows of every run, read back from the run folders, with the figures the charts and the summary share.</summary>
 public sealed class SimulationResults(IReadOnlyList<IReadOnlyList<BattleRecord>> runs)

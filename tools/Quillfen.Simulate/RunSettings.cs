@@ -1,8 +1,7 @@
 using System.Globalization;
 using Quillfen.Engine;
-using Quillfen.Shell;
 
-namespace Quillfen;
+namespace Quillfen.Simulate;
 
 /// <summary>
 /// What a run was played with, kept beside its rows, so that runs played apart (shards on other machines) can be
@@ -14,7 +13,7 @@ public readonly record struct RunSettings(int Seed, int Battles, bool Selling, B
     private const string LENGTH_KEY = "battle length ";
 
     public string Text() => string.Create(CultureInfo.InvariantCulture,
-        $"seed {Seed}\nbattles {Battles}\nselling {(Selling ? "on" : "off")}\n{LENGTH_KEY}{CommandLine.BattleLengthValue(Length)}\n");
+        $"seed {Seed}\nbattles {Battles}\nselling {(Selling ? "on" : "off")}\n{LENGTH_KEY}{SimulationOptions.BattleLengthValue(Length)}\n");
 
     /// <summary>Reads the text back; null for anything that is not exactly what <see cref="Text"/> writes.</summary>
     public static RunSettings? Parse(string text)
@@ -30,7 +29,7 @@ public readonly record struct RunSettings(int Seed, int Battles, bool Selling, B
             _ => null,
         };
         if (selling is not { } sells || !lines[3].StartsWith(LENGTH_KEY, StringComparison.Ordinal)
-            || !CommandLine.TryBattleLength(lines[3][LENGTH_KEY.Length..], out var fought)) return null;
+            || !SimulationOptions.TryBattleLength(lines[3][LENGTH_KEY.Length..], out var fought)) return null;
         return new RunSettings(seed, battles, sells, fought);
     }
 
