@@ -9,15 +9,15 @@ if ! [[ "$count" =~ ^[1-9][0-9]?$ ]]; then
   echo "Give the number of timed runs (1 to 99), not '$count'." >&2
   exit 2
 fi
-dotnet build -c Release src/Quillfen >/dev/null
-game=src/Quillfen/bin/Release/net10.0/Quillfen
+dotnet build -c Release tools/Quillfen.Simulate >/dev/null
+tool=tools/Quillfen.Simulate/bin/Release/net10.0/Quillfen.Simulate
 scratch=$(mktemp -d)
 trap 'rm -rf "$scratch"' EXIT
 
 echo "wall s  cpu s  (load before: $(cut -d' ' -f1-3 /proc/loadavg))"
 for _ in $(seq "$count"); do
   rm -rf "$scratch/out"
-  /usr/bin/time -f "%e %U %S" -o "$scratch/time" "$game" --simulate 2000 --runs 40 --seed 5 --out "$scratch/out" >/dev/null
+  /usr/bin/time -f "%e %U %S" -o "$scratch/time" "$tool" --simulate 2000 --runs 40 --seed 5 --out "$scratch/out" >/dev/null
   read -r wall user sys <"$scratch/time"
   cpu=$(echo "$user + $sys" | bc)
   printf '%6s %6s\n' "$wall" "$cpu" | tee -a "$scratch/all"

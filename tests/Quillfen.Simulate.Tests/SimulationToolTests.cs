@@ -62,7 +62,7 @@ public sealed class SimulationToolTests : IDisposable
         Assert.Equal("", rows[^1]);
         Assert.All(rows[..^1], row => Assert.Matches(@"^\d,\d,\d+,(True|False)$", row));
         string[] wide = File.ReadAllLines(Path.Combine(first, "run-02", "battles.csv"));
-        Assert.Equal(BattleRecord.CSV_HEADER, wide[0]);
+        Assert.Equal(BattlesFile.HEADER, wide[0]);
         Assert.Equal(31, wide.Length);
         foreach (string file in new[] { "output.csv", "battles.csv" })
             Assert.Equal(File.ReadAllText(Path.Combine(first, "run-01", file)), File.ReadAllText(Path.Combine(again, "run-01", file)));

@@ -12,7 +12,7 @@ namespace Quillfen.Simulate;
 public sealed class HeadlessRun : IDisposable
 {
     public const string OUTPUT_FILE = SimulationFiles.OUTPUT_FILE;
-    public const string BATTLES_FILE = "battles.csv";
+    public const string BATTLES_FILE = BattlesFile.FILE_NAME;
     public const string SAVE_FILE = SimulationFiles.SAVE_FILE;
     public const string SETTINGS_FILE = "settings.txt";
 
@@ -91,12 +91,12 @@ public sealed class HeadlessRun : IDisposable
     {
         using var simulation = new HeadlessRun(RunSeed(seed, run), selling, length);
         var output = new StringBuilder();
-        var wide = new StringBuilder(BattleRecord.CSV_HEADER).Append('\n');
+        var wide = new StringBuilder(BattlesFile.HEADER).Append('\n');
         for (int i = 0; i < battleCount; i++)
         {
             var record = simulation.PlayCycle();
             output.Append(record.OutputRow());
-            wide.Append(record.CsvRow(run));
+            wide.Append(BattlesFile.Row(record, run));
             progress?.Invoke(i + 1);
         }
         // The run's folder is the tool's own and its files are swapped in whole: a link planted at any of these

@@ -19,7 +19,7 @@ public sealed class SimulationResults(IReadOnlyList<IReadOnlyList<BattleRecord>>
     /// <summary>The wide rows of the run folders, in the order given.</summary>
     public static SimulationResults Read(IReadOnlyList<string> runFolders) =>
         new([.. runFolders.Select(folder => (IReadOnlyList<BattleRecord>)[.. SafeFile.ReadAllText(Path.Combine(folder, HeadlessRun.BATTLES_FILE), MAX_RUN_BYTES)
-            .Split('\n').Skip(1).Where(line => line.Length > 0).Select(line => BattleRecord.ParseCsvRow(line).Record)])]);
+            .Split('\n').Skip(1).Where(line => line.Length > 0).Select(line => BattlesFile.Parse(line).Record)])]);
 
     /// <summary>
     /// The finished runs in a folder with their numbers: the folder itself when it is one ("run-NN" holding its rows

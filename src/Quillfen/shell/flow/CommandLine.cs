@@ -64,8 +64,6 @@ public sealed record CommandLine
         CommandOption.Text<CommandLine>("--import-save", "<file>", "Make this file's save the data folder's, without a window; the replaced one is kept.", (o, v) => o with { ImportSave = v }),
     ]);
 
-    public static IReadOnlyList<CommandOption<CommandLine>> Options => Table.Rows;
-
     /// <summary>The usage, then one line per option with what it does, and where the headless simulator went.</summary>
     public static string HelpText() => Table.HelpText() + $"\n\nWithout a window, {SIMULATE_TOOL}.";
 

@@ -27,7 +27,7 @@ public class CommandLineTests
     public void TheHelpGivesEveryOptionTheParserKnowsALineWithItsMeaning()
     {
         var help = CommandLine.HelpText().Split('\n');
-        foreach (var option in CommandLine.Options)
+        foreach (var option in CommandLine.Table.Rows)
         {
             string[] args = option.TakesValues ? [option.Name, "2"] : [option.Name];
             CommandLine.TryParse(args, out _, out var error);
