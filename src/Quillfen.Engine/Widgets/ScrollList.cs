@@ -21,11 +21,6 @@ public sealed class ScrollList : Component, IScrollHandler
 
     public IReadOnlyList<GameObject> Rows => rows;
 
-    public int UsedRows => usedRows;
-
-    /// <summary>The row shown at the top.</summary>
-    public int FirstRow => firstRow;
-
     /// <summary>Adds a row below the others; rows stay hidden until <see cref="Use"/> counts them in.</summary>
     public void AddRow(GameObject row)
     {
