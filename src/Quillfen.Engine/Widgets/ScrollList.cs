@@ -19,8 +19,6 @@ public sealed class ScrollList : Component, IScrollHandler
     /// <summary>How many rows the list shows at once.</summary>
     public int VisibleRows => Math.Max(1, (int)(Transform.Height / RowHeight));
 
-    public IReadOnlyList<GameObject> Rows => rows;
-
     /// <summary>Adds a row below the others; rows stay hidden until <see cref="Use"/> counts them in.</summary>
     public void AddRow(GameObject row)
     {

@@ -19,7 +19,4 @@ public sealed class CharacterSpritesheet
 
     [JsonIgnore]
     public string Idle => Sprites[IDLE_INDEX];
-
-    /// <summary>The frame part of a picture name: what is left after the last '/'.</summary>
-    public static string FrameName(string sprite) => sprite[(sprite.LastIndexOf('/') + 1)..];
 }

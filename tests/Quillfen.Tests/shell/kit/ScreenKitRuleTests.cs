@@ -6,14 +6,16 @@ namespace Quillfen.Tests;
 /// Screens are built with the kit only. In the game's source outside <c>shell/kit/</c>, no line may build an engine
 /// widget itself (a <c>WidgetFactory</c> call, or adding or constructing a drawn widget or a layout) or name a colour
 /// of its own (the engine's named colours, <c>Color.FromBytes</c>, a colour constructed from numbers): widgets come
-/// from <see cref="ScreenKit"/>, colours from the theme by role or from <see cref="ScreenPalette"/>.
+/// from <see cref="ScreenKit"/>, colours from the theme by role or from <see cref="ScreenPalette"/>. Opacity groups,
+/// animators and cameras draw nothing of their own and stay free; so do colour operations (a lerp, an opacity) on
+/// palette colours.
 /// </summary>
 public sealed partial class ScreenKitRuleTests
 {
     // Not screens: these folders make the pictures and sounds themselves, pixel by pixel and sample by sample.
     private static readonly string[] exempt = ["shell/kit/", "art/", "sound/", "obj/", "bin/"];
 
-    // A short list of lines the rule lets through, each with its reason.
+    // The lines the rule lets through, each with its reason; none today. An entry that no longer matches fails too.
     private static readonly (string File, string Line, string Reason)[] allowed = [];
 
     [GeneratedRegex(@"\bWidgetFactory\.")]
@@ -66,25 +68,21 @@ public sealed partial class ScreenKitRuleTests
     {
         string root = Path.Combine(SourceRoot(), "src", "Quillfen");
         var found = new List<string>();
+        var used = new HashSet<int>();
         foreach (string path in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
         {
             string file = Path.GetRelativePath(root, path).Replace('\\', '/');
             if (exempt.Any(file.StartsWith)) continue;
             foreach (var (line, text) in Breaches(File.ReadAllText(path)))
-                if (!allowed.Any(a => a.File == file && text.Contains(a.Line, StringComparison.Ordinal))) found.Add($"{file}:{line}: {text}");
+            {
+                int entry = Array.FindIndex(allowed, a => a.File == file && text.Contains(a.Line, StringComparison.Ordinal));
+                if (entry >= 0) used.Add(entry);
+                else found.Add($"{file}:{line}: {text}");
+            }
         }
         Assert.True(found.Count == 0, "Build these through ScreenKit and ScreenPalette:\n" + string.Join('\n', found));
-    }
-
-    [Fact]
-    public void EveryAllowedLineStillExists()
-    {
-        string root = Path.Combine(SourceRoot(), "src", "Quillfen");
-        foreach (var (file, line, reason) in allowed)
-        {
-            string path = Path.Combine(root, file);
-            Assert.True(File.Exists(path) && File.ReadAllText(path).Contains(line, StringComparison.Ordinal), $"{file} no longer has '{line}' ({reason}): drop it from the list.");
-        }
+        var stale = allowed.Where((_, i) => !used.Contains(i)).Select(a => $"{a.File}: '{a.Line}' ({a.Reason})");
+        Assert.True(!stale.Any(), "No longer needed; drop from the allowed list:\n" + string.Join('\n', stale));
     }
 
     private static string SourceRoot()
