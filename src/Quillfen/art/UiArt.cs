@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quillfen.Engine;
 using static Quillfen.Shapes;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Quillfen.Engine;
-using Role = Quillfen.ThemedImage.Type;
 
 namespace Quillfen;
 
