@@ -59,7 +59,7 @@ internal sealed class BusyStage : Component
 
     protected internal override void OnUpdate()
     {
-        if (view.battleFeedback!.PendingCount == 0) view.battleFeedback.QueueFeedback("Critical Strike!", BattleView.RED);
+        if (view.battleFeedback!.PendingCount == 0) view.battleFeedback.QueueFeedback("Critical Strike!", ScreenPalette.StrikeCallout);
         if (GameTime.Time < nextPreview) return;
         nextPreview = GameTime.Time + PREVIEW_INTERVAL;
         var logic = FindObjectOfType<BattleLogic>()!;

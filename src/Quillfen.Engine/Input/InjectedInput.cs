@@ -9,8 +9,6 @@ public sealed class InjectedInput : IInputSource
     private Vector2 position;
     private bool held;
 
-    public bool HasPending => steps.Count > 0;
-
     public void PointerDown(Vector2 canvasPosition) => Enqueue(f => { position = canvasPosition; held = true; });
 
     public void PointerMove(Vector2 canvasPosition) => Enqueue(f => position = canvasPosition);

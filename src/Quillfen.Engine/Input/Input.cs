@@ -30,9 +30,6 @@ public static class Input
     /// <summary>The kind of input used last; the pointer until a key or a pad button is pressed.</summary>
     public static InputDevice LastDevice => GameRuntime.Current.GetSystem<InputSystem>()?.LastDevice ?? InputDevice.Pointer;
 
-    /// <summary>The pointer in window pixels; convert with <see cref="Camera.ScreenToWorld"/>.</summary>
-    public static Vector2 MousePosition => Frame.ScreenPosition;
-
     /// <summary>The pointer in canvas space.</summary>
     public static Vector2 PointerPosition => Frame.PointerPosition;
 

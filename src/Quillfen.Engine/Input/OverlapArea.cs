@@ -16,8 +16,6 @@ public sealed class OverlapArea : Component
     /// <summary>Shrinks (negative grows) the area on every side, so a tile must reach into a slot before it counts.</summary>
     public float Inset { get; set; }
 
-    public IReadOnlyCollection<OverlapArea> Touching => touching;
-
     public Rect Bounds => bounds;
 
     protected override void OnEnabled() => GameObject.Runtime.OverlapAreas.Active.Add(this);

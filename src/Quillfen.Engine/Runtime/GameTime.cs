@@ -15,8 +15,6 @@ public static class GameTime
 
     public static int FrameCount => Clock.FrameCount;
 
-    public static float FixedDeltaTime => GameClock.FIXED_DELTA_TIME;
-
     public static float TimeScale
     {
         get => Clock.TimeScale;

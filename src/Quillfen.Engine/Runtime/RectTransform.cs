@@ -95,15 +95,6 @@ public sealed class RectTransform
         set => AnchoredPosition = anchoredPosition + (value - LocalPosition);
     }
 
-    public Matrix3x2 LocalMatrix
-    {
-        get
-        {
-            Refresh();
-            return localMatrix;
-        }
-    }
-
     /// <summary>Local space to canvas space.</summary>
     public Matrix3x2 WorldMatrix
     {

@@ -15,8 +15,6 @@ public sealed class SceneManager
 
     public void Register(string name, Action builder) => builders[name] = builder;
 
-    public bool IsRegistered(string name) => builders.ContainsKey(name);
-
     /// <summary>
     /// Starts loading a scene in single mode; it is built at the start of the next frame, after which the
     /// operation reports done, and its components start on the frame after that.

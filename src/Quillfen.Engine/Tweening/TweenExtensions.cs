@@ -32,9 +32,6 @@ public static class TweenExtensions
     public static Tween RotateBy(this RectTransform transform, float degrees, float duration) =>
         Tween.By(() => transform.Rotation, v => transform.Rotation = v, degrees, duration).SetTarget(transform);
 
-    public static Tween SizeTo(this RectTransform transform, Vector2 size, float duration) =>
-        Tween.To(() => transform.Size, v => transform.Size = v, size, duration).SetTarget(transform);
-
     public static Tween PunchScale(this RectTransform transform, Vector2 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
         Tween.Punch(() => transform.LocalScale, v => transform.LocalScale = v, punch, duration, vibrato, elasticity).SetTarget(transform);
 

@@ -26,8 +26,6 @@ public sealed class Animator : Component
 
     public void AddClip(AnimationClip clip) => clips[clip.Name] = clip;
 
-    public bool HasClip(string name) => clips.ContainsKey(name);
-
     /// <summary>Starts the named clip from its first frame; unknown names are ignored.</summary>
     public void SetTrigger(string name)
     {

@@ -26,8 +26,6 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public bool IsHovered => hovered;
 
-    public bool IsHeld => held;
-
     /// <summary>Raises the click as the player would, if the button is interactable.</summary>
     public void Click()
     {

@@ -61,13 +61,6 @@ public static class ColorTags
         return runs;
     }
 
-    /// <summary>The text with its colour tags removed.</summary>
-    public static string Strip(string text)
-    {
-        if (!text.Contains('<')) return text;
-        return string.Concat(Parse(text).Select(r => r.Text));
-    }
-
     public static bool TryColor(string value, out Color color)
     {
         value = value.Trim().Trim('"');

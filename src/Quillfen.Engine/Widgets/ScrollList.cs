@@ -19,13 +19,6 @@ public sealed class ScrollList : Component, IScrollHandler
     /// <summary>How many rows the list shows at once.</summary>
     public int VisibleRows => Math.Max(1, (int)(Transform.Height / RowHeight));
 
-    public IReadOnlyList<GameObject> Rows => rows;
-
-    public int UsedRows => usedRows;
-
-    /// <summary>The row shown at the top.</summary>
-    public int FirstRow => firstRow;
-
     /// <summary>Adds a row below the others; rows stay hidden until <see cref="Use"/> counts them in.</summary>
     public void AddRow(GameObject row)
     {

@@ -39,11 +39,6 @@ internal static class ItemArt
                 table[kind == 0 ? $"item_{SlotNames[slot]}" : $"item_{SlotNames[slot]}_{kind}"] = () => Icon(s, k);
             }
         }
-        for (int r = 0; r < DataManager.RarityColors.Count; r++)
-        {
-            int rarity = r;
-            table[$"frame_rarity_{r}"] = () => Frame(ScreenPalette.Rarity((ItemRarity)rarity));
-        }
         // The tiles' frame: drawn white, so a tile tints it with its rarity's colour.
         table[TINTED_FRAME] = () => Frame(Color.White);
         table[PICK] = () => Icon(0, PICK_KIND);

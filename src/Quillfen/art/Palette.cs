@@ -18,10 +18,7 @@ internal static class Palette
     public static readonly Color GoldDark = Rgb(196, 122, 28);
     public static readonly Color Wood = Rgb(150, 96, 56);
     public static readonly Color WoodDark = Rgb(96, 58, 34);
-    public static readonly Color Slate = Rgb(52, 50, 72);
-    public static readonly Color SlateDark = Rgb(32, 30, 46);
     public static readonly Color Parchment = Rgb(238, 222, 186);
-    public static readonly Color ParchmentDark = Rgb(200, 172, 126);
 
     public static Color Rgb(int r, int g, int b, float a = 1f) => new(r / 255f, g / 255f, b / 255f, a);
 
@@ -53,12 +50,5 @@ internal static class Palette
         if (outline > 0) s.Fill(outer, Outline);
         s.Fill(shape, fill);
         if (outer != shape) outer.Recycle();
-    }
-
-    /// <summary>A white sheen over the upper part of a shape.</summary>
-    public static void Gloss(Surface s, Mask shape, float top, float bottom, float strength = 0.55f)
-    {
-        var sheen = shape.Clone();
-        s.Fill(sheen, Paint.Linear(new Vector2(0, top), new Vector2(0, bottom), (0, Color.White.WithAlpha(strength)), (1, Color.White.WithAlpha(0))));
     }
 }

@@ -1,23 +1,13 @@
-using System.Numerics;
 using Quillfen.Engine;
 using static Quillfen.Shapes;
 
 namespace Quillfen;
 
-/// <summary>Panels, buttons, bars, chest, banners, currency icons, particles and location pictures.</summary>
+/// <summary>The chest, banners, currency and stat icons, particles, the spinner and location pictures.</summary>
 internal static class UiArt
 {
     public static void Register(Dictionary<string, Func<Surface>> table)
     {
-        table["panel"] = () => Panel(Palette.Slate, Palette.SlateDark, Palette.Rgb(150, 140, 190));
-        table["panel_light"] = () => Panel(Palette.Parchment, Palette.ParchmentDark, Palette.Rgb(150, 104, 60));
-        table["button"] = () => Button(Palette.Rgb(250, 190, 60), Palette.Rgb(214, 110, 24), false);
-        table["button_pressed"] = () => Button(Palette.Rgb(220, 150, 40), Palette.Rgb(180, 90, 20), true);
-        table["button_disabled"] = () => Button(Palette.Rgb(150, 148, 160), Palette.Rgb(100, 98, 112), false);
-        table["button_round"] = RoundButton;
-        table["bar_back"] = () => Bar(0);
-        table["bar_fill"] = () => Bar(1);
-        table["bar_frame"] = () => Bar(2);
         table["chest"] = Chest;
         table["chest_lid"] = ChestLid;
         table["banner_victory"] = () => Banner(Palette.Rgb(250, 196, 60), Palette.Rgb(200, 110, 20), true);
@@ -30,72 +20,12 @@ internal static class UiArt
         table["particle_circle"] = () => Particle(false);
         table["particle_star"] = () => Particle(true);
         table["spinner"] = Spinner;
-        table["vignette"] = Vignette;
-        table["white"] = White;
         table["heart_icon"] = () => SmallIcon(0);
         table["shield_icon"] = () => SmallIcon(1);
         table["sword_icon"] = () => SmallIcon(2);
         table["location_0"] = HiddenLocation;
         table["location_1"] = BattleLocation;
         table["location_2"] = MarketLocation;
-    }
-
-    private static Surface Panel(Color light, Color dark, Color border)
-    {
-        var s = new Surface(256, 256);
-        var body = s.Rounded(8, 8, 240, 240, 30);
-        var noise = new Noise(3);
-        Palette.Shape(s, body, Paint.From((x, y) => Color.Lerp(Color.Lerp(light, dark, y / 256f), dark, noise.Fractal(x / 24f, y / 24f, 3) * 0.35f)), 3f, 1f);
-        s.Fill(body.Clone().Subtract(body.Eroded(7)), Palette.Vertical(8, 248, Palette.Lighten(border, 0.3f), Palette.Darken(border, 0.3f)));
-        s.Fill(body.Eroded(7).Subtract(body.Eroded(9)), Palette.Darken(dark, 0.3f), 0.6f);
-        return s;
-    }
-
-    private static Surface Button(Color light, Color dark, bool pressed)
-    {
-        var s = new Surface(320, 112);
-        float top = pressed ? 12 : 6;
-        var face = s.Rounded(6, top, 308, 94, 30);
-        var lip = s.Rounded(6, 12, 308, 94, 30);
-        Palette.Shape(s, lip, Palette.Darken(dark, 0.3f), 3.5f, pressed ? 0.3f : 1f);
-        s.Fill(face, Palette.Vertical(top, top + 90, light, dark));
-        s.Fill(face.Clone().Intersect(s.Rounded(16, top + 6, 288, 36, 18)), Palette.Vertical(top + 6, top + 42, Color.White.WithAlpha(0.55f), Color.White.WithAlpha(0.1f)));
-        return s;
-    }
-
-    private static Surface RoundButton()
-    {
-        var s = new Surface(128, 128);
-        var disc = s.Circle(64, 62, 54);
-        Palette.Shape(s, s.Circle(64, 68, 54), Palette.Rgb(120, 60, 20), 3.5f, 1f);
-        s.Fill(disc, Paint.Radial(V(56, 40), 80, Palette.Rgb(255, 210, 90), Palette.Rgb(214, 110, 24)));
-        s.Fill(s.Ellipse(64, 36, 36, 18), Color.White.WithAlpha(0.4f));
-        return s;
-    }
-
-    /// <summary>0 back groove, 1 white fill (tinted by the game), 2 frame ring; all share one rounded outline.</summary>
-    private static Surface Bar(int part)
-    {
-        var s = new Surface(256, 48);
-        var outer = s.Rounded(2, 2, 252, 44, 22);
-        var inner = s.Rounded(7, 7, 242, 34, 17);
-        switch (part)
-        {
-            case 0:
-                s.Fill(outer, Palette.Rgb(20, 16, 30, 0.9f));
-                s.Fill(inner, Palette.Vertical(7, 41, Palette.Rgb(30, 26, 44), Palette.Rgb(56, 52, 74)));
-                break;
-            case 1:
-                s.Fill(inner, Color.White);
-                s.Fill(inner.Clone().Intersect(s.Rounded(7, 7, 242, 12, 6)), Palette.Rgb(255, 255, 255), 1f);
-                s.Fill(inner.Clone().Intersect(s.Rounded(0, 30, 256, 18, 0)), Palette.Rgb(200, 200, 200), 0.5f);
-                break;
-            default:
-                s.Fill(outer.Clone().Subtract(inner), Palette.Vertical(2, 46, Palette.Rgb(240, 220, 170), Palette.Rgb(140, 100, 60)));
-                s.Fill(outer.Outline(2), Palette.Outline);
-                break;
-        }
-        return s;
     }
 
     private static Paint WoodGrain(float top, float bottom)
@@ -217,20 +147,6 @@ internal static class UiArt
             var at = V(64 + MathF.Cos(a) * 46, 64 + MathF.Sin(a) * 46);
             s.Fill(s.Circle(at, 6 + i * 0.6f), Color.White, 0.25f + i * 0.075f);
         }
-        return s;
-    }
-
-    private static Surface Vignette()
-    {
-        var s = new Surface(512, 512);
-        s.FillAll(Paint.Radial(V(256, 256), 362, (0.45f, Color.Black.WithAlpha(0)), (1f, Color.Black.WithAlpha(0.8f))));
-        return s;
-    }
-
-    private static Surface White()
-    {
-        var s = new Surface(8, 8);
-        s.FillAll(Color.White);
         return s;
     }
 

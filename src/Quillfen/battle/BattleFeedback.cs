@@ -20,7 +20,7 @@ public sealed class BattleFeedback : Component
 
     public int PendingCount => feedbackContentQueue.Count;
 
-    public void QueueFeedback(string contents) => QueueFeedback(contents, Color.White);
+    public void QueueFeedback(string contents) => QueueFeedback(contents, ScreenPalette.PlainCallout);
 
     public void QueueFeedback(string contents, Color color) => feedbackContentQueue.Add((contents, color));
 

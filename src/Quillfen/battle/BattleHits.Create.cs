@@ -29,9 +29,7 @@ public sealed partial class BattleHits
             image.RaycastTarget = false;
             hits.blastRings.Add(image);
         }
-        var sparks = new GameObject("Blast Sparks", root);
-        sparks.Transform.Place(Anchor.TopLeft, Vector2.Zero, new Vector2(10f, 10f));
-        var effect = sparks.AddComponent<ParticleEffect>();
+        var effect = ScreenKit.Sparks(root, "Blast Sparks", Anchor.TopLeft, Vector2.Zero, ScreenPalette.WhiteSpark);
         effect.Sprite = GameArt.Get("particle_spark");
         effect.StartSize = 34f;
         effect.StartSpeed = 7f;
@@ -46,7 +44,8 @@ public sealed partial class BattleHits
 
     private static Text Label(GameObject parent, string name, float fontSize, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var text = ScreenKit.FixedLabel(parent, name, "", fontSize, Color.White, anchor, position, size, wrap: false);
+        // Each hit brings its own colour.
+        var text = ScreenKit.FixedLabel(parent, name, "", fontSize, ScreenPalette.Untinted, anchor, position, size, wrap: false);
         // Drawn straight over a bright sky or the board, so the rim does the reading, not the backdrop.
         return ScreenKit.Outline(text, fontSize * OUTLINE_SHARE);
     }

@@ -31,11 +31,11 @@ public sealed partial class BattleHits : Component
     /// <summary>Pooled rings drawn over the board, one per bomb going off at once.</summary>
     public List<Image> blastRings = [];
     public ParticleEffect? blastSparks;
-    public Color damageColor = Color.White;
-    public Color healColor = Color.White;
-    public Color repairColor = Color.White;
-    public Color strongColor = Color.White;
-    public Color weakColor = Color.White;
+    public Color damageColor = ScreenPalette.PlainCallout;
+    public Color healColor = ScreenPalette.PlainCallout;
+    public Color repairColor = ScreenPalette.PlainCallout;
+    public Color strongColor = ScreenPalette.PlainCallout;
+    public Color weakColor = ScreenPalette.PlainCallout;
 
     private readonly List<Vector2> blasts = [];
     private int nextNumber;

@@ -56,8 +56,6 @@ public sealed partial class BattleLogic : Component
 
     public Battle? Battle => battle;
 
-    public BattleAction? CurrentAction => currentAction;
-
     protected override void OnCreated()
     {
         puzzleGrid ??= FindObjectOfType<PuzzleGrid>();

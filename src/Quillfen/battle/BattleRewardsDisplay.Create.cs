@@ -51,10 +51,7 @@ public sealed partial class BattleRewardsDisplay
         display.defeatImage.SetActive(false);
 
         var counters = ScreenKit.Node(card, "Counters", Anchor.TopCenter, new Vector2(45f, 1115f), new Vector2(880f, 100f));
-        var row = counters.AddComponent<HorizontalLayout>();
-        row.Spacing = 105f;
-        row.ChildAlignment = Alignment.MiddleCenter;
-        display.counterLayout = row;
+        display.counterLayout = ScreenKit.Row(counters, 105f);
         display.gemCountText = Counter(counters, "Gems", "icon_gems", ScreenPalette.GemBlue);
         display.goldCountText = Counter(counters, "Gold", "icon_gold", ScreenPalette.GoldYellow);
         display.shardCountText = Counter(counters, "Shards", "icon_shards", ScreenPalette.ShardViolet);
@@ -80,12 +77,7 @@ public sealed partial class BattleRewardsDisplay
         display.itemRewardsGO = area;
 
         var slots = ScreenKit.Node(area, "Slots", Anchor.TopCenter, new Vector2(0f, 240f), new Vector2(860f, 470f));
-        var grid = slots.AddComponent<GridLayout>();
-        grid.CellSize = new Vector2(SLOT_SIZE);
-        grid.Spacing = new Vector2(36f);
-        grid.ColumnCount = 3;
-        grid.ChildAlignment = Alignment.MiddleCenter;
-        display.slotLayout = grid;
+        display.slotLayout = ScreenKit.Grid(slots, new Vector2(SLOT_SIZE), new Vector2(36f), 3, Alignment.MiddleCenter);
         display.rewardItemSlots = new RectTransform[REWARD_SLOTS];
         for (int i = 0; i < REWARD_SLOTS; i++)
         {
@@ -132,7 +124,7 @@ public sealed partial class BattleRewardsDisplay
 
     private static ParticleEffect Sparkles(GameObject chest)
     {
-        var effect = ScreenKit.Node(chest, "Sparkles", Anchor.TopCenter, new Vector2(0f, 10f), new Vector2(10f)).AddComponent<ParticleEffect>();
+        var effect = ScreenKit.Sparks(chest, "Sparkles", Anchor.TopCenter, new Vector2(0f, 10f), ScreenPalette.TreasureGlint, ScreenPalette.TreasureEmber);
         effect.Bursts.Add(new ParticleBurst(0f, 48));
         effect.Duration = 0.2f;
         effect.Lifetime = 1.1f;
@@ -140,8 +132,6 @@ public sealed partial class BattleRewardsDisplay
         effect.StartSize = 30f;
         effect.EmitSpread = 110f;
         effect.Gravity = 9f;
-        effect.StartColor = ScreenPalette.TreasureGlint;
-        effect.EndColor = ScreenPalette.TreasureEmber.WithAlpha(0f);
         return effect;
     }
 }

@@ -32,8 +32,6 @@ public sealed class BattleScreen
     private const float NUMBER_PLATE_OPACITY = 0.85f;
     private const float FEEDBACK_OUTLINE = 6f;
 
-    // The roles of the bars' segments.
-
     private BattleScreen(BattleView view, GameObject boardArea, GenericPanel settingsPanel, VersusScreen versusScreen)
     {
         View = view;
@@ -121,9 +119,7 @@ public sealed class BattleScreen
 
     private static ParticleEffect Particles(GameObject parent, string name, Vector2 at, Color color, int burst)
     {
-        var effect = ScreenKit.Node(parent, name, Anchor.BottomCenter, at, new Vector2(10, 10)).AddComponent<ParticleEffect>();
-        effect.StartColor = color;
-        effect.EndColor = color.WithAlpha(0f);
+        var effect = ScreenKit.Sparks(parent, name, Anchor.BottomCenter, at, color);
         effect.StartSize = 30f;
         if (burst > 0)
         {
@@ -150,12 +146,7 @@ public sealed class BattleScreen
         var frame = ScreenKit.Plate(parent, name + "Frame", new Rect(16, y, 448, height), Role.Background, shade: FRAME_SHADE).GameObject;
         // The inner area's width is what the bar measures as its whole; the inset keeps the fill off the frame's edge.
         var area = ScreenKit.Node(frame, name + "Bar", new Rect(4, 4, 440, height - 8));
-        RectTransform Segment(string part, Color color)
-        {
-            var segment = WidgetFactory.CreateImage(area, name + part, color);
-            segment.RaycastTarget = false;
-            return segment.Transform.PlaceAt(new Rect(0, 0, 0, height - 8));
-        }
+        RectTransform Segment(string part, Color color) => ScreenKit.Swatch(area, name + part, new Rect(0, 0, 0, height - 8), color).Transform;
         var current = Segment("Current", fill);
         var damage = Segment("Damage", ScreenPalette.LossBar);
         var gainBar = Segment("Gain", gain);
@@ -189,7 +180,7 @@ public sealed class BattleScreen
         for (int i = 0; i < FEEDBACK_TEXTS; i++)
         {
             // Each message brings its own colour, so these texts are not themed.
-            var text = ScreenKit.FixedLabel(anchor, $"FeedbackText{i}", "", 84, Color.White, Anchor.Center, Vector2.Zero, new Vector2(1000, 110), wrap: false);
+            var text = ScreenKit.FixedLabel(anchor, $"FeedbackText{i}", "", 84, ScreenPalette.PlainCallout, Anchor.Center, Vector2.Zero, new Vector2(1000, 110), wrap: false);
             feedback.feedbackTexts.Add(ScreenKit.Outline(text, FEEDBACK_OUTLINE));
         }
         return feedback;
@@ -197,9 +188,10 @@ public sealed class BattleScreen
 
     private static GenericPanel SettingsPanelWidgets(GameObject parent)
     {
-        var open = ScreenKit.Plate(parent, "SettingsButton", new Rect(Canvas.REFERENCE_WIDTH - 120, 24, 96, 96), Role.Background, BUTTON_PLATE_OPACITY).GameObject;
+        var plate = ScreenKit.Plate(parent, "SettingsButton", new Rect(Canvas.REFERENCE_WIDTH - 120, 24, 96, 96), Role.Background, BUTTON_PLATE_OPACITY);
+        var open = plate.GameObject;
         ScreenKit.Label(open, "Glyph", "II", 52, TextStyle.On(Role.Background), wrap: false);
-        var openButton = open.AddComponent<Button>();
+        var openButton = ScreenKit.Pressable(plate);
         open.AddComponent<PauseWhenUnfocused>().pauseButton = openButton;
 
         var panelObject = ScreenKit.ClosedOverlay(parent, "SettingsPanel");
@@ -225,7 +217,7 @@ public sealed class BattleScreen
         node.Transform.Stretch();
         ScreenKit.Hidden(node);
         var versus = node.AddComponent<VersusScreen>();
-        versus.blackBackground = ScreenKit.Scrim(node, "Black", Color.Black);
+        versus.blackBackground = ScreenKit.Scrim(node, "Black", ScreenPalette.Blackout);
 
         float half = Canvas.REFERENCE_HEIGHT / 2;
         var playerPanel = ScreenKit.Plate(node, "PlayerPanel", new Rect(0, 0, Canvas.REFERENCE_WIDTH, half), Role.ButtonPrimary, shade: VERSUS_SHADE).GameObject;
@@ -240,7 +232,7 @@ public sealed class BattleScreen
         VersusFrame(versus.enemyBackground.GameObject, half);
         versus.enemyBattler = Frontliner("EnemyBattler", versus.enemyBackground.GameObject, new Vector2(700, half - 60), mirrored: true, 1.5f);
         // Indexed by element + 1, so in value order from None; the enum's own listing puts None last.
-        versus.typeColors = [.. Enumerable.Range((int)Element.None, VersusScreen.TYPE_COLORS).Select(e => Color.Lerp(Color.Black, ScreenPalette.Element((Element)e), VERSUS_SHADE))];
+        versus.typeColors = [.. Enumerable.Range((int)Element.None, VersusScreen.TYPE_COLORS).Select(e => Color.Lerp(ScreenPalette.Blackout, ScreenPalette.Element((Element)e), VERSUS_SHADE))];
 
         // Both texts lie across the panels' colours and the line where they meet, so they carry an outline.
         versus.bossBattleText = ScreenKit.Label(node, "Title", "", 110, TextStyle.On(Role.Background).Outlined(VERSUS_OUTLINE), wrap: false);

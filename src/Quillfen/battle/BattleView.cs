@@ -25,29 +25,26 @@ public partial class BattleView : Component
     private const float SHAKE_STRENGTH = 0.25f;
     private const int SHAKE_VIBRATO = 75;
 
-    public static readonly Color RED = new(1f, 0f, 0f, 1f);
-    public static readonly Color YELLOW = new(1f, 0.9215686f, 0.01568627f, 1f);
-
     // Shown in this order, for the triggers present in a hit that was not evaded.
-    private static readonly (int Trigger, string Text, bool Yellow)[] triggerTexts =
+    private static readonly (int Trigger, string Text, Color Color)[] triggerTexts =
     [
-        Feedback(EnchantmentIds.ECHO_ATTACK, false),
-        Feedback(EnchantmentIds.CRITICAL_STRIKE, false),
-        Feedback(EnchantmentIds.ARMOR_PIERCE, false),
-        Feedback(EnchantmentIds.ABSORPTION, true),
-        Feedback(EnchantmentIds.REFLECTION, true),
-        Feedback(EnchantmentIds.STUN, false),
-        Feedback(EnchantmentIds.CASCADE, false),
-        Feedback(EnchantmentIds.CLEAVE, false),
-        Feedback(EnchantmentIds.NULLIFY, false),
-        Feedback(EnchantmentIds.SMITE, false),
-        Feedback(EnchantmentIds.SHUFFLE, true),
+        Feedback(EnchantmentIds.ECHO_ATTACK, ScreenPalette.StrikeCallout),
+        Feedback(EnchantmentIds.CRITICAL_STRIKE, ScreenPalette.StrikeCallout),
+        Feedback(EnchantmentIds.ARMOR_PIERCE, ScreenPalette.StrikeCallout),
+        Feedback(EnchantmentIds.ABSORPTION, ScreenPalette.TurnCallout),
+        Feedback(EnchantmentIds.REFLECTION, ScreenPalette.TurnCallout),
+        Feedback(EnchantmentIds.STUN, ScreenPalette.StrikeCallout),
+        Feedback(EnchantmentIds.CASCADE, ScreenPalette.StrikeCallout),
+        Feedback(EnchantmentIds.CLEAVE, ScreenPalette.StrikeCallout),
+        Feedback(EnchantmentIds.NULLIFY, ScreenPalette.StrikeCallout),
+        Feedback(EnchantmentIds.SMITE, ScreenPalette.StrikeCallout),
+        Feedback(EnchantmentIds.SHUFFLE, ScreenPalette.TurnCallout),
     ];
 
     private static readonly string evadedText = EnchantmentIds.Effects[EnchantmentIds.EVASION].Feedback!;
 
-    private static (int Trigger, string Text, bool Yellow) Feedback(int trigger, bool yellow) =>
-        (trigger, EnchantmentIds.Effects[trigger].Feedback!, yellow);
+    private static (int Trigger, string Text, Color Color) Feedback(int trigger, Color color) =>
+        (trigger, EnchantmentIds.Effects[trigger].Feedback!, color);
 
     public BattleBackgroundDisplay? battleBackground;
     public BattlerTeamDisplay? enemyTeamDisplay;
@@ -207,11 +204,11 @@ public partial class BattleView : Component
     {
         if (action.Triggers.Contains(EnchantmentIds.EVASION))
         {
-            battleFeedback?.QueueFeedback(evadedText, Color.White);
+            battleFeedback?.QueueFeedback(evadedText, ScreenPalette.PlainCallout);
             return Effect.AttackMiss;
         }
-        foreach (var (trigger, text, yellow) in triggerTexts)
-            if (action.Triggers.Contains(trigger)) battleFeedback?.QueueFeedback(text, yellow ? YELLOW : RED);
+        foreach (var (trigger, text, color) in triggerTexts)
+            if (action.Triggers.Contains(trigger)) battleFeedback?.QueueFeedback(text, color);
         defender?.DoHitAnimation();
         defender?.TriggerDamageParticles(DAMAGE_PARTICLES);
         if (defender != null) battleHits?.Impact(action, defender, playerAttacks);

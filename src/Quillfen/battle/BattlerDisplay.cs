@@ -71,7 +71,7 @@ public sealed class BattlerDisplay : Component
         if (typeImage != null)
         {
             Tween.Kill(typeImage);
-            typeImage.Color = Color.White;
+            typeImage.Color = ScreenPalette.Untinted;
         }
         if (namePlate != null)
         {

@@ -17,13 +17,13 @@ public sealed class AttributeDisplay : Component
     /// <summary>Builds the three read-outs in a row, centred on the position.</summary>
     public static AttributeDisplay Create(GameObject parent, Vector2 position)
     {
-        var root = ScreenKit.Node(parent, nameof(AttributeDisplay), Anchor.TopCenter, position, new Vector2(3 * pillSize.X + 2 * PILL_GAP, pillSize.Y));
-        float step = pillSize.X + PILL_GAP;
+        var (root, amounts) = ScreenKit.PillRow(parent, nameof(AttributeDisplay), position,
+            [("Damage", "sword_icon"), ("Armor", "shield_icon"), ("Health", "heart_icon")], pillSize, ICON_SIZE, PILL_GAP);
         var component = new AttributeDisplay
         {
-            damageText = CounterText.Pill(root, "Damage", "sword_icon", -step, pillSize, ICON_SIZE),
-            armorText = CounterText.Pill(root, "Armor", "shield_icon", 0f, pillSize, ICON_SIZE),
-            healthText = CounterText.Pill(root, "Health", "heart_icon", step, pillSize, ICON_SIZE),
+            damageText = amounts[0].GameObject.AddComponent<CounterText>(),
+            armorText = amounts[1].GameObject.AddComponent<CounterText>(),
+            healthText = amounts[2].GameObject.AddComponent<CounterText>(),
         };
         root.AddComponent(component);
         return component;

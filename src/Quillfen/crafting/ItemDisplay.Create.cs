@@ -24,8 +24,7 @@ public sealed partial class ItemDisplay
         var close = ScreenKit.Button(box, "Close", "X", Anchor.TopRight, new Vector2(-90f, 90f), new Vector2(110f, 110f), Role.ButtonNegative, 56f);
 
         // Two lines at most, kept a hand's width left of the close button.
-        var name = WidgetFactory.CreateText(box, "Name", "", 54f, ScreenPalette.Untinted);
-        name.Transform.Place(Anchor.TopCenter, new Vector2(-30f, 100f), new Vector2(640f, 140f));
+        var name = ScreenKit.FixedLabel(box, "Name", "", 54f, ScreenPalette.Untinted, Anchor.TopCenter, new Vector2(-30f, 100f), new Vector2(640f, 140f));
         var type = ScreenKit.Label(box, "Type", "", ScreenKit.BUTTON_FONT_SIZE, Anchor.TopCenter, new Vector2(0f, 205f), new Vector2(800f, 60f), style: TextStyle.Muted);
 
         var rays = ScreenKit.Picture(box, "Sunrays", GameArt.Get("particle_star"), Anchor.TopCenter, new Vector2(0f, 420f), new Vector2(400f));
@@ -42,9 +41,7 @@ public sealed partial class ItemDisplay
 
         // The slots an item has stand centred in their row, laid out when the panel shows an item rather than every frame.
         var slotRow = ScreenKit.Node(box, "Enchantment Slots", Anchor.TopCenter, new Vector2(0f, 930f), new Vector2(ENCHANTMENT_SLOTS * ENCHANTMENT_SLOT_STEP, ENCHANTMENT_SLOT_SIZE));
-        var row = slotRow.AddComponent<HorizontalLayout>();
-        row.Spacing = ENCHANTMENT_SLOT_STEP - ENCHANTMENT_SLOT_SIZE;
-        row.ChildAlignment = Alignment.MiddleCenter;
+        var row = ScreenKit.Row(slotRow, ENCHANTMENT_SLOT_STEP - ENCHANTMENT_SLOT_SIZE);
         row.Enabled = false;
         var slots = new EnchantmentSlot[ENCHANTMENT_SLOTS];
         for (int i = 0; i < ENCHANTMENT_SLOTS; i++)

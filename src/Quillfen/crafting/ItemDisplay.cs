@@ -32,8 +32,6 @@ public sealed partial class ItemDisplay : Component
     private Item? item;
     private GenericPanel panel = null!;
 
-    public VisualItem? InspectedTile => visualItem;
-
     public Item? InspectedItem => item;
 
     public bool IsOpen => panel.IsOpen;

@@ -31,10 +31,8 @@ public sealed class ItemTooltip : Component
         var tip = Tooltip.Create(parent, nameof(ItemTooltip), boxSize);
         var root = tip.GameObject;
         var box = ScreenKit.Panel(root, "Box", Anchor.Center, Vector2.Zero, boxSize);
-        var name = WidgetFactory.CreateText(box, "Name", "", 44f, ScreenPalette.Untinted);
-        name.Transform.Place(Anchor.TopCenter, new Vector2(0f, 50f), new Vector2(boxSize.X - 60f, 60f));
         // One line inside the box: a long enchanted name is drawn smaller.
-        name.Wrap = false;
+        var name = ScreenKit.FixedLabel(box, "Name", "", 44f, ScreenPalette.Untinted, Anchor.TopCenter, new Vector2(0f, 50f), new Vector2(boxSize.X - 60f, 60f), wrap: false);
         name.ShrinkToFit = true;
         var type = ScreenKit.Label(box, "Type", "", 36f, Anchor.TopCenter, new Vector2(0f, 110f), new Vector2(boxSize.X - 40f, 50f), style: TextStyle.Muted);
         var stats = ScreenKit.Label(box, "Stats", "", 38f, Anchor.TopCenter, new Vector2(0f, 170f), new Vector2(boxSize.X - 40f, 50f));

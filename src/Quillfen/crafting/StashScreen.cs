@@ -143,13 +143,11 @@ public static class StashScreen
 
     private static ParticleEffect CraftSparks(GameObject layer)
     {
-        var go = ScreenKit.Node(layer, "Craft Sparks", Anchor.TopLeft, Vector2.Zero, new Vector2(10f));
-        var effect = go.AddComponent<ParticleEffect>();
+        var effect = ScreenKit.Sparks(layer, "Craft Sparks", Anchor.TopLeft, Vector2.Zero, ScreenPalette.WhiteSpark, ScreenPalette.TreasureEmber);
         effect.Bursts.Add(new ParticleBurst(0f, 10));
         effect.Duration = 0.2f;
         effect.UnitSize = 36f;
         effect.Gravity = 6f;
-        effect.EndColor = ScreenPalette.TreasureEmber.WithAlpha(0f);
         return effect;
     }
 }

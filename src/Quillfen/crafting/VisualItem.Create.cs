@@ -19,8 +19,8 @@ public sealed partial class VisualItem
     public static VisualItem Create(GameObject parent, string name, float size)
     {
         var root = ScreenKit.Node(parent, name, Anchor.Center, Vector2.Zero, new Vector2(size));
-        var halo = root.AddComponent<Image>();
-        halo.Color = Color.Black.WithAlpha(0f);
+        var halo = ScreenKit.PictureOn(root);
+        halo.Color = ScreenPalette.TileHalo.WithAlpha(0f);
         root.AddComponent<OverlapArea>().Inset = size * DROP_AREA_INSET;
         var tile = root.AddComponent<VisualItem>();
         tile.selectionBackgroundImage = halo;
@@ -40,7 +40,7 @@ public sealed partial class VisualItem
         }
         // The level is written on the item's own picture, so it keeps the picture's white rather than a theme ink.
         // Kept inside the frame's inner edge, so the digit is never cut by the frame.
-        tile.levelText = WidgetFactory.CreateText(root, "Level", "", size * 0.2f, ScreenPalette.Untinted, Alignment.BottomRight);
+        tile.levelText = ScreenKit.FixedLabel(root, "Level", "", size * 0.2f, ScreenPalette.Untinted, Alignment.BottomRight);
         tile.levelText.Transform.Stretch(FRAME_INSET * 3);
         tile.selectionImage = Part(root, "Selection", FRAME_INSET, ScreenPalette.Untinted.WithAlpha(0f));
         root.SetActive(false);

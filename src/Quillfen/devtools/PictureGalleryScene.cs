@@ -43,10 +43,7 @@ public static class PictureGalleryScene
         ScreenKit.Label(root, "Title", $"{title}  ({page + 1}/{Pages.Count})", 60, Anchor.TopCenter, new Vector2(0, 70), new Vector2(1000, 90), style: TextStyle.Title);
 
         var grid = ScreenKit.Node(root, "Grid", Anchor.TopCenter, new Vector2(0, 140), new Vector2(COLUMNS * (CELL + GAP), 1600), Anchor.TopCenter);
-        var layout = grid.AddComponent<GridLayout>();
-        layout.CellSize = new Vector2(CELL, CELL + 34);
-        layout.Spacing = new Vector2(GAP, GAP);
-        layout.ColumnCount = COLUMNS;
+        ScreenKit.Grid(grid, new Vector2(CELL, CELL + 34), new Vector2(GAP, GAP), COLUMNS);
         foreach (string name in names) Cell(grid, name);
 
         NavigationButton(root, "← Back", Anchor.BottomLeft, new Vector2(170, -80), () => { if (page > 0) Show(page - 1); else Load(WIDGETS); });

@@ -28,8 +28,7 @@ public sealed class MapLocationHex : Component
         var plate = ScreenKit.Box(picture.GameObject, "Label Plate", Anchor.BottomCenter, new Vector2(0f, labelSize.Y / 2 - 6f), labelSize, Role.SlotDark, labelSize.Y / 2);
         plate.RaycastTarget = false;
         var label = ScreenKit.Label(plate.GameObject, "Name", "", 40f, TextStyle.On(Role.SlotDark));
-        var button = picture.GameObject.AddComponent<Button>();
-        button.TargetGraphic = picture;
+        ScreenKit.Pressable(picture);
         var hex = new MapLocationHex { locationNameLabel = label };
         picture.GameObject.AddComponent(hex);
         return hex;

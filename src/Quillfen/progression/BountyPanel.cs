@@ -34,8 +34,6 @@ public sealed class BountyPanel : Component
 
     public GenericPanel Panel => genericPanel;
 
-    public int DisplayedMilestone => displayedMilestone;
-
     /// <summary>Builds the closed bounty panel under the parent.</summary>
     public static BountyPanel Create(GameObject parent)
     {

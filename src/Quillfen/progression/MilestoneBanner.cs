@@ -53,8 +53,7 @@ public sealed class MilestoneBanner : Component
         var title = ScreenKit.Label(box, "Title", TITLE_TEXT, 60f, Anchor.MiddleLeft, new Vector2(600f, -48f), new Vector2(700f, 80f), style: TextStyle.Title);
         var line = ScreenKit.Label(box, "Line", "", 40f, Anchor.MiddleLeft, new Vector2(600f, 42f), new Vector2(700f, 100f), style: TextStyle.On(Role.PanelSecondary));
         title.RaycastTarget = line.RaycastTarget = false;
-        var press = box.AddComponent<Button>();
-        press.TargetGraphic = box.GetComponent<Image>();
+        var press = ScreenKit.Pressable(box.GetComponent<Image>()!);
         var banner = new MilestoneBanner { bossImage = picture, title = title, line = line, bosses = bosses, prestigeSprite = prestigeSprite };
         press.OnClick += banner.OpenBosses;
         root.AddComponent(banner);

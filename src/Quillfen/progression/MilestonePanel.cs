@@ -15,8 +15,8 @@ public sealed class MilestonePanel : Component
     public const string UNLOCKED_TEXT = "Unlocked";
     public const string DEFEATED_TEXT = "Defeated";
 
-    public static readonly Vector2 TILE_SIZE = new(270f, 330f);
-    private static readonly Vector2 pictureSize = new(220f, 220f);
+    public static readonly TileShape SHAPE = new(new Vector2(270f, 330f), 130f, 220f, 50f, 70f);
+    public static readonly Vector2 TILE_SIZE = SHAPE.Size;
 
     public Image bountyImage = null!;
     public Image darkOverlay = null!;
@@ -35,25 +35,20 @@ public sealed class MilestonePanel : Component
     /// <summary>A tile for a milestone; the prestige tile shows the given picture, the others their boss.</summary>
     public static MilestonePanel Create(GameObject parent, int milestone, bool isPrestige, Sprite? prestigeSprite)
     {
-        var tile = ScreenKit.Box(parent, $"Milestone {milestone}", Anchor.Center, Vector2.Zero, TILE_SIZE, Role.SlotDark, ScreenKit.BUTTON_RADIUS);
-        var picture = ScreenKit.Picture(tile.GameObject, "Bounty", isPrestige ? prestigeSprite : null, Anchor.TopCenter, new Vector2(0f, 130f), pictureSize);
-        picture.PreserveAspect = true;
-        picture.RaycastTarget = false;
+        var tile = ScreenKit.Tile(parent, $"Milestone {milestone}", SHAPE);
+        var picture = tile.Picture;
+        if (isPrestige) picture.Sprite = prestigeSprite;
         // A shade over the picture, not a surface: it keeps its colour under every theme.
         var overlay = ScreenKit.Scrim(picture.GameObject, "Dark Overlay", ScreenPalette.Scrim);
         overlay.RaycastTarget = false;
         var cross = ScreenKit.Glyph(tile.GameObject, "Completion Cross", ShellArt.Cross(), Anchor.TopCenter, new Vector2(0f, 130f), new Vector2(180f, 180f), Role.SlotDark);
         ScreenKit.Theme(cross, TextStyle.In(Role.ButtonNegative));
-        var requirement = ScreenKit.Label(tile.GameObject, "Requirement", "", ScreenKit.BUTTON_FONT_SIZE, Anchor.BottomCenter, new Vector2(0f, -50f),
-            new Vector2(TILE_SIZE.X - 20f, 70f), style: TextStyle.On(Role.SlotDark));
-        var button = tile.GameObject.AddComponent<Button>();
-        button.TargetGraphic = tile;
         var panel = new MilestonePanel
         {
             bountyImage = picture,
             darkOverlay = overlay,
             completionCross = cross,
-            requirementText = requirement,
+            requirementText = tile.Caption,
             questionMarkSprite = GameArt.Get("location_0"),
             milestone = milestone,
             isPrestige = isPrestige,

@@ -24,8 +24,6 @@ public sealed class PrestigePurchasePanel : Component
 
     public GenericPanel Panel => genericPanel;
 
-    public PrestigeUnlockData? UnlockData => unlockData;
-
     /// <summary>Builds the closed purchase panel under the parent.</summary>
     public static PrestigePurchasePanel Create(GameObject parent)
     {

@@ -1,14 +1,14 @@
 using System.Globalization;
 using System.Numerics;
 using Quillfen.Engine;
-using Role = Quillfen.ThemedImage.Type;
 
 namespace Quillfen;
 
 /// <summary>One unlock offered in the prestige shop, with its price; hidden once owned. Pressing it opens its purchase panel.</summary>
 public sealed class PrestigeShopItem : Component
 {
-    public static readonly Vector2 TILE_SIZE = new(250f, 300f);
+    public static readonly TileShape SHAPE = new(new Vector2(250f, 300f), 120f, 190f, 45f, 70f);
+    public static readonly Vector2 TILE_SIZE = SHAPE.Size;
 
     public Image shopItemImage = null!;
     public Text shopItemCostText = null!;
@@ -18,14 +18,8 @@ public sealed class PrestigeShopItem : Component
 
     public static PrestigeShopItem Create(GameObject parent, string name, PrestigeUnlockData unlock)
     {
-        var tile = ScreenKit.Box(parent, name, Anchor.Center, Vector2.Zero, TILE_SIZE, Role.SlotDark, ScreenKit.BUTTON_RADIUS);
-        var picture = ScreenKit.Picture(tile.GameObject, "Picture", null, Anchor.TopCenter, new Vector2(0f, 120f), new Vector2(190f, 190f));
-        picture.PreserveAspect = true;
-        picture.RaycastTarget = false;
-        var cost = ScreenKit.Label(tile.GameObject, "Cost", "", ScreenKit.BUTTON_FONT_SIZE, Anchor.BottomCenter, new Vector2(0f, -45f),
-            new Vector2(TILE_SIZE.X - 20f, 70f), style: TextStyle.On(Role.SlotDark));
-        tile.GameObject.AddComponent<Button>().TargetGraphic = tile;
-        var item = new PrestigeShopItem { shopItemImage = picture, shopItemCostText = cost, unlockData = unlock };
+        var tile = ScreenKit.Tile(parent, name, SHAPE);
+        var item = new PrestigeShopItem { shopItemImage = tile.Picture, shopItemCostText = tile.Caption, unlockData = unlock };
         tile.GameObject.AddComponent(item);
         return item;
     }

@@ -7,7 +7,8 @@ namespace Quillfen;
 /// <summary>A theme the player owns, with its picture and name; pressing it makes it the current theme.</summary>
 public sealed class ThemeSelectionButton : Component
 {
-    public static readonly Vector2 TILE_SIZE = new(250f, 310f);
+    public static readonly TileShape SHAPE = new(new Vector2(250f, 310f), 120f, 190f, 50f, 80f, 38f);
+    public static readonly Vector2 TILE_SIZE = SHAPE.Size;
 
     public Image themeImage = null!;
     public Text themeNameText = null!;
@@ -21,16 +22,10 @@ public sealed class ThemeSelectionButton : Component
 
     public static ThemeSelectionButton Create(GameObject parent, string name, Theme theme)
     {
-        var tile = ScreenKit.Box(parent, name, Anchor.Center, Vector2.Zero, TILE_SIZE, Role.SlotDark, ScreenKit.BUTTON_RADIUS);
-        var picture = ScreenKit.Picture(tile.GameObject, "Picture", null, Anchor.TopCenter, new Vector2(0f, 120f), new Vector2(190f, 190f));
-        picture.PreserveAspect = true;
-        picture.RaycastTarget = false;
-        var label = ScreenKit.Label(tile.GameObject, "Theme Name", "", 38f, Anchor.BottomCenter, new Vector2(0f, -50f),
-            new Vector2(TILE_SIZE.X - 20f, 80f), style: TextStyle.On(Role.SlotDark));
+        var tile = ScreenKit.Tile(parent, name, SHAPE);
         var mark = ScreenKit.Glyph(tile.GameObject, "Current", ShellArt.Check(), Anchor.TopRight, new Vector2(-36f, 36f), new Vector2(64f, 64f), Role.SlotDark);
         ScreenKit.Theme(mark, TextStyle.In(Role.ButtonPositive));
-        tile.GameObject.AddComponent<Button>().TargetGraphic = tile;
-        var button = new ThemeSelectionButton { themeImage = picture, themeNameText = label, theme = theme, currentMark = mark };
+        var button = new ThemeSelectionButton { themeImage = tile.Picture, themeNameText = tile.Caption, theme = theme, currentMark = mark };
         tile.GameObject.AddComponent(button);
         return button;
     }

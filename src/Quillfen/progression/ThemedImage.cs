@@ -28,8 +28,8 @@ public sealed class ThemedImage : Component
 
     public void UpdateColor(Theme currentTheme)
     {
-        if (image == null || currentTheme.ColorForRole((int)type) is not { } color) return;
-        image.Color = Color.FromBytes(color.R, color.G, color.B, color.A);
+        if (image == null || ScreenPalette.RoleColor(currentTheme, type) is not { } color) return;
+        image.Color = color;
     }
 
     public void UpdateType(Type newType)

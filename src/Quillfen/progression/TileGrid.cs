@@ -21,11 +21,7 @@ public static class TileGrid
         Alignment childAlignment = Alignment.TopLeft)
     {
         var grid = ScreenKit.Node(parent, name, Anchor.TopCenter, new Vector2(0f, top + size.Y / 2), size);
-        var layout = grid.AddComponent<GridLayout>();
-        layout.CellSize = tileSize;
-        layout.Spacing = tileGap;
-        layout.ColumnCount = COLUMNS;
-        layout.ChildAlignment = childAlignment;
+        ScreenKit.Grid(grid, tileSize, tileGap, COLUMNS, childAlignment);
         return grid;
     }
 }

@@ -56,7 +56,7 @@ public sealed class BoardHighlights : Component
         float time = GameTime.UnscaledTime;
         var selected = grid.SelectedBlocks;
         var main = PuzzleGrid.GetBlockSelectionMainType(selected);
-        var accent = main == Block.Type.None ? Color.White : BlockArt.Accents[(int)main];
+        var accent = main == Block.Type.None ? ScreenPalette.NeutralChain : BlockArt.Accents[(int)main];
 
         int ring = 0, mark = 0;
         for (int i = 0; i < selected.Count; i++)
@@ -68,7 +68,7 @@ public sealed class BoardHighlights : Component
         if (selected.Count == 0 && hinted.Count > 0)
         {
             float pulse = MathF.Sin(time * HINT_PULSE_SPEED);
-            var hintColor = Color.White.WithAlpha(HINT_ALPHA + HINT_ALPHA_SWING * pulse);
+            var hintColor = ScreenPalette.NeutralChain.WithAlpha(HINT_ALPHA + HINT_ALPHA_SWING * pulse);
             foreach (var block in hinted) Place(rings, ref ring, block, HINT_RING_SIZE + HINT_RING_SWELL * pulse, hintColor);
         }
         Hide(rings, ring);
@@ -151,7 +151,7 @@ public sealed class BoardHighlights : Component
         }
         // Coloured each frame by the chain it counts; outlined, as it often stands on blocks of its own colour.
         highlights.chainLength = ScreenKit.Outline(
-            ScreenKit.FixedLabel(over, "Chain Length", "", 64f, Color.White, Anchor.TopLeft, Vector2.Zero, new Vector2(160f, 90f), wrap: false));
+            ScreenKit.FixedLabel(over, "Chain Length", "", 64f, ScreenPalette.NeutralChain, Anchor.TopLeft, Vector2.Zero, new Vector2(160f, 90f), wrap: false));
         return highlights;
     }
 

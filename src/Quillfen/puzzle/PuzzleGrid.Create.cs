@@ -23,11 +23,7 @@ public sealed partial class PuzzleGrid
 
         var cells = new GameObject("Cells", root);
         cells.Transform.Stretch();
-        var layout = cells.AddComponent<GridLayout>();
-        layout.CellSize = new Vector2(cellSize, cellSize);
-        layout.Spacing = new Vector2(spacing, spacing);
-        layout.ColumnCount = dimension;
-        layout.StartCorner = GridCorner.BottomLeft;
+        var layout = ScreenKit.Grid(cells, new Vector2(cellSize), new Vector2(spacing), dimension, start: GridCorner.BottomLeft);
 
         var blockLayer = new GameObject("Blocks", root);
         blockLayer.Transform.Stretch();
@@ -38,16 +34,14 @@ public sealed partial class PuzzleGrid
         {
             cellArray[i] = new GameObject($"Cell {i}", cells).Transform;
             var blockObject = new GameObject($"Block {i}", blockLayer);
-            blockObject.AddComponent<Image>();
+            ScreenKit.PictureOn(blockObject);
             var block = blockObject.AddComponent<Block>();
             if (typeSprites != null)
                 for (int t = 0; t < Math.Min(typeSprites.Count, Block.TYPE_COUNT); t++) block.typeSprites[t] = typeSprites[t];
             blockArray[i] = block;
         }
 
-        var line = new GameObject("SelectionLine", root);
-        line.Transform.Stretch();
-        var lineDrawer = line.AddComponent<LineDrawer>();
+        var lineDrawer = ScreenKit.Line(root, "SelectionLine");
 
         var grid = root.AddComponent<PuzzleGrid>();
         grid.gridLayoutGroup = layout;

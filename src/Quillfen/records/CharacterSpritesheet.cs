@@ -12,9 +12,6 @@ public sealed class CharacterSpritesheet
     public const int IDLE_INDEX = 8;
     public const int MIN_SPRITES = 9;
 
-    /// <summary>The shared frame names, in sheet order.</summary>
-    public static IReadOnlyList<string> FRAME_NAMES => GameArt.CharacterFrameNames;
-
     public string[] Sprites { get; set; } = [];
 
     [JsonIgnore]
@@ -22,10 +19,4 @@ public sealed class CharacterSpritesheet
 
     [JsonIgnore]
     public string Idle => Sprites[IDLE_INDEX];
-
-    /// <summary>The frame part of a picture name: what is left after the last '/'.</summary>
-    public static string FrameName(string sprite) => sprite[(sprite.LastIndexOf('/') + 1)..];
-
-    /// <summary>This sheet's picture for a frame name, or null when the sheet has no such frame.</summary>
-    public string? FindFrame(string frameName) => Array.Find(Sprites, sprite => FrameName(sprite) == frameName);
 }

@@ -51,8 +51,6 @@ public sealed class BugReporterUI : Component
 
     public BugReport? CurrentReport => currentReport;
 
-    public bool IncludeSave => includeSave;
-
     public bool IsOpen => genericPanel.IsOpen;
 
     /// <summary>True from <see cref="Open"/> until the form shows: the screenshot is being taken.</summary>

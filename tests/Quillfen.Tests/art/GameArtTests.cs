@@ -13,15 +13,10 @@ public class GameArtTests : IClassFixture<GeneratedArt>
         _ when name.StartsWith("item_") || name.StartsWith("frame_rarity_") || name.StartsWith("slot_") => (128, 128),
         _ when name.EndsWith("_background") => (1080, 1080),
         _ when name.EndsWith("_ground") => (1080, 240),
-        "panel" or "panel_light" => (256, 256),
-        "button" or "button_pressed" or "button_disabled" => (320, 112),
-        "button_round" or "spinner" => (128, 128),
-        "bar_back" or "bar_fill" or "bar_frame" => (256, 48),
+        "spinner" => (128, 128),
         "chest" => (256, 192),
         "chest_lid" => (256, 128),
         "banner_victory" or "banner_defeat" => (768, 256),
-        "vignette" => (512, 512),
-        "white" => (8, 8),
         _ when name.StartsWith("particle_") || name.EndsWith("_icon") => (64, 64),
         _ => throw new Xunit.Sdk.XunitException($"No documented size for '{name}'."),
     };
@@ -44,11 +39,10 @@ public class GameArtTests : IClassFixture<GeneratedArt>
         string[] required =
         [
             "block_air", "block_fire", "block_water", "block_earth", "block_shield", "block_heart", "block_wildcard", "block_bomb",
-            "block_selected_glow", "element_0", "element_3", "item_primary", "item_offhand_3", "item_feet_2", "frame_rarity_4", "slot_empty",
-            "slot_hint_5", "biome_3_background", "biome_0_ground", "location_0", "location_2", "panel", "panel_light", "button",
-            "button_pressed", "button_disabled", "button_round", "bar_back", "bar_fill", "bar_frame", "chest", "chest_lid",
+            "block_selected_glow", "element_0", "element_3", "item_primary", "item_offhand_3", "item_feet_2", "frame_rarity_tint", "slot_empty",
+            "slot_hint_5", "biome_3_background", "biome_0_ground", "location_0", "location_2", "chest", "chest_lid",
             "banner_victory", "banner_defeat", "icon_gold", "icon_gems", "icon_shards", "icon_prestige", "particle_spark",
-            "particle_circle", "particle_star", "spinner", "vignette", "white", "heart_icon", "shield_icon", "sword_icon",
+            "particle_circle", "particle_star", "spinner", "heart_icon", "shield_icon", "sword_icon",
         ];
         Assert.DoesNotContain(required, name => !GameArt.Has(name));
     }
@@ -135,7 +129,7 @@ public class GameArtTests : IClassFixture<GeneratedArt>
     [InlineData("block_wildcard")]
     [InlineData("item_head_1")]
     [InlineData("biome_2_background")]
-    [InlineData("panel")]
+    [InlineData("chest")]
     public void GenerationIsDeterministic(string name)
     {
         Assert.Equal(GameArt.Get(name).Image.Pixels, GameArt.Generate(name).Image.Pixels);

@@ -18,8 +18,6 @@ public sealed class BackgroundRest : Service<BackgroundRest>
     /// <summary>The gain over all the game's sound, 1 while in front.</summary>
     public float Volume => volume;
 
-    public bool IsResting => resting;
-
     protected override void OnFocusChanged(bool hasFocus)
     {
         if (hasFocus == !resting) return;

@@ -17,13 +17,13 @@ public sealed class CurrencyDisplay : Component
     /// <summary>Builds the three counters in a row along the top of the parent.</summary>
     public static CurrencyDisplay Create(GameObject parent, Vector2 position)
     {
-        var root = ScreenKit.Node(parent, nameof(CurrencyDisplay), Anchor.TopCenter, position, new Vector2(3 * pillSize.X + 2 * PILL_GAP, pillSize.Y));
-        float step = pillSize.X + PILL_GAP;
+        var (root, amounts) = ScreenKit.PillRow(parent, nameof(CurrencyDisplay), position,
+            [("Gold", "icon_gold"), ("Gems", "icon_gems"), ("Shards", "icon_shards")], pillSize, ICON_SIZE, PILL_GAP);
         var component = new CurrencyDisplay
         {
-            goldCounter = CounterText.Pill(root, "Gold", "icon_gold", -step, pillSize, ICON_SIZE),
-            gemCounter = CounterText.Pill(root, "Gems", "icon_gems", 0f, pillSize, ICON_SIZE),
-            shardCounter = CounterText.Pill(root, "Shards", "icon_shards", step, pillSize, ICON_SIZE),
+            goldCounter = amounts[0].GameObject.AddComponent<CounterText>(),
+            gemCounter = amounts[1].GameObject.AddComponent<CounterText>(),
+            shardCounter = amounts[2].GameObject.AddComponent<CounterText>(),
         };
         root.AddComponent(component);
         return component;

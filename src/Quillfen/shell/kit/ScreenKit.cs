@@ -15,13 +15,15 @@ namespace Quillfen;
 /// <item>Themed surfaces: <see cref="Fill"/>, <see cref="Box"/>, <see cref="Plate"/>, <see cref="Panel"/> (and its edge alone, <see cref="Frame"/>).</item>
 /// <item>Themed text and controls: <see cref="Label"/> (and its <see cref="Shadow"/> or <see cref="Outline"/>), <see cref="Button"/>, <see cref="Slider"/>, <see cref="Glyph"/>,
 /// <see cref="Field"/> (typed text) and <see cref="ScrollText"/> (text longer than its box).</item>
-/// <item>Text that brings its own colour: <see cref="FixedLabel"/>.</item>
+/// <item>Text that brings its own colour: <see cref="FixedLabel(GameObject, string, string, float, Color, Vector2, Vector2, Vector2, Alignment, bool)"/>.</item>
+/// <item>Pieces (in <c>ScreenKit.Pieces.cs</c>): a pressable <see cref="Tile"/> (and <see cref="Pressable"/> alone), a <see cref="PillRow"/>,
+/// <see cref="Row"/> and <see cref="Grid"/> layouts, <see cref="Sparks"/>, a bar's <see cref="Swatch"/>, a <see cref="Line"/> and <see cref="PictureOn"/>.</item>
 /// <item>World pictures in their own colours: <see cref="Picture(GameObject, string, Sprite?, Vector2, Vector2, Vector2, Vector2?)"/> (a sprite from <see cref="GameArt"/>).</item>
 /// <item>Fixed colours and the element, rarity and currency tables: <see cref="ScreenPalette"/>.</item>
 /// </list>
 /// Colour a widget built another way with <see cref="Theme(Image, Role)"/> or <see cref="Theme{T}(T, TextStyle)"/>.
 /// </summary>
-public static class ScreenKit
+public static partial class ScreenKit
 {
     public const float PROMPT_FONT_SIZE = 54f;
     public const float BUTTON_FONT_SIZE = 48f;

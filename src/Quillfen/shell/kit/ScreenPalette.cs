@@ -54,6 +54,27 @@ public static class ScreenPalette
     public static readonly Color HealthGainBar = Color.FromBytes(76, 175, 80);
     public static readonly Color LossBar = Color.FromBytes(242, 193, 78);
 
+    /// <summary>
+    /// The battle's floating feedback: plain for an evasion and any message without a colour of its own, strike red for
+    /// what made a hit land harder (a critical strike, a stun, a cleave ...), turn yellow for what turned a hit or the
+    /// board (absorbed, reflected, shuffled).
+    /// </summary>
+    public static readonly Color PlainCallout = Color.White;
+    public static readonly Color StrikeCallout = new(1f, 0f, 0f);
+    public static readonly Color TurnCallout = new(1f, 0.9215686f, 0.01568627f);
+
+    /// <summary>The black the versus screen opens on and shades its halves towards.</summary>
+    public static readonly Color Blackout = Color.Black;
+
+    /// <summary>The white-hot start of the crafting and blast sparks.</summary>
+    public static readonly Color WhiteSpark = Color.White;
+
+    /// <summary>The shadow behind an item tile, shown while it is picked up or chosen.</summary>
+    public static readonly Color TileHalo = Color.Black;
+
+    /// <summary>The board's hint rings, and the chain's rings and line while only wildcards are in it.</summary>
+    public static readonly Color NeutralChain = Color.White;
+
     public static readonly Color VersusSpark = Color.FromBytes(255, 220, 120);
     public static readonly Color TreasureGlint = new(1f, 0.9f, 0.45f);
     public static readonly Color TreasureEmber = new(1f, 0.6f, 0.2f);
