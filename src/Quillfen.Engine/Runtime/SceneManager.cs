@@ -17,6 +17,9 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
+    /// <summary>Every registered scene.</summary>
+    public IEnumerable<string> Names => builders.Keys;
+
     /// <summary>
     /// Starts loading a scene in single mode; it is built at the start of the next frame, after which the
     /// operation reports done, and its components start on the frame after that.

@@ -68,27 +68,15 @@ public partial class BattleView : Component
 
     protected override void OnCreated()
     {
-        BattleLogic.OnBattleStarted += InitializeBattleView;
-        BattleLogic.OnBattleFinished += OpenRewardDisplay;
-        BattleLogic.OnRequestPlayerInput += EnablePlayerInput;
-        BattleLogic.OnActionUpdated += PreviewAction;
-        BattleLogic.OnBattleActionResolved += EnqueueBattleAnimation;
-        BattleLogic.OnRequestAnimations += ExecuteBattleAnimations;
-        BattleLogic.OnTurnAdvanced += UpdateView;
-        BattleLogic.OnPromptSecondWind += OpenSecondWindPanel;
+        Listen(BattleLogic.OnBattleStarted, InitializeBattleView);
+        Listen(BattleLogic.OnBattleFinished, OpenRewardDisplay);
+        Listen(BattleLogic.OnRequestPlayerInput, EnablePlayerInput);
+        Listen(BattleLogic.OnActionUpdated, PreviewAction);
+        Listen(BattleLogic.OnBattleActionResolved, EnqueueBattleAnimation);
+        Listen(BattleLogic.OnRequestAnimations, ExecuteBattleAnimations);
+        Listen(BattleLogic.OnTurnAdvanced, UpdateView);
+        Listen(BattleLogic.OnPromptSecondWind, OpenSecondWindPanel);
         FindSceneParts();
-    }
-
-    protected override void OnDestroyed()
-    {
-        BattleLogic.OnBattleStarted -= InitializeBattleView;
-        BattleLogic.OnBattleFinished -= OpenRewardDisplay;
-        BattleLogic.OnRequestPlayerInput -= EnablePlayerInput;
-        BattleLogic.OnActionUpdated -= PreviewAction;
-        BattleLogic.OnBattleActionResolved -= EnqueueBattleAnimation;
-        BattleLogic.OnRequestAnimations -= ExecuteBattleAnimations;
-        BattleLogic.OnTurnAdvanced -= UpdateView;
-        BattleLogic.OnPromptSecondWind -= OpenSecondWindPanel;
     }
 
     private void FindSceneParts()
@@ -158,7 +146,7 @@ public partial class BattleView : Component
     {
         while (animationQueue.Count > 0) yield return animationQueue.Dequeue();
         yield return Wait.Seconds(QUEUE_END_DELAY);
-        OnAnimationsCompleted?.Invoke();
+        OnAnimationsCompleted.Invoke();
     }
 
     private IEnumerator BattleAnimation(BattleAction action)
@@ -253,14 +241,14 @@ public partial class BattleView : Component
         secondWindPanel ??= FindObjectOfType<AdPromptPanel>();
         if (secondWindPanel == null)
         {
-            OnSecondWindFailed?.Invoke();
+            OnSecondWindFailed.Invoke();
             return;
         }
         secondWindPanel.OpenPanel(adWatched =>
         {
             PlaySound(Effect.QuickDrums);
-            if (adWatched) OnSecondWindTriggered?.Invoke();
-            else OnSecondWindFailed?.Invoke();
+            if (adWatched) OnSecondWindTriggered.Invoke();
+            else OnSecondWindFailed.Invoke();
         });
     }
 

@@ -24,16 +24,9 @@ public sealed class IdleHint : Component
 
     protected override void OnCreated()
     {
-        BattleLogic.OnRequestPlayerInput += BeginTurn;
-        BattleLogic.OnBattleActionResolved += EndTurn;
-        BattleLogic.OnBattleFinished += EndTurn;
-    }
-
-    protected override void OnDestroyed()
-    {
-        BattleLogic.OnRequestPlayerInput -= BeginTurn;
-        BattleLogic.OnBattleActionResolved -= EndTurn;
-        BattleLogic.OnBattleFinished -= EndTurn;
+        Listen(BattleLogic.OnRequestPlayerInput, BeginTurn);
+        Listen(BattleLogic.OnBattleActionResolved, EndTurn);
+        Listen(BattleLogic.OnBattleFinished, EndTurn);
     }
 
     protected override void OnStart()

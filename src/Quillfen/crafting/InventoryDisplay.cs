@@ -158,27 +158,17 @@ public sealed partial class InventoryDisplay : Component
 
     protected override void OnCreated()
     {
-        SaveManager.OnPlayerDataLoaded += ResetDisplay;
-        PlayerData.OnPlayerDataReset += ResetDisplay;
-        PlayerData.OnItemAdded += CreateItemView;
-        PlayerData.OnSlotCleared += RemoveVisualItem;
-        VisualItem.OnItemPickedUp += GrabItem;
-        VisualItem.OnItemDropped += MoveVisualItem;
+        Listen(SaveManager.OnPlayerDataLoaded, ResetDisplay);
+        Listen(PlayerData.OnPlayerDataReset, ResetDisplay);
+        Listen(PlayerData.OnItemAdded, CreateItemView);
+        Listen(PlayerData.OnSlotCleared, RemoveVisualItem);
+        Listen(VisualItem.OnItemPickedUp, GrabItem);
+        Listen(VisualItem.OnItemDropped, MoveVisualItem);
     }
 
     protected override void OnStart()
     {
         if (SaveManager.playerDataIsLoaded) ResetDisplay();
-    }
-
-    protected override void OnDestroyed()
-    {
-        SaveManager.OnPlayerDataLoaded -= ResetDisplay;
-        PlayerData.OnPlayerDataReset -= ResetDisplay;
-        PlayerData.OnItemAdded -= CreateItemView;
-        PlayerData.OnSlotCleared -= RemoveVisualItem;
-        VisualItem.OnItemPickedUp -= GrabItem;
-        VisualItem.OnItemDropped -= MoveVisualItem;
     }
 
     private void ApplyDrop(VisualItem tile, StashSlot newType, int newIndex)

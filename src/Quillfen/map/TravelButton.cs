@@ -51,13 +51,7 @@ public sealed class TravelButton : Component
     protected override void OnCreated()
     {
         button = GetComponent<Button>()!;
-        GameMapUI.OnAnimationStarted += ForbidTravel;
-        GameMapUI.OnAnimationFinished += AllowTravel;
-    }
-
-    protected override void OnDestroyed()
-    {
-        GameMapUI.OnAnimationStarted -= ForbidTravel;
-        GameMapUI.OnAnimationFinished -= AllowTravel;
+        Listen(GameMapUI.OnAnimationStarted, ForbidTravel);
+        Listen(GameMapUI.OnAnimationFinished, AllowTravel);
     }
 }

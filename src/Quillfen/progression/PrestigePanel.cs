@@ -100,20 +100,13 @@ public sealed class PrestigePanel : Component
     protected override void OnCreated()
     {
         genericPanel = GetComponent<GenericPanel>()!;
-        PlayerData.OnPrestigeTokensChanged += UpdateTokenText;
-        PlayerData.OnPrestigeItemUnlocked += UpdatePanel;
-        SaveManager.OnPlayerDataLoaded += UpdatePanel;
+        Listen(PlayerData.OnPrestigeTokensChanged, UpdateTokenText);
+        Listen(PlayerData.OnPrestigeItemUnlocked, UpdatePanel);
+        Listen(SaveManager.OnPlayerDataLoaded, UpdatePanel);
     }
 
     protected override void OnStart()
     {
         if (SaveManager.playerDataIsLoaded) UpdatePanel();
-    }
-
-    protected override void OnDestroyed()
-    {
-        PlayerData.OnPrestigeTokensChanged -= UpdateTokenText;
-        PlayerData.OnPrestigeItemUnlocked -= UpdatePanel;
-        SaveManager.OnPlayerDataLoaded -= UpdatePanel;
     }
 }

@@ -63,8 +63,6 @@ public sealed class QuestEntry : Component
     protected override void OnCreated()
     {
         questDetailsButton.OnClick += OpenQuestDisplay;
-        Quest.OnQuestComplete += UpdateQuestEntry;
+        Listen(Quest.OnQuestComplete, UpdateQuestEntry);
     }
-
-    protected override void OnDestroyed() => Quest.OnQuestComplete -= UpdateQuestEntry;
 }

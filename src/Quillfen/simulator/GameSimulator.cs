@@ -37,7 +37,7 @@ public sealed class GameSimulator : Component
     private Routine? simulation;
     private bool battleInProgress;
     private bool secondWindTriggered;
-    private bool handlersAttached;
+    private readonly List<Subscription> battleHandlers = new();
     private int turns;
     private int battleNumber;
     private string outputData = "";
@@ -156,22 +156,17 @@ public sealed class GameSimulator : Component
 
     private void AttachBattleHandlers()
     {
-        if (handlersAttached) return;
-        handlersAttached = true;
-        BattleLogic.OnRequestPlayerInput += PerformBattleTurn;
-        BattleLogic.OnRequestAnimations += BypassAnimations;
-        BattleLogic.OnPromptSecondWind += SimulateSecondWind;
-        BattleLogic.OnBattleFinished += FinishBattle;
+        if (battleHandlers.Count > 0) return;
+        battleHandlers.Add(Listen(BattleLogic.OnRequestPlayerInput, PerformBattleTurn));
+        battleHandlers.Add(Listen(BattleLogic.OnRequestAnimations, BypassAnimations));
+        battleHandlers.Add(Listen(BattleLogic.OnPromptSecondWind, SimulateSecondWind));
+        battleHandlers.Add(Listen(BattleLogic.OnBattleFinished, FinishBattle));
     }
 
     private void DetachBattleHandlers()
     {
-        if (!handlersAttached) return;
-        handlersAttached = false;
-        BattleLogic.OnRequestPlayerInput -= PerformBattleTurn;
-        BattleLogic.OnRequestAnimations -= BypassAnimations;
-        BattleLogic.OnPromptSecondWind -= SimulateSecondWind;
-        BattleLogic.OnBattleFinished -= FinishBattle;
+        foreach (var handler in battleHandlers) handler.End();
+        battleHandlers.Clear();
     }
 
     private void PerformBattleTurn() => StartRoutine(PlayTurn());
