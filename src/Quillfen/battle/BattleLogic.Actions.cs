@@ -100,7 +100,7 @@ public sealed partial class BattleLogic
         if (!triggers.Contains(EVASION)) Strike(baseAction, action);
         if (TriggerEnchantment(a, SHUFFLE))
         {
-            puzzleGrid?.ShuffleCurrentGrid();
+            Grid?.ShuffleCurrentGrid();
             triggers.Add(SHUFFLE);
         }
         if (t.Health <= 0f && a.Health > 0f) Kill(action);

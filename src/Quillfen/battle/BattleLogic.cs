@@ -16,6 +16,10 @@ public sealed partial class BattleLogic : Component
     public PuzzleGrid? puzzleGrid;
     public PuzzleSolver? puzzleSolver;
 
+    // The scene's board and solver unless handed others, found when first needed so the scene may build them later.
+    private PuzzleGrid? Grid => puzzleGrid ?? Scene.Get<PuzzleGrid>();
+    private PuzzleSolver? Solver => puzzleSolver ?? Scene.Get<PuzzleSolver>();
+
     /// <summary>Whether the engine starts its battle by itself once the scene runs; the simulator starts its own.</summary>
     public bool startOnSceneStart = true;
 
@@ -60,8 +64,6 @@ public sealed partial class BattleLogic : Component
 
     protected override void OnCreated()
     {
-        puzzleGrid ??= FindObjectOfType<PuzzleGrid>();
-        puzzleSolver ??= FindObjectOfType<PuzzleSolver>();
         Listen(PuzzleGrid.OnBlockSelectionChanged, UpdatePlayerInput);
         Listen(PuzzleGrid.OnBlockSelectionConfirmed, ConfirmPlayerInput);
         Listen(BattleView.OnAnimationsCompleted, AdvanceTurn);
@@ -92,7 +94,7 @@ public sealed partial class BattleLogic : Component
     {
         NextBattle ??= DataManager.Instance.GenerateAdventureBattle();
         battle = NextBattle;
-        puzzleGrid?.GenerateGrid(battle.PuzzleSeed);
+        Grid?.GenerateGrid(battle.PuzzleSeed);
         NextBattle = null;
         battle.State = Battle.BattleState.Preparing;
         GameFlow();
@@ -194,7 +196,7 @@ public sealed partial class BattleLogic : Component
     /// <summary>A board without any chain is shuffled once before the player's turn.</summary>
     public void VerifyPuzzleBoard()
     {
-        if (puzzleSolver != null && puzzleSolver.Solve().Count == 0) puzzleGrid?.ShuffleCurrentGrid();
+        if (Solver is { } solver && solver.Solve().Count == 0) Grid?.ShuffleCurrentGrid();
     }
 
     private void RequestAnimations() => OnRequestAnimations.Invoke();

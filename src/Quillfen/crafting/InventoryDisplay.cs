@@ -27,7 +27,6 @@ public sealed partial class InventoryDisplay : Component
     public float movementDuration = 0.25f;
     public Ease movementEase = Ease.OutQuad;
 
-    private ItemMerger? itemMerger;
     private bool backpackOpen;
     private bool warnedPoolShort;
 
@@ -36,7 +35,7 @@ public sealed partial class InventoryDisplay : Component
 
     public bool BackpackOpen => backpackOpen;
 
-    private ItemMerger? Merger => itemMerger is { IsDestroyed: false } ? itemMerger : itemMerger = FindObjectOfType<ItemMerger>();
+    private ItemMerger? Merger => Scene.Get<ItemMerger>();
 
     public IReadOnlyList<VisualItem> GetActiveVisualItems() => activeVisualItems;
 

@@ -26,15 +26,12 @@ public sealed class ItemMerger : Component
     public ParticleEffect? craftParticles;
     public bool animate = true;
 
-    private InventoryDisplay? inventoryDisplay;
-    private ConfirmationPanel? confirmationPanel;
-    private ItemEnchanter? itemEnchanter;
 
-    private InventoryDisplay? Board => inventoryDisplay is { IsDestroyed: false } ? inventoryDisplay : inventoryDisplay = FindObjectOfType<InventoryDisplay>();
+    private InventoryDisplay? Board => Scene.Get<InventoryDisplay>();
 
-    private ConfirmationPanel? Prompt => confirmationPanel is { IsDestroyed: false } ? confirmationPanel : confirmationPanel = FindObjectOfType<ConfirmationPanel>();
+    private ConfirmationPanel? Prompt => Scene.Get<ConfirmationPanel>();
 
-    private ItemEnchanter? Enchanter => itemEnchanter is { IsDestroyed: false } ? itemEnchanter : itemEnchanter = FindObjectOfType<ItemEnchanter>();
+    private ItemEnchanter? Enchanter => Scene.Get<ItemEnchanter>();
 
     public void MergeItems(VisualItem merger, VisualItem mergee, bool promptConfirm)
     {

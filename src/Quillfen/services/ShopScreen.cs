@@ -56,11 +56,10 @@ public sealed partial class ShopScreen : Component
     /// <summary>Each conversion button with the gems it costs, pressable only while the player has them.</summary>
     public readonly List<(Button Button, int Cost)> convertButtons = [];
 
-    private ConfirmationPanel? confirmationPanel;
     private IPurchaseService? store;
     private bool? shownSelling;
 
-    private ConfirmationPanel? Prompt => confirmationPanel ??= ConfirmationPanel.InScene();
+    private ConfirmationPanel? Prompt => Scene.Get<ConfirmationPanel>();
 
     /// <summary>Builds the closed shop over the same band as the stash; returns the group the tabs open and close.</summary>
     public static WidgetGroup Create(GameObject screen, CurrencyDisplay counters)
