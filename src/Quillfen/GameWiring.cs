@@ -25,10 +25,10 @@ public static class GameWiring
     {
         if (recordsConnected) return;
         recordsConnected = true;
-        BattleRewardsDisplay.OnAcceptBattleRewards += battle => GameMap.Live.ForEach(map => map.RemoveBattleLocation(battle));
-        BattleRewardsDisplay.OnAcceptBattleRewards += battle => BossBattleData.Live.ForEach(boss => boss.CheckBattleCompletion(battle));
-        PlayerData.OnGameMapAssigned += () => GameMap.Live.ForEach(map => map.ValidateMap());
-        QuestTask.OnQuestTaskComplete += Quest.UpdateHeldQuests;
-        BattleLogic.OnBattlerKilled += QuestTaskKill.CountKill;
+        BattleRewardsDisplay.OnAcceptBattleRewards.Add(battle => GameMap.Live.ForEach(map => map.RemoveBattleLocation(battle)));
+        BattleRewardsDisplay.OnAcceptBattleRewards.Add(battle => BossBattleData.Live.ForEach(boss => boss.CheckBattleCompletion(battle)));
+        PlayerData.OnGameMapAssigned.Add(() => GameMap.Live.ForEach(map => map.ValidateMap()));
+        QuestTask.OnQuestTaskComplete.Add(Quest.UpdateHeldQuests);
+        BattleLogic.OnBattlerKilled.Add(QuestTaskKill.CountKill);
     }
 }

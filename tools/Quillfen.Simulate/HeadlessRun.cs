@@ -72,7 +72,7 @@ public sealed class HeadlessRun : IDisposable
     public BattleRecord Fight()
     {
         turns = 0;
-        BattleLogic.OnRequestPlayerInput += CountTurn;
+        BattleLogic.OnRequestPlayerInput.Add(CountTurn);
         Battle battle;
         try
         {
@@ -80,7 +80,7 @@ public sealed class HeadlessRun : IDisposable
         }
         finally
         {
-            BattleLogic.OnRequestPlayerInput -= CountTurn;
+            BattleLogic.OnRequestPlayerInput.Remove(CountTurn);
         }
         SimulationCycle.AcceptBattleReward(battle);
         return BattleRecord.Of(++battles, battle, turns);

@@ -3,13 +3,15 @@ namespace Quillfen.Engine;
 /// <summary>
 /// Behaviour attached to a <see cref="GameObject"/>. Its life: created, enabled, before its first frame (once),
 /// every frame (update, late update), the fixed step, focus and quit notifications, destroyed.
-/// Inactive objects and disabled components get no frame calls.
+/// Inactive objects and disabled components get no frame calls. What it listens to through <see cref="Listen"/> is
+/// dropped when it is destroyed, before its destroyed notification.
 /// </summary>
 public abstract class Component
 {
     private bool enabled = true;
     private bool created;
     private bool active;
+    private List<Subscription>? subscriptions;
 
     public GameObject GameObject { get; private set; } = null!;
 
@@ -73,6 +75,20 @@ public abstract class Component
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
+    /// <summary>Listens to a static event until this component is destroyed; one line, and nothing to undo by hand.</summary>
+    protected Subscription Listen<THandler>(StaticEventBase<THandler> source, THandler handler) where THandler : Delegate
+    {
+        var subscription = new Subscription(this, () => source.Remove(handler));
+        if (IsDestroyed)
+        {
+            subscription.End();
+            return subscription;
+        }
+        source.AddHandler(handler);
+        (subscriptions ??= new()).Add(subscription);
+        return subscription;
+    }
+
     /// <summary>Every live component of a type in the loaded scenes, skipping inactive ones unless asked.</summary>
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
         GameRuntime.Current.FindAll<T>(includeInactive);
@@ -109,15 +125,26 @@ public abstract class Component
         if (active) Deactivate();
         IsDestroyed = true;
         GameObject.Runtime.Routines.StopOwnedBy(this);
+        DropSubscriptions();
         if (created) OnDestroyed();
         GameObject.RemoveComponent(this);
         GameObject.Runtime.Unregister(this);
     }
 
+    internal void Forget(Subscription subscription) => subscriptions?.Remove(subscription);
+
     internal void RunStart()
     {
         Started = true;
         OnStart();
+    }
+
+    private void DropSubscriptions()
+    {
+        if (subscriptions == null) return;
+        var ending = subscriptions.ToArray();
+        subscriptions = null;
+        foreach (var subscription in ending) subscription.End();
     }
 
     private void RunEnabled()

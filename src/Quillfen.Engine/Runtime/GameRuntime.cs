@@ -120,6 +120,14 @@ public sealed class GameRuntime : IDisposable
         return found;
     }
 
+    /// <summary>The first live component of a type on an active object, found without making a list.</summary>
+    public T? FindFirst<T>() where T : class
+    {
+        foreach (var component in components)
+            if (component is T match && !component.IsDestroyed && component.GameObject.ActiveInHierarchy) return match;
+        return null;
+    }
+
     public void Dispose()
     {
         if (IsDisposed) return;

@@ -45,9 +45,7 @@ public sealed partial class BattleHits : Component
     /// <summary>Numbers showing now: what a test or a screenshot waits for.</summary>
     public int NumbersInFlight => numberTexts.Count(t => t.Color.A > 0f && t.Value != "");
 
-    protected override void OnCreated() => PuzzleGrid.OnBlockSelectionConfirmed += RememberChain;
-
-    protected override void OnDestroyed() => PuzzleGrid.OnBlockSelectionConfirmed -= RememberChain;
+    protected override void OnCreated() => Listen(PuzzleGrid.OnBlockSelectionConfirmed, RememberChain);
 
     protected override void OnStart()
     {

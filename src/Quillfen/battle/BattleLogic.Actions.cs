@@ -100,13 +100,13 @@ public sealed partial class BattleLogic
         if (!triggers.Contains(EVASION)) Strike(baseAction, action);
         if (TriggerEnchantment(a, SHUFFLE))
         {
-            puzzleGrid?.ShuffleCurrentGrid();
+            Grid?.ShuffleCurrentGrid();
             triggers.Add(SHUFFLE);
         }
         if (t.Health <= 0f && a.Health > 0f) Kill(action);
         if (a.IsNullified) a.UnNullify();
         if (!a.AI) PlayerData.Instance.TrackPuzzleDamage((int)action.Damage);
-        OnBattleActionResolved?.Invoke(action);
+        OnBattleActionResolved.Invoke(action);
     }
 
     // Everything an evasion cancels: the hit with its chance effects, and the attacker's own repair and heal.
@@ -223,6 +223,6 @@ public sealed partial class BattleLogic
                 action.Triggers.Add(CASCADE);
             }
         }
-        OnBattlerKilled?.Invoke(t);
+        OnBattlerKilled.Invoke(t);
     }
 }

@@ -16,6 +16,10 @@ public sealed partial class BattleLogic : Component
     public PuzzleGrid? puzzleGrid;
     public PuzzleSolver? puzzleSolver;
 
+    // The scene's board and solver unless handed others, found when first needed so the scene may build them later.
+    private PuzzleGrid? Grid => puzzleGrid ?? Scene.Get<PuzzleGrid>();
+    private PuzzleSolver? Solver => puzzleSolver ?? Scene.Get<PuzzleSolver>();
+
     /// <summary>Whether the engine starts its battle by itself once the scene runs; the simulator starts its own.</summary>
     public bool startOnSceneStart = true;
 
@@ -25,55 +29,44 @@ public sealed partial class BattleLogic : Component
     /// <summary>Hand-over slot: the screen starting a battle stores it here; the engine takes and clears it.</summary>
     public static Battle? NextBattle { get; set; }
 
-    public static event Action<Battle>? OnBattleStarted;
+    public static readonly StaticEvent<Battle> OnBattleStarted = new();
 
     /// <summary>Victory, defeat, surrender, forced victory or a declined revival.</summary>
-    public static event Action<Battle>? OnBattleFinished;
+    public static readonly StaticEvent<Battle> OnBattleFinished = new();
 
     /// <summary>The player's frontliner is to act.</summary>
-    public static event Action? OnRequestPlayerInput;
+    public static readonly StaticEvent OnRequestPlayerInput = new();
 
     /// <summary>A new preview: every change of the player's chain, and the AI's chosen action.</summary>
-    public static event Action<BattleAction>? OnActionUpdated;
+    public static readonly StaticEvent<BattleAction> OnActionUpdated = new();
 
     /// <summary>After each resolution (twice on an echo) and after a revival.</summary>
-    public static event Action<BattleAction>? OnBattleActionResolved;
+    public static readonly StaticEvent<BattleAction> OnBattleActionResolved = new();
 
     /// <summary>All resolutions of the turn are done; the screen plays them and answers with its animations-completed event.</summary>
-    public static event Action? OnRequestAnimations;
+    public static readonly StaticEvent OnRequestAnimations = new();
 
     /// <summary>A turn has been closed (not when the revival is offered).</summary>
-    public static event Action? OnTurnAdvanced;
+    public static readonly StaticEvent OnTurnAdvanced = new();
 
     /// <summary>The player's side has fallen for the first time in this battle.</summary>
-    public static event Action? OnPromptSecondWind;
+    public static readonly StaticEvent OnPromptSecondWind = new();
 
     /// <summary>The defender of a resolution died from it while its attacker lives (kill quests count these).</summary>
-    public static event Action<Battler>? OnBattlerKilled;
+    public static readonly StaticEvent<Battler> OnBattlerKilled = new();
 
     /// <summary>Announces a kill as a resolution does; the simulator and tests raise it without a battle.</summary>
-    public static void AnnounceKill(Battler battler) => OnBattlerKilled?.Invoke(battler);
+    public static void AnnounceKill(Battler battler) => OnBattlerKilled.Invoke(battler);
 
     public Battle? Battle => battle;
 
     protected override void OnCreated()
     {
-        puzzleGrid ??= FindObjectOfType<PuzzleGrid>();
-        puzzleSolver ??= FindObjectOfType<PuzzleSolver>();
-        PuzzleGrid.OnBlockSelectionChanged += UpdatePlayerInput;
-        PuzzleGrid.OnBlockSelectionConfirmed += ConfirmPlayerInput;
-        BattleView.OnAnimationsCompleted += AdvanceTurn;
-        BattleView.OnSecondWindTriggered += SecondWind;
-        BattleView.OnSecondWindFailed += EndBattle;
-    }
-
-    protected override void OnDestroyed()
-    {
-        PuzzleGrid.OnBlockSelectionChanged -= UpdatePlayerInput;
-        PuzzleGrid.OnBlockSelectionConfirmed -= ConfirmPlayerInput;
-        BattleView.OnAnimationsCompleted -= AdvanceTurn;
-        BattleView.OnSecondWindTriggered -= SecondWind;
-        BattleView.OnSecondWindFailed -= EndBattle;
+        Listen(PuzzleGrid.OnBlockSelectionChanged, UpdatePlayerInput);
+        Listen(PuzzleGrid.OnBlockSelectionConfirmed, ConfirmPlayerInput);
+        Listen(BattleView.OnAnimationsCompleted, AdvanceTurn);
+        Listen(BattleView.OnSecondWindTriggered, SecondWind);
+        Listen(BattleView.OnSecondWindFailed, EndBattle);
     }
 
     protected override void OnStart()
@@ -99,7 +92,7 @@ public sealed partial class BattleLogic : Component
     {
         NextBattle ??= DataManager.Instance.GenerateAdventureBattle();
         battle = NextBattle;
-        puzzleGrid?.GenerateGrid(battle.PuzzleSeed);
+        Grid?.GenerateGrid(battle.PuzzleSeed);
         NextBattle = null;
         battle.State = Battle.BattleState.Preparing;
         GameFlow();
@@ -136,7 +129,7 @@ public sealed partial class BattleLogic : Component
 
     public void EndBattle()
     {
-        if (battle != null) OnBattleFinished?.Invoke(battle);
+        if (battle != null) OnBattleFinished.Invoke(battle);
     }
 
     /// <summary>The revival: the fallen player's frontliner comes back with half its health, once per battle.</summary>
@@ -149,7 +142,7 @@ public sealed partial class BattleLogic : Component
         var action = new BattleAction(player, battle.TeamB!.Frontliner!) { Heal = player.HealthMax * SECOND_WIND_HEAL };
         player.Heal(action.Heal);
         battle.SecondWindTriggered = true;
-        OnBattleActionResolved?.Invoke(action);
+        OnBattleActionResolved.Invoke(action);
         RequestAnimations();
     }
 
@@ -158,7 +151,7 @@ public sealed partial class BattleLogic : Component
     {
         if (battle is null) return;
         currentAction = GenerateBlockAction(blocks);
-        OnActionUpdated?.Invoke(currentAction);
+        OnActionUpdated.Invoke(currentAction);
     }
 
     // Only a confirmation while the player is to act counts; anything else would resolve an extra action.
@@ -174,7 +167,7 @@ public sealed partial class BattleLogic : Component
     {
         battle!.Attackers = battle.TeamA;
         battle.Defenders = battle.TeamB;
-        OnBattleStarted?.Invoke(battle);
+        OnBattleStarted.Invoke(battle);
         battle.State = Battle.BattleState.AwaitingInput;
         GameFlow();
     }
@@ -187,13 +180,13 @@ public sealed partial class BattleLogic : Component
             return;
         }
         VerifyPuzzleBoard();
-        OnRequestPlayerInput?.Invoke();
+        OnRequestPlayerInput.Invoke();
     }
 
     private void SimulateInput()
     {
         currentAction = GenerateAIAction();
-        OnActionUpdated?.Invoke(currentAction);
+        OnActionUpdated.Invoke(currentAction);
         battle!.State = Battle.BattleState.ResolvingActions;
         GameFlow();
     }
@@ -201,10 +194,10 @@ public sealed partial class BattleLogic : Component
     /// <summary>A board without any chain is shuffled once before the player's turn.</summary>
     public void VerifyPuzzleBoard()
     {
-        if (puzzleSolver != null && puzzleSolver.Solve().Count == 0) puzzleGrid?.ShuffleCurrentGrid();
+        if (Solver is { } solver && solver.Solve().Count == 0) Grid?.ShuffleCurrentGrid();
     }
 
-    private void RequestAnimations() => OnRequestAnimations?.Invoke();
+    private void RequestAnimations() => OnRequestAnimations.Invoke();
 
     /// <summary>Closes the turn after its animations; offers the revival on the player's first defeat.</summary>
     public void AdvanceTurn()
@@ -219,11 +212,11 @@ public sealed partial class BattleLogic : Component
         }
         else if (aDefeated && !battle.SecondWindTriggered)
         {
-            OnPromptSecondWind?.Invoke();
+            OnPromptSecondWind.Invoke();
             return;
         }
         else battle.State = Battle.BattleState.Finished;
-        OnTurnAdvanced?.Invoke();
+        OnTurnAdvanced.Invoke();
         GameFlow();
     }
 

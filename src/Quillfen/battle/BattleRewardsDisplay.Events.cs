@@ -1,3 +1,5 @@
+using Quillfen.Engine;
+
 namespace Quillfen;
 
 // The results screen's component completes this class; the accepted-battle event lives here so the
@@ -5,8 +7,8 @@ namespace Quillfen;
 public partial class BattleRewardsDisplay
 {
     /// <summary>The player accepted the results of a finished battle.</summary>
-    public static event Action<Battle>? OnAcceptBattleRewards;
+    public static readonly StaticEvent<Battle> OnAcceptBattleRewards = new();
 
     /// <summary>Raises <see cref="OnAcceptBattleRewards"/>; the results screen and the simulator call it.</summary>
-    public static void AnnounceAcceptedBattle(Battle battle) => OnAcceptBattleRewards?.Invoke(battle);
+    public static void AnnounceAcceptedBattle(Battle battle) => OnAcceptBattleRewards.Invoke(battle);
 }

@@ -107,8 +107,8 @@ public sealed partial class BattleRewardsDisplay : Component
     protected override void OnCreated()
     {
         canvasGroup = GetComponent<WidgetGroup>() ?? GameObject.AddComponent<WidgetGroup>();
-        VisualItem.OnItemSelected += UpdateReturnButton;
-        VisualItem.OnItemDeselected += UpdateReturnButton;
+        Listen(VisualItem.OnItemSelected, UpdateReturnButton);
+        Listen(VisualItem.OnItemDeselected, UpdateReturnButton);
     }
 
     protected override void OnStart()
@@ -116,12 +116,6 @@ public sealed partial class BattleRewardsDisplay : Component
         VisualItem.ClearSelection();
         canvasGroup.Alpha = 0f;
         SetReceivesTouches(false);
-    }
-
-    protected override void OnDestroyed()
-    {
-        VisualItem.OnItemSelected -= UpdateReturnButton;
-        VisualItem.OnItemDeselected -= UpdateReturnButton;
     }
 
     private void ShowDefeat()

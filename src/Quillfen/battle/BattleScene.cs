@@ -15,16 +15,16 @@ public static class BattleScene
         AdPromptPanel.Create(popups, REVIVAL_OFFER, "Watch", "Give up");
         ItemTooltip.Create(popups);
 
-        // The engine finds the board and the solver when it is created, and the screen finds the engine.
+        // The parts find one another through the scene when first needed, so the screen comes before its board and engine.
+        var canvas = new GameObject("Battle Screen");
+        canvas.Transform.Stretch();
+        var screen = BattleScreen.Build(canvas);
+
         var grid = PuzzleGrid.Create(null, PuzzleGrid.DEFAULT_DIMENSION, Block.SPRITE_NAMES.Select(GameArt.Get).ToList());
         var engine = new GameObject(nameof(BattleLogic));
         engine.AddComponent<PuzzleSolver>();
         engine.AddComponent<BattleLogic>();
         engine.AddComponent<BattleSpeed>();
-
-        var canvas = new GameObject("Battle Screen");
-        canvas.Transform.Stretch();
-        var screen = BattleScreen.Build(canvas);
         grid.GameObject.SetParent(screen.BoardArea);
         grid.GameObject.SetAsFirstSibling();
         BoardNotice.Create(grid, BoardHighlights.Create(grid));

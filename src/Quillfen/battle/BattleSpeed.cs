@@ -11,12 +11,11 @@ public sealed class BattleSpeed : Component
     protected override void OnCreated()
     {
         GameTime.TimeScale = GameOptions.BattleSpeed;
-        SceneLoader.OnSceneLoadingStarted += Restore;
+        Listen(SceneLoader.OnSceneLoadingStarted, Restore);
     }
 
     protected override void OnDestroyed()
     {
-        SceneLoader.OnSceneLoadingStarted -= Restore;
         Restore();
     }
 

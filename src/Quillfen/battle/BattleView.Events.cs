@@ -7,17 +7,17 @@ namespace Quillfen;
 public partial class BattleView : Component
 {
     /// <summary>The queued animations have played; the turn engine advances the turn.</summary>
-    public static event Action? OnAnimationsCompleted;
+    public static readonly StaticEvent OnAnimationsCompleted = new();
 
     /// <summary>The player accepted the revival.</summary>
-    public static event Action? OnSecondWindTriggered;
+    public static readonly StaticEvent OnSecondWindTriggered = new();
 
     /// <summary>The player declined the revival.</summary>
-    public static event Action? OnSecondWindFailed;
+    public static readonly StaticEvent OnSecondWindFailed = new();
 
-    public static void RaiseAnimationsCompleted() => OnAnimationsCompleted?.Invoke();
+    public static void RaiseAnimationsCompleted() => OnAnimationsCompleted.Invoke();
 
-    public static void RaiseSecondWindTriggered() => OnSecondWindTriggered?.Invoke();
+    public static void RaiseSecondWindTriggered() => OnSecondWindTriggered.Invoke();
 
-    public static void RaiseSecondWindFailed() => OnSecondWindFailed?.Invoke();
+    public static void RaiseSecondWindFailed() => OnSecondWindFailed.Invoke();
 }

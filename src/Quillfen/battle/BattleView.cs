@@ -57,50 +57,27 @@ public partial class BattleView : Component
     public AdPromptPanel? secondWindPanel;
 
     private readonly Queue<IEnumerator> animationQueue = new();
-    private PuzzleGrid? puzzleGrid;
-    private VersusScreen? versusScreen;
-    private BattleRewardsDisplay? rewardsDisplay;
-    private BattleHits? battleHits;
+    private PuzzleGrid? Grid => Scene.Get<PuzzleGrid>();
+    private VersusScreen? Versus => Scene.Get<VersusScreen>();
+    private BattleRewardsDisplay? Results => Scene.Get<BattleRewardsDisplay>();
+    private BattleHits? Hits => Scene.Get<BattleHits>();
     private Battle? battle;
 
     protected override void OnCreated()
     {
-        BattleLogic.OnBattleStarted += InitializeBattleView;
-        BattleLogic.OnBattleFinished += OpenRewardDisplay;
-        BattleLogic.OnRequestPlayerInput += EnablePlayerInput;
-        BattleLogic.OnActionUpdated += PreviewAction;
-        BattleLogic.OnBattleActionResolved += EnqueueBattleAnimation;
-        BattleLogic.OnRequestAnimations += ExecuteBattleAnimations;
-        BattleLogic.OnTurnAdvanced += UpdateView;
-        BattleLogic.OnPromptSecondWind += OpenSecondWindPanel;
-        FindSceneParts();
-    }
-
-    protected override void OnDestroyed()
-    {
-        BattleLogic.OnBattleStarted -= InitializeBattleView;
-        BattleLogic.OnBattleFinished -= OpenRewardDisplay;
-        BattleLogic.OnRequestPlayerInput -= EnablePlayerInput;
-        BattleLogic.OnActionUpdated -= PreviewAction;
-        BattleLogic.OnBattleActionResolved -= EnqueueBattleAnimation;
-        BattleLogic.OnRequestAnimations -= ExecuteBattleAnimations;
-        BattleLogic.OnTurnAdvanced -= UpdateView;
-        BattleLogic.OnPromptSecondWind -= OpenSecondWindPanel;
-    }
-
-    private void FindSceneParts()
-    {
-        puzzleGrid ??= FindObjectOfType<PuzzleGrid>();
-        versusScreen ??= FindObjectOfType<VersusScreen>();
-        rewardsDisplay ??= FindObjectOfType<BattleRewardsDisplay>();
-        battleHits ??= FindObjectOfType<BattleHits>();
+        Listen(BattleLogic.OnBattleStarted, InitializeBattleView);
+        Listen(BattleLogic.OnBattleFinished, OpenRewardDisplay);
+        Listen(BattleLogic.OnRequestPlayerInput, EnablePlayerInput);
+        Listen(BattleLogic.OnActionUpdated, PreviewAction);
+        Listen(BattleLogic.OnBattleActionResolved, EnqueueBattleAnimation);
+        Listen(BattleLogic.OnRequestAnimations, ExecuteBattleAnimations);
+        Listen(BattleLogic.OnTurnAdvanced, UpdateView);
+        Listen(BattleLogic.OnPromptSecondWind, OpenSecondWindPanel);
     }
 
     public void InitializeBattleView(Battle newBattle)
     {
         battle = newBattle;
-        // The board may be placed after the screen is built, as long as it is there when the battle starts.
-        FindSceneParts();
         if (battle.TeamA?.Frontliner is not { } player || battle.TeamB?.Frontliner is not { } enemy) return;
         battleBackground?.AssignLocation(battle.Biome);
         enemyTeamDisplay?.AssignTeam(battle.TeamB);
@@ -109,21 +86,21 @@ public partial class BattleView : Component
         playerVitality?.AssignTeam(battle.TeamA);
         enemyVitality?.AssignTeam(battle.TeamB);
         bool duel = battle.Defenders?.Battlers.Count == 1;
-        if (duel) versusScreen?.ShowScreen(battle);
+        if (duel) Versus?.ShowScreen(battle);
         AudioManager.Instance?.PlayBattleMusic(duel);
     }
 
-    public void OpenRewardDisplay(Battle finished) => rewardsDisplay?.ShowDisplay(finished);
+    public void OpenRewardDisplay(Battle finished) => Results?.ShowDisplay(finished);
 
     public void EnablePlayerInput()
     {
-        puzzleGrid?.EnableGrid();
+        Grid?.EnableGrid();
         FadeBlocker(0f);
     }
 
     public void DisablePlayerInput()
     {
-        puzzleGrid?.DisableGrid();
+        Grid?.DisableGrid();
         FadeBlocker(1f);
     }
 
@@ -155,7 +132,7 @@ public partial class BattleView : Component
     {
         while (animationQueue.Count > 0) yield return animationQueue.Dequeue();
         yield return Wait.Seconds(QUEUE_END_DELAY);
-        OnAnimationsCompleted?.Invoke();
+        OnAnimationsCompleted.Invoke();
     }
 
     private IEnumerator BattleAnimation(BattleAction action)
@@ -170,7 +147,7 @@ public partial class BattleView : Component
         if (action.Damage > 0f)
         {
             attacker?.DoAttackAnimation();
-            if (attacker != null) battleHits?.Lunge(attacker, defender);
+            if (attacker != null) Hits?.Lunge(attacker, defender);
             PlaySound(Effect.AttackSwing);
             yield return Wait.Seconds(IMPACT_DELAY);
             PlaySound(Impact(action, defender, playerAttacks));
@@ -186,7 +163,7 @@ public partial class BattleView : Component
             attacker?.TriggerHealParticles();
             PlaySound(Effect.Heal);
         }
-        if (attacker != null && (action.Repair > 0f || action.Heal > 0f)) battleHits?.Restore(action, attacker);
+        if (attacker != null && (action.Repair > 0f || action.Heal > 0f)) Hits?.Restore(action, attacker);
         playerVitality?.UpdateDisplay();
         enemyVitality?.UpdateDisplay();
 
@@ -211,7 +188,7 @@ public partial class BattleView : Component
             if (action.Triggers.Contains(trigger)) battleFeedback?.QueueFeedback(text, color);
         defender?.DoHitAnimation();
         defender?.TriggerDamageParticles(DAMAGE_PARTICLES);
-        if (defender != null) battleHits?.Impact(action, defender, playerAttacks);
+        if (defender != null) Hits?.Impact(action, defender, playerAttacks);
         float share = action.Damage / (action.Defender.ArmorMax + action.Defender.HealthMax);
         if (share > POWERFUL_SHARE)
         {
@@ -247,17 +224,17 @@ public partial class BattleView : Component
     public void OpenSecondWindPanel()
     {
         // The scene's ad prompt is looked up when first needed, so it may be built before or after the screen.
-        secondWindPanel ??= FindObjectOfType<AdPromptPanel>();
+        secondWindPanel ??= Scene.Get<AdPromptPanel>();
         if (secondWindPanel == null)
         {
-            OnSecondWindFailed?.Invoke();
+            OnSecondWindFailed.Invoke();
             return;
         }
         secondWindPanel.OpenPanel(adWatched =>
         {
             PlaySound(Effect.QuickDrums);
-            if (adWatched) OnSecondWindTriggered?.Invoke();
-            else OnSecondWindFailed?.Invoke();
+            if (adWatched) OnSecondWindTriggered.Invoke();
+            else OnSecondWindFailed.Invoke();
         });
     }
 

@@ -49,9 +49,9 @@ public sealed class HeadlessBattleDriver : IDisposable
     /// </summary>
     public Battle Run(Battle? battle = null)
     {
-        BattleLogic.OnRequestPlayerInput += PlayTurn;
-        BattleLogic.OnRequestAnimations += FinishAnimations;
-        BattleLogic.OnPromptSecondWind += AnswerRevival;
+        BattleLogic.OnRequestPlayerInput.Add(PlayTurn);
+        BattleLogic.OnRequestAnimations.Add(FinishAnimations);
+        BattleLogic.OnPromptSecondWind.Add(AnswerRevival);
         try
         {
             BattleLogic.NextBattle = battle;
@@ -67,9 +67,9 @@ public sealed class HeadlessBattleDriver : IDisposable
         }
         finally
         {
-            BattleLogic.OnRequestPlayerInput -= PlayTurn;
-            BattleLogic.OnRequestAnimations -= FinishAnimations;
-            BattleLogic.OnPromptSecondWind -= AnswerRevival;
+            BattleLogic.OnRequestPlayerInput.Remove(PlayTurn);
+            BattleLogic.OnRequestAnimations.Remove(FinishAnimations);
+            BattleLogic.OnPromptSecondWind.Remove(AnswerRevival);
         }
     }
 

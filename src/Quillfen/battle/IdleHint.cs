@@ -11,59 +11,44 @@ public sealed class IdleHint : Component
 {
     public const float IDLE_TIME = 8f;
 
-    private PuzzleSolver? solver;
-    private PuzzleGrid? grid;
-    private BoardHighlights? highlights;
-    private VersusScreen? versusScreen;
+    private PuzzleSolver? Solver => Scene.Get<PuzzleSolver>();
+    private PuzzleGrid? Grid => Scene.Get<PuzzleGrid>();
+    private BoardHighlights? Highlights => Scene.Get<BoardHighlights>();
+    private VersusScreen? Versus => Scene.Get<VersusScreen>();
     private bool playerTurn;
     private float idle;
     private bool searched;
     private Vector2 lastPointer;
 
-    public bool IsShowing => highlights is { Hinted.Count: > 0 };
+    public bool IsShowing => Highlights is { Hinted.Count: > 0 };
 
     protected override void OnCreated()
     {
-        BattleLogic.OnRequestPlayerInput += BeginTurn;
-        BattleLogic.OnBattleActionResolved += EndTurn;
-        BattleLogic.OnBattleFinished += EndTurn;
-    }
-
-    protected override void OnDestroyed()
-    {
-        BattleLogic.OnRequestPlayerInput -= BeginTurn;
-        BattleLogic.OnBattleActionResolved -= EndTurn;
-        BattleLogic.OnBattleFinished -= EndTurn;
-    }
-
-    protected override void OnStart()
-    {
-        solver = FindObjectOfType<PuzzleSolver>();
-        grid = FindObjectOfType<PuzzleGrid>();
-        highlights = FindObjectOfType<BoardHighlights>();
-        versusScreen = FindObjectOfType<VersusScreen>();
+        Listen(BattleLogic.OnRequestPlayerInput, BeginTurn);
+        Listen(BattleLogic.OnBattleActionResolved, EndTurn);
+        Listen(BattleLogic.OnBattleFinished, EndTurn);
     }
 
     protected override void OnUpdate()
     {
-        if (highlights == null || grid == null || solver == null) return;
+        if (Highlights == null || Grid == null || Solver == null) return;
         var pointer = Input.PointerPosition;
-        bool touched = Input.PointerHeld || pointer != lastPointer || Input.AnyPressed || grid.SelectedBlocks.Count > 0;
+        bool touched = Input.PointerHeld || pointer != lastPointer || Input.AnyPressed || Grid.SelectedBlocks.Count > 0;
         lastPointer = pointer;
         // The wait starts once the board can be played: not while the loading overlay or the versus screen covers it.
-        bool covered = versusScreen is { IsShowing: true } || LoadingScreen.Instance is { IsBlocking: true };
-        if (!playerTurn || !GameOptions.IdleHint || touched || covered || grid.IsAnimating || !grid.IsEnabled)
+        bool covered = Versus is { IsShowing: true } || LoadingScreen.Instance is { IsBlocking: true };
+        if (!playerTurn || !GameOptions.IdleHint || touched || covered || Grid.IsAnimating || !Grid.IsEnabled)
         {
             idle = 0f;
             searched = false;
-            highlights.ClearHint();
+            Highlights.ClearHint();
             return;
         }
         idle += GameTime.UnscaledDeltaTime;
         // One search per wait: a board without a chain is not searched again every frame.
         if (idle < IDLE_TIME || searched) return;
         searched = true;
-        highlights.Hint(solver.Solve());
+        Highlights.Hint(Solver.Solve());
     }
 
     private void BeginTurn()
@@ -80,6 +65,6 @@ public sealed class IdleHint : Component
     private void EndTurn()
     {
         playerTurn = false;
-        highlights?.ClearHint();
+        Highlights?.ClearHint();
     }
 }

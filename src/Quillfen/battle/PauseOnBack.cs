@@ -10,7 +10,6 @@ public sealed class PauseOnBack : Component, IBackTarget
 {
     public GenericPanel pausePanel = null!;
 
-    private BattleLogic? logic;
 
     public bool IsOpenForBack => true;
 
@@ -26,5 +25,5 @@ public sealed class PauseOnBack : Component, IBackTarget
 
     protected override void OnStart() => BackNavigation.Opened(this);
 
-    private BattleLogic? Logic => logic is { IsDestroyed: false } ? logic : logic = FindObjectOfType<BattleLogic>();
+    private BattleLogic? Logic => Scene.Get<BattleLogic>();
 }

@@ -15,7 +15,7 @@ public sealed class PauseWhenUnfocused : Component
         if (hasFocus || !pauseButton.IsActiveAndEnabled) return;
         // Something else already covers the battle (a prompt, the pause panel itself).
         if (!PauseOnBack.NothingOpenOverBattle) return;
-        if (FindObjectOfType<BattleLogic>()?.Battle is { State: Battle.BattleState.Finished or Battle.BattleState.Abandoned }) return;
+        if (Scene.Get<BattleLogic>()?.Battle is { State: Battle.BattleState.Finished or Battle.BattleState.Abandoned }) return;
         pauseButton.Click();
     }
 }

@@ -7,14 +7,14 @@ public sealed class SurrenderButton : Component
 {
     public GenericPanel? settingsPanel;
 
-    private BattleLogic? battleLogic;
-    private ConfirmationPanel? confirmationPanel;
+    private BattleLogic? Logic => Scene.Get<BattleLogic>();
+    private ConfirmationPanel? Prompt => Scene.Get<ConfirmationPanel>();
     private Button? button;
 
-    protected override void OnCreated()
+    // Asked once the scene is built: only a battle has a battle to give up.
+    protected override void OnStart()
     {
-        battleLogic = FindObjectOfType<BattleLogic>();
-        if (battleLogic == null) GameObject.SetActive(false);
+        if (Logic == null) GameObject.SetActive(false);
     }
 
     protected override void OnEnabled()
@@ -30,18 +30,17 @@ public sealed class SurrenderButton : Component
 
     public void PromptSurrender()
     {
-        confirmationPanel ??= ConfirmationPanel.InScene();
-        if (confirmationPanel == null) Log.Error("Surrender Button requires a confirmation panel in the scene!");
-        else confirmationPanel.OpenDestructive("Do you really wish to surrender?", Surrender, "No", "Yes");
+        if (Prompt == null) Log.Error("Surrender Button requires a confirmation panel in the scene!");
+        else Prompt.OpenDestructive("Do you really wish to surrender?", Surrender, "No", "Yes");
     }
 
     public void Surrender(bool accepted)
     {
         if (accepted)
         {
-            battleLogic?.Surrender();
+            Logic?.Surrender();
             settingsPanel?.ClosePanel(false);
         }
-        confirmationPanel?.ClosePanel();
+        Prompt?.ClosePanel();
     }
 }

@@ -7,7 +7,7 @@ public sealed partial class DataManager
     public const string CURRENT_THEME_KEY = "CurrentTheme";
 
     /// <summary>The selected theme changed; themed images recolour themselves with it.</summary>
-    public static event Action<Theme>? OnCurrentThemeChanged;
+    public static readonly StaticEvent<Theme> OnCurrentThemeChanged = new();
 
     /// <summary>The selected colour theme, kept in the settings store. Ownership is not checked here.</summary>
     public Theme CurrentTheme
@@ -16,7 +16,7 @@ public sealed partial class DataManager
         set
         {
             SettingsStore.SetInt(CURRENT_THEME_KEY, Math.Max(0, themes.LastIndexOf(value)));
-            OnCurrentThemeChanged?.Invoke(value);
+            OnCurrentThemeChanged.Invoke(value);
         }
     }
 }

@@ -37,12 +37,10 @@ public sealed class AttributeDisplay : Component
         healthText.UpdateCounter(ShownStats.Health(character.Health));
     }
 
-    protected override void OnCreated() => PlayerData.OnPlayerCharacterUpdated += UpdateDisplay;
+    protected override void OnCreated() => Listen(PlayerData.OnPlayerCharacterUpdated, UpdateDisplay);
 
     protected override void OnStart()
     {
         if (SaveManager.playerDataIsLoaded) UpdateDisplay();
     }
-
-    protected override void OnDestroyed() => PlayerData.OnPlayerCharacterUpdated -= UpdateDisplay;
 }

@@ -24,12 +24,10 @@ public sealed class EnchantmentDisplay : Component
         enchantmentText.Show(lines);
     }
 
-    protected override void OnCreated() => PlayerData.OnPlayerCharacterUpdated += UpdateDisplay;
+    protected override void OnCreated() => Listen(PlayerData.OnPlayerCharacterUpdated, UpdateDisplay);
 
     protected override void OnStart()
     {
         if (SaveManager.playerDataIsLoaded) UpdateDisplay();
     }
-
-    protected override void OnDestroyed() => PlayerData.OnPlayerCharacterUpdated -= UpdateDisplay;
 }

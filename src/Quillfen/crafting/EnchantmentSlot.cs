@@ -9,9 +9,8 @@ public sealed class EnchantmentSlot : Component
     public Button addEnchantmentButton = null!;
     public Image enchantmentImage = null!;
 
-    private ItemDisplay? itemDisplay;
 
-    private ItemDisplay? Display => itemDisplay is { IsDestroyed: false } ? itemDisplay : itemDisplay = FindObjectOfType<ItemDisplay>();
+    private ItemDisplay? Display => Scene.Get<ItemDisplay>();
 
     /// <summary>Builds a slot: a dark well, a star for an enchantment it holds, and a "+" button while it is free.</summary>
     public static EnchantmentSlot Create(GameObject parent, string name, Vector2 position, float size)

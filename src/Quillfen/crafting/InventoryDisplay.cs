@@ -27,7 +27,6 @@ public sealed partial class InventoryDisplay : Component
     public float movementDuration = 0.25f;
     public Ease movementEase = Ease.OutQuad;
 
-    private ItemMerger? itemMerger;
     private bool backpackOpen;
     private bool warnedPoolShort;
 
@@ -36,7 +35,7 @@ public sealed partial class InventoryDisplay : Component
 
     public bool BackpackOpen => backpackOpen;
 
-    private ItemMerger? Merger => itemMerger is { IsDestroyed: false } ? itemMerger : itemMerger = FindObjectOfType<ItemMerger>();
+    private ItemMerger? Merger => Scene.Get<ItemMerger>();
 
     public IReadOnlyList<VisualItem> GetActiveVisualItems() => activeVisualItems;
 
@@ -158,27 +157,17 @@ public sealed partial class InventoryDisplay : Component
 
     protected override void OnCreated()
     {
-        SaveManager.OnPlayerDataLoaded += ResetDisplay;
-        PlayerData.OnPlayerDataReset += ResetDisplay;
-        PlayerData.OnItemAdded += CreateItemView;
-        PlayerData.OnSlotCleared += RemoveVisualItem;
-        VisualItem.OnItemPickedUp += GrabItem;
-        VisualItem.OnItemDropped += MoveVisualItem;
+        Listen(SaveManager.OnPlayerDataLoaded, ResetDisplay);
+        Listen(PlayerData.OnPlayerDataReset, ResetDisplay);
+        Listen(PlayerData.OnItemAdded, CreateItemView);
+        Listen(PlayerData.OnSlotCleared, RemoveVisualItem);
+        Listen(VisualItem.OnItemPickedUp, GrabItem);
+        Listen(VisualItem.OnItemDropped, MoveVisualItem);
     }
 
     protected override void OnStart()
     {
         if (SaveManager.playerDataIsLoaded) ResetDisplay();
-    }
-
-    protected override void OnDestroyed()
-    {
-        SaveManager.OnPlayerDataLoaded -= ResetDisplay;
-        PlayerData.OnPlayerDataReset -= ResetDisplay;
-        PlayerData.OnItemAdded -= CreateItemView;
-        PlayerData.OnSlotCleared -= RemoveVisualItem;
-        VisualItem.OnItemPickedUp -= GrabItem;
-        VisualItem.OnItemDropped -= MoveVisualItem;
     }
 
     private void ApplyDrop(VisualItem tile, StashSlot newType, int newIndex)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillfen.Engine;
 
 namespace Quillfen;
 
@@ -12,18 +13,14 @@ public sealed partial class ItemDisplay
     public const string DELETE_QUESTION = "Would you like to permanently delete this item?";
     public const string DELETE_SURE_QUESTION = "Are you super-duper sure you want to delete this item?\nIt will be gone forever!";
 
-    private ConfirmationPanel? confirmationPanel;
-    private MainMenuNavigation? navigation;
-    private ItemMarket? itemMarket;
-    private ItemEnchanter? itemEnchanter;
 
-    private ConfirmationPanel? Prompt => confirmationPanel is { IsDestroyed: false } ? confirmationPanel : confirmationPanel = FindObjectOfType<ConfirmationPanel>();
+    private ConfirmationPanel? Prompt => Scene.Get<ConfirmationPanel>();
 
-    private MainMenuNavigation? Navigation => navigation is { IsDestroyed: false } ? navigation : navigation = FindObjectOfType<MainMenuNavigation>();
+    private MainMenuNavigation? Navigation => Scene.Get<MainMenuNavigation>();
 
-    private ItemMarket? Market => itemMarket is { IsDestroyed: false } ? itemMarket : itemMarket = FindObjectOfType<ItemMarket>();
+    private ItemMarket? Market => Scene.Get<ItemMarket>();
 
-    private ItemEnchanter? Enchanter => itemEnchanter is { IsDestroyed: false } ? itemEnchanter : itemEnchanter = FindObjectOfType<ItemEnchanter>();
+    private ItemEnchanter? Enchanter => Scene.Get<ItemEnchanter>();
 
     public void PurchaseOrSell()
     {

@@ -101,7 +101,7 @@ public sealed partial class ItemDisplay : Component
     protected override void OnCreated()
     {
         panel = GetComponent<GenericPanel>()!;
-        VisualItem.OnItemInspected += DisplayItem;
+        Listen(VisualItem.OnItemInspected, DisplayItem);
         deleteButton.OnClick += Delete;
         purchaseSellButton.OnClick += PurchaseOrSell;
         disenchantButton.OnClick += PromptDisenchant;
@@ -111,7 +111,6 @@ public sealed partial class ItemDisplay : Component
 
     protected override void OnDestroyed()
     {
-        VisualItem.OnItemInspected -= DisplayItem;
         deleteButton.OnClick -= Delete;
         purchaseSellButton.OnClick -= PurchaseOrSell;
         disenchantButton.OnClick -= PromptDisenchant;

@@ -89,21 +89,14 @@ public sealed class ItemMarket : Component
 
     protected override void OnCreated()
     {
-        PlayerData.OnGameMapAssigned += UpdateMarketUI;
-        PlayerData.OnGameMapShifted += UpdateMarketUI;
-        SaveManager.OnPlayerDataLoaded += UpdateMarketUI;
+        Listen(PlayerData.OnGameMapAssigned, UpdateMarketUI);
+        Listen(PlayerData.OnGameMapShifted, UpdateMarketUI);
+        Listen(SaveManager.OnPlayerDataLoaded, UpdateMarketUI);
     }
 
     protected override void OnStart()
     {
         if (SaveManager.playerDataIsLoaded) UpdateMarketUI();
-    }
-
-    protected override void OnDestroyed()
-    {
-        PlayerData.OnGameMapAssigned -= UpdateMarketUI;
-        PlayerData.OnGameMapShifted -= UpdateMarketUI;
-        SaveManager.OnPlayerDataLoaded -= UpdateMarketUI;
     }
 
     private void SetOpen(bool open)

@@ -21,20 +21,17 @@ public sealed class ItemMerger : Component
     private const float PUNCH_ELASTICITY = 0.75f;
 
     /// <summary>Raised once per merge carried out, before levels, stats and slots change.</summary>
-    public static event Action<Item, Item>? OnMerge;
+    public static readonly StaticEvent<Item, Item> OnMerge = new();
 
     public ParticleEffect? craftParticles;
     public bool animate = true;
 
-    private InventoryDisplay? inventoryDisplay;
-    private ConfirmationPanel? confirmationPanel;
-    private ItemEnchanter? itemEnchanter;
 
-    private InventoryDisplay? Board => inventoryDisplay is { IsDestroyed: false } ? inventoryDisplay : inventoryDisplay = FindObjectOfType<InventoryDisplay>();
+    private InventoryDisplay? Board => Scene.Get<InventoryDisplay>();
 
-    private ConfirmationPanel? Prompt => confirmationPanel is { IsDestroyed: false } ? confirmationPanel : confirmationPanel = FindObjectOfType<ConfirmationPanel>();
+    private ConfirmationPanel? Prompt => Scene.Get<ConfirmationPanel>();
 
-    private ItemEnchanter? Enchanter => itemEnchanter is { IsDestroyed: false } ? itemEnchanter : itemEnchanter = FindObjectOfType<ItemEnchanter>();
+    private ItemEnchanter? Enchanter => Scene.Get<ItemEnchanter>();
 
     public void MergeItems(VisualItem merger, VisualItem mergee, bool promptConfirm)
     {
@@ -62,7 +59,7 @@ public sealed class ItemMerger : Component
         if (!CanLevelUp(merger, mergee)) return;
         var a = merger.Item!;
         var b = mergee.Item!;
-        OnMerge?.Invoke(a, b);
+        OnMerge.Invoke(a, b);
         var player = PlayerData.Instance;
         if (a.Enchantments.Count > 0 && b.Enchantments.Count > 0) Enchanter?.DisenchantItem(merger, null);
         b.Level += a.Level;
@@ -88,7 +85,7 @@ public sealed class ItemMerger : Component
         bool mergerLeavesBackpackSlot = excess == 0 && merger.SlotType == StashSlot.Backpack;
         if (!fitsInPlace && player.FreeBackpackSlots == 0 && !mergerLeavesBackpackSlot) return;
 
-        OnMerge?.Invoke(a, b);
+        OnMerge.Invoke(a, b);
         Enchanter?.DisenchantItem(mergee, null);
         Enchanter?.DisenchantItem(merger, null);
         if (excess == 0) player.ClearSlot(merger.SlotType, merger.Slot);

@@ -43,14 +43,8 @@ public sealed class ItemTooltip : Component
 
     protected override void OnCreated()
     {
-        VisualItem.OnItemHovered += Hover;
-        VisualItem.OnItemUnhovered += Unhover;
-    }
-
-    protected override void OnDestroyed()
-    {
-        VisualItem.OnItemHovered -= Hover;
-        VisualItem.OnItemUnhovered -= Unhover;
+        Listen(VisualItem.OnItemHovered, Hover);
+        Listen(VisualItem.OnItemUnhovered, Unhover);
     }
 
     protected override void OnUpdate()

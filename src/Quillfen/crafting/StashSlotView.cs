@@ -53,17 +53,11 @@ public sealed class StashSlotView : Component
 
     protected override void OnCreated()
     {
-        VisualItem.OnItemPickedUp += StartGlow;
-        VisualItem.OnItemDropped += StopGlow;
+        Listen(VisualItem.OnItemPickedUp, StartGlow);
+        Listen(VisualItem.OnItemDropped, StopGlow);
     }
 
     protected override void OnStart() => StopGlow();
-
-    protected override void OnDestroyed()
-    {
-        VisualItem.OnItemPickedUp -= StartGlow;
-        VisualItem.OnItemDropped -= StopGlow;
-    }
 
     private void StopGlow()
     {

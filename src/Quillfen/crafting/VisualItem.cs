@@ -18,17 +18,17 @@ public sealed partial class VisualItem : Component, IPointerDownHandler, IDragHa
     /// <summary>How far the pointer must move from the press before the tile lifts, so a shaky click stays a click.</summary>
     public const float DRAG_THRESHOLD = 12f;
 
-    public static event Action? OnItemSelected;
-    public static event Action? OnItemDeselected;
-    public static event Action<VisualItem>? OnItemInspected;
-    public static event Action<VisualItem>? OnItemPickedUp;
-    public static event Action<VisualItem, StashSlot, int>? OnItemDropped;
+    public static readonly StaticEvent OnItemSelected = new();
+    public static readonly StaticEvent OnItemDeselected = new();
+    public static readonly StaticEvent<VisualItem> OnItemInspected = new();
+    public static readonly StaticEvent<VisualItem> OnItemPickedUp = new();
+    public static readonly StaticEvent<VisualItem, StashSlot, int> OnItemDropped = new();
 
     /// <summary>The pointer came over a tile (the tooltip waits on it).</summary>
-    public static event Action<VisualItem>? OnItemHovered;
+    public static readonly StaticEvent<VisualItem> OnItemHovered = new();
 
     /// <summary>The pointer left a tile, or the tile went away under it.</summary>
-    public static event Action<VisualItem>? OnItemUnhovered;
+    public static readonly StaticEvent<VisualItem> OnItemUnhovered = new();
 
     public static readonly List<VisualItem> selectedItems = [];
     public static bool selectionMode;
@@ -110,7 +110,7 @@ public sealed partial class VisualItem : Component, IPointerDownHandler, IDragHa
         Selected = true;
         selectionMode = true;
         AnimateSelection(1f, SELECTION_IMAGE_ALPHA, SELECTED_SCALE);
-        OnItemSelected?.Invoke();
+        OnItemSelected.Invoke();
     }
 
     public void Deselect()
@@ -120,7 +120,7 @@ public sealed partial class VisualItem : Component, IPointerDownHandler, IDragHa
         Selected = false;
         if (selectedItems.Count == 0) selectionMode = false;
         AnimateSelection(0f, 0f, 1f);
-        OnItemDeselected?.Invoke();
+        OnItemDeselected.Invoke();
     }
 
     /// <summary>Unselects every tile quietly: no sound, no events.</summary>
@@ -163,8 +163,8 @@ public sealed partial class VisualItem : Component, IPointerDownHandler, IDragHa
         BeingDragged = true;
         GameObject.SetAsLastSibling();
         if (area != null) area.Enabled = true;
-        OnItemUnhovered?.Invoke(this);
-        OnItemPickedUp?.Invoke(this);
+        OnItemUnhovered.Invoke(this);
+        OnItemPickedUp.Invoke(this);
     }
 
     /// <summary>Puts a lifted tile down on the slot it is over (its own slot when that one is hidden).</summary>
@@ -177,7 +177,7 @@ public sealed partial class VisualItem : Component, IPointerDownHandler, IDragHa
         if (board?.SlotUnder(this) is { } covered) OverlappedSlot = covered;
         if (area != null) area.Enabled = false;
         var target = OverlappedSlot is { GameObject.ActiveInHierarchy: true } slot ? slot : null;
-        OnItemDropped?.Invoke(this, target?.slotType ?? SlotType, target?.slotIndex ?? Slot);
+        OnItemDropped.Invoke(this, target?.slotType ?? SlotType, target?.slotIndex ?? Slot);
     }
 
     public void OnPointerUp(PointerEvent e)
@@ -201,10 +201,10 @@ public sealed partial class VisualItem : Component, IPointerDownHandler, IDragHa
 
     public void OnPointerEnter(PointerEvent e)
     {
-        if (Item != null) OnItemHovered?.Invoke(this);
+        if (Item != null) OnItemHovered.Invoke(this);
     }
 
-    public void OnPointerExit(PointerEvent e) => OnItemUnhovered?.Invoke(this);
+    public void OnPointerExit(PointerEvent e) => OnItemUnhovered.Invoke(this);
 
     protected override void OnCreated()
     {
@@ -219,7 +219,7 @@ public sealed partial class VisualItem : Component, IPointerDownHandler, IDragHa
     protected override void OnDisabled()
     {
         ResetState();
-        OnItemUnhovered?.Invoke(this);
+        OnItemUnhovered.Invoke(this);
     }
 
     protected override void OnUpdate()
@@ -229,7 +229,7 @@ public sealed partial class VisualItem : Component, IPointerDownHandler, IDragHa
 
     private void Inspect()
     {
-        if (inspectable && Item != null) OnItemInspected?.Invoke(this);
+        if (inspectable && Item != null) OnItemInspected.Invoke(this);
     }
 
     /// <summary>The tile's middle, the part that counts as over a slot, where the tile stands now.</summary>

@@ -83,7 +83,7 @@ public sealed partial class GameMapUI : Component, IScrollHandler
         animating = true;
         // The land coming in at the end is drawn while the others slide, not on the frame it appears.
         _ = SceneAssets.PrepareBiome(map.Biomes[^1]);
-        OnAnimationStarted?.Invoke();
+        OnAnimationStarted.Invoke();
         int count = biomePieces.Count;
         float time = animationTime;
         var old = biomePieces[0];
@@ -111,21 +111,14 @@ public sealed partial class GameMapUI : Component, IScrollHandler
     protected override void OnCreated()
     {
         piecePositions = [.. biomePieces.Select(piece => piece.Transform.AnchoredPosition)];
-        SaveManager.OnPlayerDataLoaded += LoadGameMap;
-        PlayerData.OnGameMapAssigned += LoadGameMap;
-        PlayerData.OnGameMapShifted += ShiftMap;
+        Listen(SaveManager.OnPlayerDataLoaded, LoadGameMap);
+        Listen(PlayerData.OnGameMapAssigned, LoadGameMap);
+        Listen(PlayerData.OnGameMapShifted, ShiftMap);
     }
 
     protected override void OnStart()
     {
         if (SaveManager.playerDataIsLoaded) LoadGameMap();
-    }
-
-    protected override void OnDestroyed()
-    {
-        SaveManager.OnPlayerDataLoaded -= LoadGameMap;
-        PlayerData.OnGameMapAssigned -= LoadGameMap;
-        PlayerData.OnGameMapShifted -= ShiftMap;
     }
 
     private void FadeOld(MapBiomePiece old)
@@ -139,7 +132,7 @@ public sealed partial class GameMapUI : Component, IScrollHandler
             if (map != null) old.LoadBiome(map.Biomes[biomePieces.Count - 1]);
             old.FadeTo(1f, half).OnComplete(HideIncoming);
             animating = false;
-            OnAnimationFinished?.Invoke();
+            OnAnimationFinished.Invoke();
         });
     }
 
@@ -177,6 +170,6 @@ public sealed partial class GameMapUI : Component, IScrollHandler
                 biomePieces[i].LoadBiome(map.Biomes[i]);
                 biomePieces[i].SetVignette(i != 0, 0f);
             }
-        OnAnimationFinished?.Invoke();
+        OnAnimationFinished.Invoke();
     }
 }

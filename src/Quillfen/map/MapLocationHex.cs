@@ -18,8 +18,6 @@ public sealed class MapLocationHex : Component
     public Text locationNameLabel = null!;
     public MapLocation? location;
     public Image locationButtonImage = null!;
-    public MainMenuNavigation? navigation;
-    public ItemMarket? itemMarket;
 
     public static MapLocationHex Create(GameObject piece, string name, Vector2 place, float size)
     {
@@ -51,8 +49,8 @@ public sealed class MapLocationHex : Component
         if (location is MarketLocation)
         {
             AudioManager.Instance?.PlaySoundEffect(AudioManager.SoundEffect.ClickMain, 1f);
-            (navigation ??= FindObjectOfType<MainMenuNavigation>())?.OpenStash();
-            (itemMarket ??= FindObjectOfType<ItemMarket>())?.OpenMarket();
+            Scene.Get<MainMenuNavigation>()?.OpenStash();
+            Scene.Get<ItemMarket>()?.OpenMarket();
             return;
         }
         if (location is not BattleLocation place || LocationBattle.Build(place) is not { } battle) return;

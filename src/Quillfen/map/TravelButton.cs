@@ -14,7 +14,7 @@ public sealed class TravelButton : Component
     public Button button = null!;
 
     /// <summary>The scene's rewarded-ad prompt, found when first needed.</summary>
-    public AdPromptPanel? travelSkipButton;
+    private AdPromptPanel? SkipOffer => Scene.Get<AdPromptPanel>();
 
     private bool mapAnimating;
 
@@ -28,8 +28,7 @@ public sealed class TravelButton : Component
             player.Travel();
             return;
         }
-        travelSkipButton ??= FindObjectOfType<AdPromptPanel>();
-        travelSkipButton?.OpenPanel(adWatched =>
+        SkipOffer?.OpenPanel(adWatched =>
         {
             AudioManager.Instance?.PlaySoundEffect(AudioManager.SoundEffect.AttackSwing, 1f);
             if (adWatched && !mapAnimating) PlayerData.Instance.Travel();
@@ -51,13 +50,7 @@ public sealed class TravelButton : Component
     protected override void OnCreated()
     {
         button = GetComponent<Button>()!;
-        GameMapUI.OnAnimationStarted += ForbidTravel;
-        GameMapUI.OnAnimationFinished += AllowTravel;
-    }
-
-    protected override void OnDestroyed()
-    {
-        GameMapUI.OnAnimationStarted -= ForbidTravel;
-        GameMapUI.OnAnimationFinished -= AllowTravel;
+        Listen(GameMapUI.OnAnimationStarted, ForbidTravel);
+        Listen(GameMapUI.OnAnimationFinished, AllowTravel);
     }
 }

@@ -20,9 +20,7 @@ public sealed class DailyQuest : Component
 
     private Routine? checkRoutine;
 
-    protected override void OnCreated() => SaveManager.OnPlayerDataLoaded += StartChecking;
-
-    protected override void OnDestroyed() => SaveManager.OnPlayerDataLoaded -= StartChecking;
+    protected override void OnCreated() => Listen(SaveManager.OnPlayerDataLoaded, StartChecking);
 
     protected override void OnStart()
     {

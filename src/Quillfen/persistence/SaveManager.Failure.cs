@@ -37,7 +37,7 @@ public sealed partial class SaveManager
     private static void TryShowSaveFailedNotice()
     {
         if (LoadingScreen.Instance is { IsBlocking: true }) return;
-        var panel = FindObjectOfType<ConfirmationPanel>();
+        var panel = Scene.Get<ConfirmationPanel>();
         if (panel == null || panel.IsOpen) return;
         noticeDue = false;
         panel.Open(SAVE_FAILED_NOTICE, _ => { }, "", SAVE_FAILED_ACCEPT);

@@ -38,7 +38,7 @@ public sealed partial class SaveManager : Service<SaveManager>
     public static ICloudSaveService? CloudSave { get; set; }
 
     /// <summary>Raised once, when the start-up load has finished.</summary>
-    public static event Action? OnPlayerDataLoaded;
+    public static readonly StaticEvent OnPlayerDataLoaded = new();
 
     protected override void OnServiceCreated()
     {
@@ -86,7 +86,7 @@ public sealed partial class SaveManager : Service<SaveManager>
             else Log.Info("The game services are still not initialised.");
         }
         playerDataIsLoaded = true;
-        OnPlayerDataLoaded?.Invoke();
+        OnPlayerDataLoaded.Invoke();
     }
 
     private void SaveAndUpload()

@@ -84,10 +84,8 @@ public sealed class MilestoneBanner : Component
     {
         group = GetComponent<WidgetGroup>()!;
         rest = Transform.AnchoredPosition;
-        PlayerData.OnMilestoneReached += Announce;
+        Listen(PlayerData.OnMilestoneReached, Announce);
     }
-
-    protected override void OnDestroyed() => PlayerData.OnMilestoneReached -= Announce;
 
     private IEnumerator ShowAll()
     {

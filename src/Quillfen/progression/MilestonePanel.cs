@@ -27,8 +27,8 @@ public sealed class MilestonePanel : Component
     public bool isPrestige;
 
     private Button button = null!;
-    private BountyPanel? bountyPanel;
-    private PrestigePanel? prestigePanel;
+    private BountyPanel? Bounties => Scene.Get<BountyPanel>();
+    private PrestigePanel? Prestige => Scene.Get<PrestigePanel>();
 
     public Button Button => button;
 
@@ -98,13 +98,11 @@ public sealed class MilestonePanel : Component
     {
         if (isPrestige)
         {
-            prestigePanel ??= FindObjectOfType<PrestigePanel>();
-            prestigePanel?.OpenPanel();
+            Prestige?.OpenPanel();
         }
         else
         {
-            bountyPanel ??= FindObjectOfType<BountyPanel>();
-            bountyPanel?.DisplayBounty(milestone);
+            Bounties?.DisplayBounty(milestone);
         }
     }
 }

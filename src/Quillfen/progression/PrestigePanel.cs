@@ -21,8 +21,8 @@ public sealed class PrestigePanel : Component
     public PrestigeShopItem[] shopItems = [];
 
     private GenericPanel genericPanel = null!;
-    private ConfirmationPanel? confirmationPanel;
-    private ProgressionDisplay? progressionDisplay;
+    private ConfirmationPanel? Prompt => Scene.Get<ConfirmationPanel>();
+    private ProgressionDisplay? Progression => Scene.Get<ProgressionDisplay>();
 
     public GenericPanel Panel => genericPanel;
 
@@ -87,33 +87,24 @@ public sealed class PrestigePanel : Component
     public void Prestige()
     {
         if (!PlayerData.Instance.PrestigeAvailable) return;
-        confirmationPanel ??= FindObjectOfType<ConfirmationPanel>();
-        confirmationPanel?.Open(PRESTIGE_PROMPT, accepted =>
+        Prompt?.Open(PRESTIGE_PROMPT, accepted =>
         {
             if (!accepted || !PlayerData.Instance.Prestige()) return;
             genericPanel.ClosePanel(false);
-            progressionDisplay ??= FindObjectOfType<ProgressionDisplay>();
-            progressionDisplay?.Panel.ClosePanel(true);
+            Progression?.Panel.ClosePanel(true);
         }, "No", "Yes");
     }
 
     protected override void OnCreated()
     {
         genericPanel = GetComponent<GenericPanel>()!;
-        PlayerData.OnPrestigeTokensChanged += UpdateTokenText;
-        PlayerData.OnPrestigeItemUnlocked += UpdatePanel;
-        SaveManager.OnPlayerDataLoaded += UpdatePanel;
+        Listen(PlayerData.OnPrestigeTokensChanged, UpdateTokenText);
+        Listen(PlayerData.OnPrestigeItemUnlocked, UpdatePanel);
+        Listen(SaveManager.OnPlayerDataLoaded, UpdatePanel);
     }
 
     protected override void OnStart()
     {
         if (SaveManager.playerDataIsLoaded) UpdatePanel();
-    }
-
-    protected override void OnDestroyed()
-    {
-        PlayerData.OnPrestigeTokensChanged -= UpdateTokenText;
-        PlayerData.OnPrestigeItemUnlocked -= UpdatePanel;
-        SaveManager.OnPlayerDataLoaded -= UpdatePanel;
     }
 }

@@ -20,7 +20,7 @@ public sealed class PrestigePurchasePanel : Component
 
     private PrestigeUnlockData? unlockData;
     private GenericPanel genericPanel = null!;
-    private ConfirmationPanel? confirmationPanel;
+    private ConfirmationPanel? Prompt => Scene.Get<ConfirmationPanel>();
 
     public GenericPanel Panel => genericPanel;
 
@@ -63,8 +63,7 @@ public sealed class PrestigePurchasePanel : Component
     public void PurchaseUnlock()
     {
         if (unlockData is not { } data) return;
-        confirmationPanel ??= FindObjectOfType<ConfirmationPanel>();
-        confirmationPanel?.Open(string.Format(PURCHASE_PROMPT, data.Cost), accepted =>
+        Prompt?.Open(string.Format(PURCHASE_PROMPT, data.Cost), accepted =>
         {
             if (accepted) Buy(data);
         }, "No", "Yes");

@@ -14,7 +14,7 @@ public sealed class PrestigeShopItem : Component
     public Text shopItemCostText = null!;
     public PrestigeUnlockData unlockData = null!;
 
-    private PrestigePanel? prestigePanel;
+    private PrestigePanel? Prestige => Scene.Get<PrestigePanel>();
 
     public static PrestigeShopItem Create(GameObject parent, string name, PrestigeUnlockData unlock)
     {
@@ -34,8 +34,7 @@ public sealed class PrestigeShopItem : Component
     public void OpenItemDetails()
     {
         // Found when first pressed, so the panels may be built in any order.
-        prestigePanel ??= FindObjectOfType<PrestigePanel>();
-        prestigePanel?.OpenItemDetails(unlockData);
+        Prestige?.OpenItemDetails(unlockData);
     }
 
     protected override void OnCreated() => GetComponent<Button>()!.OnClick += OpenItemDetails;

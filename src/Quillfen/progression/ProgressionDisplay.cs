@@ -54,20 +54,13 @@ public sealed class ProgressionDisplay : Component
     protected override void OnCreated()
     {
         genericPanel = GetComponent<GenericPanel>()!;
-        SaveManager.OnPlayerDataLoaded += UpdateDisplay;
-        PlayerData.OnPlayerDataReset += UpdateDisplay;
-        PlayerData.OnPlayerCharacterUpdated += UpdateDisplay;
+        Listen(SaveManager.OnPlayerDataLoaded, UpdateDisplay);
+        Listen(PlayerData.OnPlayerDataReset, UpdateDisplay);
+        Listen(PlayerData.OnPlayerCharacterUpdated, UpdateDisplay);
     }
 
     protected override void OnStart()
     {
         if (SaveManager.playerDataIsLoaded) UpdateDisplay();
-    }
-
-    protected override void OnDestroyed()
-    {
-        SaveManager.OnPlayerDataLoaded -= UpdateDisplay;
-        PlayerData.OnPlayerDataReset -= UpdateDisplay;
-        PlayerData.OnPlayerCharacterUpdated -= UpdateDisplay;
     }
 }

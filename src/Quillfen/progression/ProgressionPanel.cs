@@ -109,9 +109,9 @@ public sealed class ProgressionPanel : Component
 
     protected override void OnCreated()
     {
-        SaveManager.OnPlayerDataLoaded += LoadProgress;
-        PlayerData.OnPlayerDataReset += LoadProgress;
-        PlayerData.OnPlayerCharacterUpdated += UpdateProgress;
+        Listen(SaveManager.OnPlayerDataLoaded, LoadProgress);
+        Listen(PlayerData.OnPlayerDataReset, LoadProgress);
+        Listen(PlayerData.OnPlayerCharacterUpdated, UpdateProgress);
         progressBarThemedImage = progressBar.GetComponent<ThemedImage>();
     }
 
@@ -121,13 +121,6 @@ public sealed class ProgressionPanel : Component
         Tween.Kill(progressBar);
         progressBar.FillAmount = 0f;
         if (SaveManager.playerDataIsLoaded) LoadProgress();
-    }
-
-    protected override void OnDestroyed()
-    {
-        SaveManager.OnPlayerDataLoaded -= LoadProgress;
-        PlayerData.OnPlayerDataReset -= LoadProgress;
-        PlayerData.OnPlayerCharacterUpdated -= UpdateProgress;
     }
 
     // One step of the count: a requirement reached on screen passes its milestone and starts the next stage.

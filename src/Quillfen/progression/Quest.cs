@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Quillfen.Engine;
 
 namespace Quillfen;
 
@@ -11,7 +12,7 @@ namespace Quillfen;
 public sealed class Quest
 {
     /// <summary>Every task of some quest is complete.</summary>
-    public static event Action? OnQuestComplete;
+    public static readonly StaticEvent OnQuestComplete = new();
 
     public string QuestName { get; set; } = "Generic Quest";
 
@@ -38,6 +39,6 @@ public sealed class Quest
 
     public void UpdateQuest()
     {
-        if (IsComplete) OnQuestComplete?.Invoke();
+        if (IsComplete) OnQuestComplete.Invoke();
     }
 }

@@ -41,24 +41,15 @@ public sealed class QuestBadge : Component
 
     protected override void OnCreated()
     {
-        Quest.OnQuestComplete += UpdateBadge;
-        QuestDisplay.OnQuestRewardClaimed += UpdateBadge;
-        PlayerData.OnActiveQuestsUpdated += UpdateBadge;
-        PlayerData.OnPlayerDataReset += UpdateBadge;
-        SaveManager.OnPlayerDataLoaded += UpdateBadge;
+        Listen(Quest.OnQuestComplete, UpdateBadge);
+        Listen(QuestDisplay.OnQuestRewardClaimed, UpdateBadge);
+        Listen(PlayerData.OnActiveQuestsUpdated, UpdateBadge);
+        Listen(PlayerData.OnPlayerDataReset, UpdateBadge);
+        Listen(SaveManager.OnPlayerDataLoaded, UpdateBadge);
     }
 
     protected override void OnStart()
     {
         if (SaveManager.playerDataIsLoaded) UpdateBadge();
-    }
-
-    protected override void OnDestroyed()
-    {
-        Quest.OnQuestComplete -= UpdateBadge;
-        QuestDisplay.OnQuestRewardClaimed -= UpdateBadge;
-        PlayerData.OnActiveQuestsUpdated -= UpdateBadge;
-        PlayerData.OnPlayerDataReset -= UpdateBadge;
-        SaveManager.OnPlayerDataLoaded -= UpdateBadge;
     }
 }

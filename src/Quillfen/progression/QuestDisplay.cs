@@ -19,7 +19,7 @@ public sealed class QuestDisplay : Component
     private const float TASK_STEP = 140f;
 
     /// <summary>A quest's reward has been claimed.</summary>
-    public static event Action? OnQuestRewardClaimed;
+    public static readonly StaticEvent OnQuestRewardClaimed = new();
 
     public Text questNameText = null!;
     public QuestTaskEntry[] questTaskEntries = [];
@@ -87,7 +87,7 @@ public sealed class QuestDisplay : Component
         quest = null;
         SaveManager.SavePlayerData();
         genericPanel.ClosePanel(false);
-        OnQuestRewardClaimed?.Invoke();
+        OnQuestRewardClaimed.Invoke();
     }
 
     protected override void OnCreated() => genericPanel = GetComponent<GenericPanel>()!;

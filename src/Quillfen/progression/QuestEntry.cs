@@ -15,7 +15,7 @@ public sealed class QuestEntry : Component
     public Text questDetailsButtonText = null!;
 
     private Quest? quest;
-    private QuestDisplay? questDisplay;
+    private QuestDisplay? Display => Scene.Get<QuestDisplay>();
 
     public Quest? Quest => quest;
 
@@ -56,15 +56,12 @@ public sealed class QuestEntry : Component
     {
         if (quest == null) return;
         // Found when first needed, so the panels may be built in any order.
-        questDisplay ??= FindObjectOfType<QuestDisplay>();
-        questDisplay?.DisplayQuest(quest);
+        Display?.DisplayQuest(quest);
     }
 
     protected override void OnCreated()
     {
         questDetailsButton.OnClick += OpenQuestDisplay;
-        Quest.OnQuestComplete += UpdateQuestEntry;
+        Listen(Quest.OnQuestComplete, UpdateQuestEntry);
     }
-
-    protected override void OnDestroyed() => Quest.OnQuestComplete -= UpdateQuestEntry;
 }

@@ -59,20 +59,13 @@ public sealed class QuestPanel : Component
     protected override void OnCreated()
     {
         genericPanel = GetComponent<GenericPanel>()!;
-        PlayerData.OnActiveQuestsUpdated += UpdatePanel;
-        PlayerData.OnPlayerDataReset += UpdatePanel;
-        QuestDisplay.OnQuestRewardClaimed += UpdatePanel;
+        Listen(PlayerData.OnActiveQuestsUpdated, UpdatePanel);
+        Listen(PlayerData.OnPlayerDataReset, UpdatePanel);
+        Listen(QuestDisplay.OnQuestRewardClaimed, UpdatePanel);
     }
 
     protected override void OnStart()
     {
         if (SaveManager.playerDataIsLoaded) UpdatePanel();
-    }
-
-    protected override void OnDestroyed()
-    {
-        PlayerData.OnActiveQuestsUpdated -= UpdatePanel;
-        PlayerData.OnPlayerDataReset -= UpdatePanel;
-        QuestDisplay.OnQuestRewardClaimed -= UpdatePanel;
     }
 }

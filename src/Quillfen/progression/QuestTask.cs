@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Quillfen.Engine;
 
 namespace Quillfen;
 
@@ -6,7 +7,7 @@ namespace Quillfen;
 public abstract class QuestTask
 {
     /// <summary>Some task reached its requirement.</summary>
-    public static event Action? OnQuestTaskComplete;
+    public static readonly StaticEvent OnQuestTaskComplete = new();
 
     public string Description { get; set; } = "";
 
@@ -17,5 +18,5 @@ public abstract class QuestTask
     public abstract bool IsComplete { get; }
 
     /// <summary>Called once, at the moment the task reaches its requirement.</summary>
-    public void CompleteTask() => OnQuestTaskComplete?.Invoke();
+    public void CompleteTask() => OnQuestTaskComplete.Invoke();
 }

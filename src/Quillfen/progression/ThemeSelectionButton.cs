@@ -46,10 +46,8 @@ public sealed class ThemeSelectionButton : Component
     protected override void OnCreated()
     {
         GetComponent<Button>()!.OnClick += SetTheme;
-        DataManager.OnCurrentThemeChanged += MarkCurrent;
+        Listen(DataManager.OnCurrentThemeChanged, MarkCurrent);
     }
-
-    protected override void OnDestroyed() => DataManager.OnCurrentThemeChanged -= MarkCurrent;
 
     // The theme in use is listed even when not owned (the settings keep it through a new game), so the tick always shows.
     private void MarkCurrent(Theme current)

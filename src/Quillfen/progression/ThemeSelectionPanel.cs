@@ -50,18 +50,12 @@ public sealed class ThemeSelectionPanel : Component
     protected override void OnCreated()
     {
         genericPanel = GetComponent<GenericPanel>()!;
-        PlayerData.OnPrestigeItemUnlocked += UpdatePanel;
-        SaveManager.OnPlayerDataLoaded += UpdatePanel;
+        Listen(PlayerData.OnPrestigeItemUnlocked, UpdatePanel);
+        Listen(SaveManager.OnPlayerDataLoaded, UpdatePanel);
     }
 
     protected override void OnStart()
     {
         if (SaveManager.playerDataIsLoaded) UpdatePanel();
-    }
-
-    protected override void OnDestroyed()
-    {
-        PlayerData.OnPrestigeItemUnlocked -= UpdatePanel;
-        SaveManager.OnPlayerDataLoaded -= UpdatePanel;
     }
 }

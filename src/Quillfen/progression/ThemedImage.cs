@@ -41,7 +41,7 @@ public sealed class ThemedImage : Component
     protected override void OnCreated()
     {
         image = GetComponent<Image>();
-        DataManager.OnCurrentThemeChanged += UpdateColor;
+        Listen(DataManager.OnCurrentThemeChanged, UpdateColor);
     }
 
     // Screens built without a catalogue (some tests) keep the colour they were built with.
@@ -49,6 +49,4 @@ public sealed class ThemedImage : Component
     {
         if (ScreenPalette.CurrentTheme is { } theme) UpdateColor(theme);
     }
-
-    protected override void OnDestroyed() => DataManager.OnCurrentThemeChanged -= UpdateColor;
 }

@@ -33,11 +33,11 @@ public sealed class Block : Component, IPointerDownHandler, IPointerEnterHandler
     private TransformMotion? movement;
     private TransformMotion? scaling;
 
-    public static event Action<Block>? OnSelectBlock;
+    public static readonly StaticEvent<Block> OnSelectBlock = new();
 
-    public static event Action<Block>? OnEnterBlock;
+    public static readonly StaticEvent<Block> OnEnterBlock = new();
 
-    public static event Action<Block>? OnReleaseBlock;
+    public static readonly StaticEvent<Block> OnReleaseBlock = new();
 
     public Type BlockType { get; set; } = Type.None;
 
@@ -60,11 +60,11 @@ public sealed class Block : Component, IPointerDownHandler, IPointerEnterHandler
         blockImage.Sprite = typeSprites[(int)type];
     }
 
-    public void OnPointerDown(PointerEvent e) => OnSelectBlock?.Invoke(this);
+    public void OnPointerDown(PointerEvent e) => OnSelectBlock.Invoke(this);
 
-    public void OnPointerEnter(PointerEvent e) => OnEnterBlock?.Invoke(this);
+    public void OnPointerEnter(PointerEvent e) => OnEnterBlock.Invoke(this);
 
-    public void OnPointerUp(PointerEvent e) => OnReleaseBlock?.Invoke(this);
+    public void OnPointerUp(PointerEvent e) => OnReleaseBlock.Invoke(this);
 
     protected override void OnCreated() => blockImage = GetComponent<Image>();
 }

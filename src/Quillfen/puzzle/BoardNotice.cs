@@ -58,10 +58,8 @@ public sealed class BoardNotice : Component
     protected override void OnCreated()
     {
         firstBombShown = SettingsStore.GetInt(FIRST_BOMB_KEY, 0) == 1;
-        PuzzleGrid.OnBlockSelectionRefused += ShowRefusal;
+        Listen(PuzzleGrid.OnBlockSelectionRefused, ShowRefusal);
     }
-
-    protected override void OnDestroyed() => PuzzleGrid.OnBlockSelectionRefused -= ShowRefusal;
 
     protected override void OnLateUpdate()
     {

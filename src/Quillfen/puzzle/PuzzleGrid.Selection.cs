@@ -17,7 +17,7 @@ public sealed partial class PuzzleGrid
     }
 
     /// <summary>A released selection that makes no chain, with its reason and last block, just before it is dropped.</summary>
-    public static event Action<Refusal, Block>? OnBlockSelectionRefused;
+    public static readonly StaticEvent<Refusal, Block> OnBlockSelectionRefused = new();
 
     /// <summary>The chain's type: the first non-wildcard type (Wildcard if all are), None when empty or mixed.</summary>
     public static Block.Type GetBlockSelectionMainType(IReadOnlyList<Block> blocks)
@@ -104,7 +104,7 @@ public sealed partial class PuzzleGrid
     {
         if (!isEnabled) return;
         if (selectedBlocks.Count > 0 && selectedBlocks[0].BlockType == Block.Type.Bomb) BombRecursively();
-        OnBlockSelectionConfirmed?.Invoke(selectedBlocks);
+        OnBlockSelectionConfirmed.Invoke(selectedBlocks);
         if (selectedBlocks.Count >= BOMB_CHAIN_LENGTH && IsValidSelection()
             && GetBlockSelectionMainType(selectedBlocks) is not (Block.Type.Shield or Block.Type.Heart))
         {
@@ -217,7 +217,7 @@ public sealed partial class PuzzleGrid
             FinalizeBlockSelection();
             return;
         }
-        if (selectedBlocks.Count > 0) OnBlockSelectionRefused?.Invoke(SelectionRefusal(), selectedBlocks[^1]);
+        if (selectedBlocks.Count > 0) OnBlockSelectionRefused.Invoke(SelectionRefusal(), selectedBlocks[^1]);
         DropSelection();
     }
 
@@ -246,7 +246,7 @@ public sealed partial class PuzzleGrid
     {
         if (Unseen) return;
         PlaySelectSound(SELECT_PITCH_BASE + SELECT_PITCH_STEP * selectedBlocks.Count);
-        OnBlockSelectionChanged?.Invoke(selectedBlocks);
+        OnBlockSelectionChanged.Invoke(selectedBlocks);
     }
 
     private static void PlaySelectSound(float pitch) => AudioManager.Instance?.PlaySoundEffect(AudioManager.SoundEffect.BlockSelect, pitch);

@@ -55,10 +55,10 @@ public sealed partial class PuzzleGrid : Component
     public bool AcceptsTaps => isEnabled && !isAnimating;
 
     /// <summary>After every block added to or removed from the selection of a board someone sees; the list is live, use it during the call.</summary>
-    public static event Action<List<Block>>? OnBlockSelectionChanged;
+    public static readonly StaticEvent<List<Block>> OnBlockSelectionChanged = new();
 
     /// <summary>Once per confirmed selection, before any block breaks; the list is live, use it during the call.</summary>
-    public static event Action<List<Block>>? OnBlockSelectionConfirmed;
+    public static readonly StaticEvent<List<Block>> OnBlockSelectionConfirmed = new();
 
     /// <summary>
     /// No one sees the board (a headless battle): blocks change their places in the board's table only, without
@@ -108,22 +108,15 @@ public sealed partial class PuzzleGrid : Component
                 blocks[x, y] = block;
                 gridLayoutCells[x, y] = cell;
             }
-        Block.OnSelectBlock += HandleBlockPressed;
-        Block.OnEnterBlock += HandleBlockEntered;
-        Block.OnReleaseBlock += HandleBlockReleased;
+        Listen(Block.OnSelectBlock, HandleBlockPressed);
+        Listen(Block.OnEnterBlock, HandleBlockEntered);
+        Listen(Block.OnReleaseBlock, HandleBlockReleased);
     }
 
     protected override void OnStart()
     {
         GenerateGrid(GameRandom.Range(0, START_SEED_COUNT));
         isEnabled = false;
-    }
-
-    protected override void OnDestroyed()
-    {
-        Block.OnSelectBlock -= HandleBlockPressed;
-        Block.OnEnterBlock -= HandleBlockEntered;
-        Block.OnReleaseBlock -= HandleBlockReleased;
     }
 
     /// <summary>

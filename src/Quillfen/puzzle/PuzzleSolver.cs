@@ -33,7 +33,8 @@ public sealed class PuzzleSolver : Component
     private Block?[] readBlocks = [];
     private bool solutionCurrent;
 
-    protected override void OnCreated() => puzzleGrid ??= GetComponent<PuzzleGrid>() ?? FindObjectOfType<PuzzleGrid>();
+    // Its own object's board, or the scene's, found when first read so the board may be built after the solver.
+    private PuzzleGrid? Grid => puzzleGrid ??= GetComponent<PuzzleGrid>() ?? Scene.Get<PuzzleGrid>();
 
     /// <summary>The chain in path order from its first block, a lone bomb (the first in scan order), or an empty list.</summary>
     public List<Block> FindSolution() => [.. Solve()];
@@ -65,12 +66,12 @@ public sealed class PuzzleSolver : Component
     /// <summary>Selects the found chain on the board and confirms it (without the release-time validity test).</summary>
     public bool SimulatePuzzleInput()
     {
-        if (puzzleGrid is null) return false;
-        puzzleGrid.EnableGrid();
+        if (Grid is not { } grid) return false;
+        grid.EnableGrid();
         var chain = Solve();
         if (chain.Count == 0) return false;
-        for (int i = 0; i < chain.Count; i++) puzzleGrid.SelectBlock(chain[i]);
-        puzzleGrid.FinalizeBlockSelection();
+        for (int i = 0; i < chain.Count; i++) grid.SelectBlock(chain[i]);
+        grid.FinalizeBlockSelection();
         return true;
     }
 
@@ -151,8 +152,8 @@ public sealed class PuzzleSolver : Component
     // Takes the board's table and types; any block or type that differs from the last reading makes the chain stale.
     private void ReadBoard()
     {
-        blocks = puzzleGrid?.GetBlocks() ?? new Block[0, 0];
-        gridDimension = puzzleGrid?.GetGridDimension() ?? 0;
+        blocks = Grid?.GetBlocks() ?? new Block[0, 0];
+        gridDimension = Grid?.GetGridDimension() ?? 0;
         if (types.Length != gridDimension * gridDimension) Resize();
         for (int x = 0; x < gridDimension; x++)
             for (int y = 0; y < gridDimension; y++)

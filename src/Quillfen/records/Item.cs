@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Quillfen.Engine;
 
 namespace Quillfen;
 
@@ -8,7 +9,7 @@ public sealed class Item
     /// <summary>The highest level a save may hold: six equipped items of this level and the top rarity still sum to a value that fits an int.</summary>
     public const int MAX_LEVEL = 100_000;
 
-    public static event Action<Item>? OnEnchanted;
+    public static readonly StaticEvent<Item> OnEnchanted = new();
 
     public Item()
     {
@@ -77,6 +78,6 @@ public sealed class Item
     public void Enchant(Enchantment enchantment)
     {
         Enchantments.Add(enchantment);
-        OnEnchanted?.Invoke(this);
+        OnEnchanted.Invoke(this);
     }
 }

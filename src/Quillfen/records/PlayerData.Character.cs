@@ -31,7 +31,7 @@ public sealed partial class PlayerData
         Character.EnchantmentValues = values;
 
         UpdateMilestoneProgress();
-        OnPlayerCharacterUpdated?.Invoke();
+        OnPlayerCharacterUpdated.Invoke();
     }
 
     /// <summary>Raises <see cref="CurrentMilestone"/> while the next requirement is met; never lowers it.</summary>
@@ -42,7 +42,7 @@ public sealed partial class PlayerData
         while (CurrentMilestone + 1 < milestones.Count && value >= milestones[CurrentMilestone + 1].EPRequirement)
         {
             CurrentMilestone++;
-            OnMilestoneReached?.Invoke(CurrentMilestone);
+            OnMilestoneReached.Invoke(CurrentMilestone);
         }
     }
 

@@ -7,25 +7,25 @@ public sealed partial class PlayerData
     public void AdjustGold(int delta)
     {
         Gold = Clamped(Gold, delta);
-        OnGoldChanged?.Invoke();
+        OnGoldChanged.Invoke();
     }
 
     public void AdjustShards(int delta)
     {
         Shards = Clamped(Shards, delta);
-        OnShardsChanged?.Invoke();
+        OnShardsChanged.Invoke();
     }
 
     public void AdjustGems(int delta)
     {
         Gems = Clamped(Gems, delta);
-        OnGemsChanged?.Invoke();
+        OnGemsChanged.Invoke();
     }
 
     public void AdjustPrestigeTokens(int delta)
     {
         PrestigeTokens = Clamped(PrestigeTokens, delta);
-        OnPrestigeTokensChanged?.Invoke();
+        OnPrestigeTokensChanged.Invoke();
     }
 
     // Widened so a large delta cannot wrap around to a negative balance.

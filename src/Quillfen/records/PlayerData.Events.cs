@@ -1,23 +1,25 @@
+using Quillfen.Engine;
+
 namespace Quillfen;
 
 public sealed partial class PlayerData
 {
-    public static event Action? OnPlayerDataReset;
-    public static event Action? OnGoldChanged;
-    public static event Action? OnGemsChanged;
-    public static event Action? OnShardsChanged;
-    public static event Action? OnPrestigeTokensChanged;
-    public static event Action? OnPlayerCharacterUpdated;
+    public static readonly StaticEvent OnPlayerDataReset = new();
+    public static readonly StaticEvent OnGoldChanged = new();
+    public static readonly StaticEvent OnGemsChanged = new();
+    public static readonly StaticEvent OnShardsChanged = new();
+    public static readonly StaticEvent OnPrestigeTokensChanged = new();
+    public static readonly StaticEvent OnPlayerCharacterUpdated = new();
 
     /// <summary>The equipment value met a milestone's requirement for the first time; once per milestone passed.</summary>
-    public static event Action<int>? OnMilestoneReached;
+    public static readonly StaticEvent<int> OnMilestoneReached = new();
 
     /// <summary>An item went into the backpack at the given slot.</summary>
-    public static event Action<Item, int>? OnItemAdded;
+    public static readonly StaticEvent<Item, int> OnItemAdded = new();
 
-    public static event Action<StashSlot, int>? OnSlotCleared;
-    public static event Action? OnActiveQuestsUpdated;
-    public static event Action? OnGameMapAssigned;
-    public static event Action? OnGameMapShifted;
-    public static event Action? OnPrestigeItemUnlocked;
+    public static readonly StaticEvent<StashSlot, int> OnSlotCleared = new();
+    public static readonly StaticEvent OnActiveQuestsUpdated = new();
+    public static readonly StaticEvent OnGameMapAssigned = new();
+    public static readonly StaticEvent OnGameMapShifted = new();
+    public static readonly StaticEvent OnPrestigeItemUnlocked = new();
 }

@@ -39,21 +39,21 @@ public sealed partial class PlayerData
         if (Map.Biomes.Count == 0) Map = DataManager.Instance.GenerateNewGameMap();
         Map.Biomes.RemoveAt(0);
         Map.Biomes.Add(DataManager.Instance.GenerateMapBiome());
-        OnGameMapShifted?.Invoke();
+        OnGameMapShifted.Invoke();
     }
 
     public bool AddQuest(Quest quest)
     {
         if (ActiveQuests.Count >= MAX_QUESTS) return false;
         ActiveQuests.Add(quest);
-        OnActiveQuestsUpdated?.Invoke();
+        OnActiveQuestsUpdated.Invoke();
         return true;
     }
 
     public bool RemoveQuest(Quest quest)
     {
         bool removed = ActiveQuests.Remove(quest);
-        OnActiveQuestsUpdated?.Invoke();
+        OnActiveQuestsUpdated.Invoke();
         return removed;
     }
 
@@ -61,7 +61,7 @@ public sealed partial class PlayerData
     {
         if (UnlockedThemes.Contains(id)) return false;
         UnlockedThemes.Add(id);
-        OnPrestigeItemUnlocked?.Invoke();
+        OnPrestigeItemUnlocked.Invoke();
         return true;
     }
 
@@ -79,10 +79,10 @@ public sealed partial class PlayerData
         BossBattles = DataManager.Instance.GenerateBosses();
         CurrentMilestone = -1;
         Character = new Character { ID = CharacterID };
-        OnGoldChanged?.Invoke();
-        OnShardsChanged?.Invoke();
-        OnGemsChanged?.Invoke();
-        OnPlayerDataReset?.Invoke();
+        OnGoldChanged.Invoke();
+        OnShardsChanged.Invoke();
+        OnGemsChanged.Invoke();
+        OnPlayerDataReset.Invoke();
         UpdateCharacterStats();
     }
 }

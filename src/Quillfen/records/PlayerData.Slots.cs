@@ -7,7 +7,7 @@ public sealed partial class PlayerData
         int index = Array.IndexOf(Backpack, null);
         if (index < 0) return false;
         Backpack[index] = item;
-        OnItemAdded?.Invoke(item, index);
+        OnItemAdded.Invoke(item, index);
         UpdateCharacterStats();
         return true;
     }
@@ -34,7 +34,7 @@ public sealed partial class PlayerData
     {
         if (slotType == StashSlot.Backpack) Backpack[slotIndex] = null;
         else if (slotType == StashSlot.Equipment) Equipment[slotIndex] = null;
-        OnSlotCleared?.Invoke(slotType, slotIndex);
+        OnSlotCleared.Invoke(slotType, slotIndex);
         UpdateCharacterStats();
     }
 

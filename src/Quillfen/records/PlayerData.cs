@@ -74,7 +74,7 @@ public sealed partial class PlayerData
         set
         {
             map = value;
-            OnGameMapAssigned?.Invoke();
+            OnGameMapAssigned.Invoke();
         }
     }
 

@@ -20,9 +20,8 @@ public sealed class AdPromptPanel : Component
     public Button watchAdButton = null!;
     public Button cancelButton = null!;
 
-    private ConfirmationPanel? confirmationPanel;
 
-    private ConfirmationPanel? Prompt => confirmationPanel ??= ConfirmationPanel.InScene();
+    private ConfirmationPanel? Prompt => Scene.Get<ConfirmationPanel>();
     private GenericPanel genericPanel = null!;
     private IAdService? ads;
     private Response? response;

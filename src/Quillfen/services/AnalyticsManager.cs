@@ -57,22 +57,12 @@ public sealed class AnalyticsManager : Service<AnalyticsManager>
 
     protected override void OnServiceCreated()
     {
-        TutorialGuide.OnTutorialStepShown += SendTutorialEvent;
-        BattleLogic.OnBattleFinished += SendBattleFinishEvent;
-        Item.OnEnchanted += SendEnchantItemEvent;
-        ItemMerger.OnMerge += SendMergeItemsEvent;
-        ShopScreen.OnGoldPurchased += SendGoldPurchaseEvent;
-        ShopScreen.OnShardsPurchased += SendShardPurchaseEvent;
-    }
-
-    protected override void OnServiceDestroyed()
-    {
-        TutorialGuide.OnTutorialStepShown -= SendTutorialEvent;
-        BattleLogic.OnBattleFinished -= SendBattleFinishEvent;
-        Item.OnEnchanted -= SendEnchantItemEvent;
-        ItemMerger.OnMerge -= SendMergeItemsEvent;
-        ShopScreen.OnGoldPurchased -= SendGoldPurchaseEvent;
-        ShopScreen.OnShardsPurchased -= SendShardPurchaseEvent;
+        Listen(TutorialGuide.OnTutorialStepShown, SendTutorialEvent);
+        Listen(BattleLogic.OnBattleFinished, SendBattleFinishEvent);
+        Listen(Item.OnEnchanted, SendEnchantItemEvent);
+        Listen(ItemMerger.OnMerge, SendMergeItemsEvent);
+        Listen(ShopScreen.OnGoldPurchased, SendGoldPurchaseEvent);
+        Listen(ShopScreen.OnShardsPurchased, SendShardPurchaseEvent);
     }
 
     private void Send(string name, params (string Key, object Value)[] parameters)

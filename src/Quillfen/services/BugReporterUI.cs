@@ -43,7 +43,7 @@ public sealed class BugReporterUI : Component
     public int minTitleLength = 10;
     public int minDescriptionLength = 20;
 
-    private ConfirmationPanel? confirmationPanel;
+    private ConfirmationPanel? Prompt => Scene.Get<ConfirmationPanel>();
     private GenericPanel genericPanel = null!;
     private BugReport? currentReport;
     private bool includeSave = true;
@@ -168,7 +168,6 @@ public sealed class BugReporterUI : Component
     {
         genericPanel = GetComponent<GenericPanel>()!;
         genericPanel.backAction = Close;
-        confirmationPanel = FindObjectOfType<ConfirmationPanel>();
         bugTitleField.OnValueChanged += HandleTitleChange;
         bugDescriptionField.OnValueChanged += HandleDescriptionChange;
         submitButton.OnClick += SendReport;
@@ -232,7 +231,7 @@ public sealed class BugReporterUI : Component
 
     private void Tell(string notice)
     {
-        if (confirmationPanel != null) confirmationPanel.Open(notice, _ => { }, "", "Ok");
+        if (Prompt != null) Prompt.Open(notice, _ => { }, "", "Ok");
         else Log.Warning(notice);
     }
 }

@@ -19,39 +19,38 @@ public sealed class RatingPrompt : Component
     public float timePlayedPrompt = 10000f;
     public string playStoreURL = SettingsStore.GetString(STORE_PAGE_URL_KEY, "");
 
-    private ConfirmationPanel? confirmationPanel;
+    private ConfirmationPanel? Confirmation => Scene.Get<ConfirmationPanel>();
     private URLOpener playStoreOpener = null!;
 
     public void CheckPrompt()
     {
         float played = PlayerData.Instance.TimePlayed;
         Log.Info($"Rating prompt check: {played:0} s played.");
-        if (!WebLink.IsOpenable(playStoreURL) || confirmationPanel == null) return;
+        if (!WebLink.IsOpenable(playStoreURL) || Confirmation == null) return;
         if (SettingsStore.GetInt(PROMPT_RATE_KEY, 1) != 1 || played <= timePlayedPrompt) return;
         Prompt();
         SettingsStore.SetInt(PROMPT_RATE_KEY, 0);
     }
 
-    public void Prompt() => confirmationPanel?.Open(ENJOYING, accepted =>
+    public void Prompt() => Confirmation?.Open(ENJOYING, accepted =>
     {
         if (accepted) PositivePrompt();
         else NegativePrompt();
     }, "Not Really", "Yes");
 
-    public void PositivePrompt() => confirmationPanel?.Open(WILLING, accepted =>
+    public void PositivePrompt() => Confirmation?.Open(WILLING, accepted =>
     {
         if (!accepted) return;
         playStoreOpener.OpenCustomURL(playStoreURL);
         ClickReview();
     }, "Nah", "Sure");
 
-    public void NegativePrompt() => confirmationPanel?.Open(FEEDBACK_THANKS, _ => { }, "", "Ok");
+    public void NegativePrompt() => Confirmation?.Open(FEEDBACK_THANKS, _ => { }, "", "Ok");
 
-    public void ClickReview() => confirmationPanel?.Open(REVIEW_THANKS, _ => { }, "", "No problem!");
+    public void ClickReview() => Confirmation?.Open(REVIEW_THANKS, _ => { }, "", "No problem!");
 
     protected override void OnCreated()
     {
-        confirmationPanel = FindObjectOfType<ConfirmationPanel>();
         playStoreOpener = GetComponent<URLOpener>() ?? GameObject.AddComponent<URLOpener>();
     }
 

@@ -1,10 +1,12 @@
+using Quillfen.Engine;
+
 namespace Quillfen;
 
 public sealed partial class ShopScreen
 {
     /// <summary>Gems were converted into this much gold.</summary>
-    public static event Action<int>? OnGoldPurchased;
+    public static readonly StaticEvent<int> OnGoldPurchased = new();
 
     /// <summary>Gems were converted into this many shards.</summary>
-    public static event Action<int>? OnShardsPurchased;
+    public static readonly StaticEvent<int> OnShardsPurchased = new();
 }

@@ -56,11 +56,10 @@ public sealed partial class ShopScreen : Component
     /// <summary>Each conversion button with the gems it costs, pressable only while the player has them.</summary>
     public readonly List<(Button Button, int Cost)> convertButtons = [];
 
-    private ConfirmationPanel? confirmationPanel;
     private IPurchaseService? store;
     private bool? shownSelling;
 
-    private ConfirmationPanel? Prompt => confirmationPanel ??= ConfirmationPanel.InScene();
+    private ConfirmationPanel? Prompt => Scene.Get<ConfirmationPanel>();
 
     /// <summary>Builds the closed shop over the same band as the stash; returns the group the tabs open and close.</summary>
     public static WidgetGroup Create(GameObject screen, CurrencyDisplay counters)
@@ -172,8 +171,8 @@ public sealed partial class ShopScreen : Component
 
     protected override void OnCreated()
     {
-        PlayerData.OnGemsChanged += UpdateButtons;
-        SaveManager.OnPlayerDataLoaded += UpdateButtons;
+        Listen(PlayerData.OnGemsChanged, UpdateButtons);
+        Listen(SaveManager.OnPlayerDataLoaded, UpdateButtons);
         store = MobileServices.Instance?.Purchases;
         if (store == null) return;
         store.OnPurchaseCompleted += FinalizePurchase;
@@ -182,8 +181,6 @@ public sealed partial class ShopScreen : Component
 
     protected override void OnDestroyed()
     {
-        PlayerData.OnGemsChanged -= UpdateButtons;
-        SaveManager.OnPlayerDataLoaded -= UpdateButtons;
         if (store == null) return;
         store.OnPurchaseCompleted -= FinalizePurchase;
         store.OnPurchaseFailed -= HandleFailedPurchase;
@@ -217,7 +214,7 @@ public sealed partial class ShopScreen : Component
         player.AdjustGold(amount);
         goldParticles.MoveParticles(Math.Max(amount / AMOUNT_PER_ICON, 1), gemPanel, goldPanel);
         AudioManager.Instance?.PlaySoundEffect(AudioManager.SoundEffect.Coins, 1f);
-        OnGoldPurchased?.Invoke(amount);
+        OnGoldPurchased.Invoke(amount);
     }
 
     private void ConvertIntoShards(int gemCost)
@@ -228,7 +225,7 @@ public sealed partial class ShopScreen : Component
         player.AdjustShards(amount);
         shardParticles.MoveParticles(Math.Max(amount / AMOUNT_PER_ICON, 1), gemPanel, shardPanel);
         AudioManager.Instance?.PlaySoundEffect(AudioManager.SoundEffect.Coins, 1f);
-        OnShardsPurchased?.Invoke(amount);
+        OnShardsPurchased.Invoke(amount);
     }
 
     private static void Offerable(Button button, bool pressable, Role role)

@@ -29,15 +29,13 @@ public sealed class GameSimulator : Component
     /// <summary>The folder "output.csv" and the simulated save go to; "QF Simulations" under the desktop unless set.</summary>
     public string? outputFolder;
 
-    private PuzzleSolver? puzzleSolver;
-    private InventoryDisplay? inventoryDisplay;
-    private ItemMerger? itemMerger;
-    private BattleLogic? battleLogic;
+    private PuzzleSolver? Solver => Scene.Get<PuzzleSolver>();
+    private BattleLogic? Logic => Scene.Get<BattleLogic>();
     private SimulationCycle? cycle;
     private Routine? simulation;
     private bool battleInProgress;
     private bool secondWindTriggered;
-    private bool handlersAttached;
+    private readonly List<Subscription> battleHandlers = new();
     private int turns;
     private int battleNumber;
     private string outputData = "";
@@ -53,7 +51,8 @@ public sealed class GameSimulator : Component
     public string OutputData => outputData;
 
     /// <summary>The cycle's steps, for its selling switch.</summary>
-    public SimulationCycle? Cycle => cycle;
+    public SimulationCycle? Cycle => cycle ??= Scene.Get<InventoryDisplay>() is { } board && Scene.Get<ItemMerger>() is { } merger
+        && Scene.Get<ItemMarket>() is { } market ? new SimulationCycle(board, merger, market) : null;
 
     public string OutputFolder => outputFolder ?? SimulationFiles.Folder;
 
@@ -94,12 +93,6 @@ public sealed class GameSimulator : Component
 
     protected override void OnCreated()
     {
-        puzzleSolver = FindObjectOfType<PuzzleSolver>();
-        inventoryDisplay = FindObjectOfType<InventoryDisplay>();
-        itemMerger = FindObjectOfType<ItemMerger>();
-        battleLogic = FindObjectOfType<BattleLogic>();
-        if (inventoryDisplay != null && itemMerger != null && FindObjectOfType<ItemMarket>() is { } market)
-            cycle = new SimulationCycle(inventoryDisplay, itemMerger, market);
         // The simulated player is a new game of its own; the player's state comes back when the scene goes.
         playersOwnState = PlayerData.Instance;
         var simulated = new PlayerData();
@@ -131,13 +124,13 @@ public sealed class GameSimulator : Component
         while (true)
         {
             yield return null;
-            cycle?.Merge();
+            Cycle?.Merge();
             yield return null;
-            cycle?.Equip();
+            Cycle?.Equip();
             yield return null;
-            cycle?.Enchant();
+            Cycle?.Enchant();
             yield return null;
-            cycle?.Sell();
+            Cycle?.Sell();
             yield return null;
             StartBattle();
             while (battleInProgress) yield return null;
@@ -151,27 +144,22 @@ public sealed class GameSimulator : Component
         battleInProgress = true;
         secondWindTriggered = false;
         BattleLogic.NextBattle = DataManager.Instance.GenerateAdventureBattle();
-        battleLogic?.StartBattle();
+        Logic?.StartBattle();
     }
 
     private void AttachBattleHandlers()
     {
-        if (handlersAttached) return;
-        handlersAttached = true;
-        BattleLogic.OnRequestPlayerInput += PerformBattleTurn;
-        BattleLogic.OnRequestAnimations += BypassAnimations;
-        BattleLogic.OnPromptSecondWind += SimulateSecondWind;
-        BattleLogic.OnBattleFinished += FinishBattle;
+        if (battleHandlers.Count > 0) return;
+        battleHandlers.Add(Listen(BattleLogic.OnRequestPlayerInput, PerformBattleTurn));
+        battleHandlers.Add(Listen(BattleLogic.OnRequestAnimations, BypassAnimations));
+        battleHandlers.Add(Listen(BattleLogic.OnPromptSecondWind, SimulateSecondWind));
+        battleHandlers.Add(Listen(BattleLogic.OnBattleFinished, FinishBattle));
     }
 
     private void DetachBattleHandlers()
     {
-        if (!handlersAttached) return;
-        handlersAttached = false;
-        BattleLogic.OnRequestPlayerInput -= PerformBattleTurn;
-        BattleLogic.OnRequestAnimations -= BypassAnimations;
-        BattleLogic.OnPromptSecondWind -= SimulateSecondWind;
-        BattleLogic.OnBattleFinished -= FinishBattle;
+        foreach (var handler in battleHandlers) handler.End();
+        battleHandlers.Clear();
     }
 
     private void PerformBattleTurn() => StartRoutine(PlayTurn());
@@ -181,7 +169,7 @@ public sealed class GameSimulator : Component
         yield return null;
         yield return Wait.Seconds(TURN_PAUSE);
         turns++;
-        puzzleSolver?.SimulatePuzzleInput();
+        Solver?.SimulatePuzzleInput();
     }
 
     private void BypassAnimations() => pendingAnswer = BattleView.RaiseAnimationsCompleted;

@@ -27,7 +27,7 @@ internal sealed class BattleFixture : IDisposable
         for (int i = 0; i < opponents; i++)
             Battle.TeamB.Battlers.Add(new Battler { Damage = 10, Health = 100, HealthMax = 100, Enchantments = new float[EnchantmentIds.Effects.Count] });
         Battle.TeamB.Frontliner = Battle.TeamB.Battlers[0];
-        BattleLogic.OnBattleActionResolved += Resolved.Add;
+        BattleLogic.OnBattleActionResolved.Add(Resolved.Add);
     }
 
     public HeadlessHost Host { get; }
@@ -79,7 +79,7 @@ internal sealed class BattleFixture : IDisposable
 
     public void Dispose()
     {
-        BattleLogic.OnBattleActionResolved -= Resolved.Add;
+        BattleLogic.OnBattleActionResolved.Remove(Resolved.Add);
         random?.Dispose();
         BattleLogic.NextBattle = null;
         Host.Dispose();

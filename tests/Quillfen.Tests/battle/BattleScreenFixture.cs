@@ -26,7 +26,7 @@ internal sealed class BattleScreenFixture : IDisposable
         Prompt = ConfirmationPanel.Create(new GameObject("Popups"));
         Screen = BattleScreen.Build(canvas);
         Hits = BattleHits.Create(canvas);
-        BattleView.OnAnimationsCompleted += CountCompleted;
+        BattleView.OnAnimationsCompleted.Add(CountCompleted);
         Host.StepFrame();
     }
 
@@ -46,7 +46,7 @@ internal sealed class BattleScreenFixture : IDisposable
 
     public void Dispose()
     {
-        BattleView.OnAnimationsCompleted -= CountCompleted;
+        BattleView.OnAnimationsCompleted.Remove(CountCompleted);
         Host.Dispose();
         SettingsStore.Reload();
         Log.Close();
@@ -80,7 +80,7 @@ internal sealed class BattleScreenFixture : IDisposable
     {
         var field = typeof(BattleLogic).GetField(eventName, BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public)
             ?? throw new InvalidOperationException($"No engine event {eventName}.");
-        (field.GetValue(null) as Delegate)?.DynamicInvoke(args);
+        (field.GetValue(null) as IStaticEvent)?.Handlers?.DynamicInvoke(args);
     }
 
     public void Start(Battle battle)

@@ -156,14 +156,14 @@ public sealed class BattleViewTests
         using var screen = new BattleScreenFixture();
         int failed = 0;
         void Fail() => failed++;
-        BattleView.OnSecondWindFailed += Fail;
+        BattleView.OnSecondWindFailed.Add(Fail);
         try
         {
             BattleScreenFixture.Raise("OnPromptSecondWind");
         }
         finally
         {
-            BattleView.OnSecondWindFailed -= Fail;
+            BattleView.OnSecondWindFailed.Remove(Fail);
         }
         Assert.Equal(1, failed);
     }

@@ -117,7 +117,7 @@ public sealed class EnchantmentTests
         f.Player.Enchantments![EnchantmentIds.ECHO_ATTACK] = ON;
         f.Player.Enchantments[EnchantmentIds.KILL_HEAL] = 0.1f;
         var killed = new List<Battler>();
-        BattleLogic.OnBattlerKilled += killed.Add;
+        BattleLogic.OnBattlerKilled.Add(killed.Add);
         try
         {
             f.Script(BattleFixture.Resolution().Append(0f).Concat(BattleFixture.Resolution()));
@@ -125,7 +125,7 @@ public sealed class EnchantmentTests
         }
         finally
         {
-            BattleLogic.OnBattlerKilled -= killed.Add;
+            BattleLogic.OnBattlerKilled.Remove(killed.Add);
         }
         Assert.Equal([f.Enemy, f.Enemy], killed);
         Assert.Equal(70f, f.Player.Health, 4);
@@ -224,7 +224,7 @@ public sealed class EnchantmentTests
         f.Player.Enchantments[EnchantmentIds.KILL_REPAIR] = 0.1f;
         f.Enemy.ArmorMax = 100;
         var killed = new List<Battler>();
-        BattleLogic.OnBattlerKilled += killed.Add;
+        BattleLogic.OnBattlerKilled.Add(killed.Add);
         try
         {
             f.Script(BattleFixture.Hit());
@@ -232,7 +232,7 @@ public sealed class EnchantmentTests
         }
         finally
         {
-            BattleLogic.OnBattlerKilled -= killed.Add;
+            BattleLogic.OnBattlerKilled.Remove(killed.Add);
         }
         Assert.Equal(-1f, f.Battle.TeamB.Battlers[1].Health, 4);
         Assert.Equal([f.Enemy], killed);

@@ -18,7 +18,7 @@ internal sealed class ResultsFixture : IDisposable
         new GameObject("Audio").AddComponent<AudioManager>();
         new GameObject("Save").AddComponent<SaveManager>();
         new GameObject("Scenes").AddComponent<SceneLoader>();
-        BattleRewardsDisplay.OnAcceptBattleRewards += CountAccepted;
+        BattleRewardsDisplay.OnAcceptBattleRewards.Add(CountAccepted);
         Display = BattleRewardsDisplay.Create(new GameObject("Battle Screen"));
         Host.StepFrame();
         // The save manager writes a file as it starts; only the results screen's save should be found later.
@@ -71,7 +71,7 @@ internal sealed class ResultsFixture : IDisposable
 
     public void Dispose()
     {
-        BattleRewardsDisplay.OnAcceptBattleRewards -= CountAccepted;
+        BattleRewardsDisplay.OnAcceptBattleRewards.Remove(CountAccepted);
         VisualItem.ClearSelection();
         Host.Dispose();
         SettingsStore.Reload();

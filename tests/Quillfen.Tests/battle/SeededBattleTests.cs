@@ -28,9 +28,9 @@ public sealed class SeededBattleTests
         var record = new List<string>();
         void Resolved(BattleAction a) => record.Add(string.Create(CultureInfo.InvariantCulture,
             $"{(a.Attacker.AI ? 'E' : 'P')}{a.Damage:0.###}/{a.Repair:0.###}/{a.Heal:0.###}"));
-        BattleLogic.OnBattleActionResolved += Resolved;
+        BattleLogic.OnBattleActionResolved.Add(Resolved);
         try { driver.Run(battle); }
-        finally { BattleLogic.OnBattleActionResolved -= Resolved; }
+        finally { BattleLogic.OnBattleActionResolved.Remove(Resolved); }
         record.Add(battle.State.ToString());
         record.Add(string.Concat(Board(driver.Grid)));
         Assert.Equal(expected, string.Join(' ', record));

@@ -46,9 +46,9 @@ public sealed class TurnTests
         var finished = new List<Battle>();
         void Prompt() => prompts++;
         void Turn() => turns++;
-        BattleLogic.OnPromptSecondWind += Prompt;
-        BattleLogic.OnTurnAdvanced += Turn;
-        BattleLogic.OnBattleFinished += finished.Add;
+        BattleLogic.OnPromptSecondWind.Add(Prompt);
+        BattleLogic.OnTurnAdvanced.Add(Turn);
+        BattleLogic.OnBattleFinished.Add(finished.Add);
         try
         {
             f.Start();
@@ -79,9 +79,9 @@ public sealed class TurnTests
         }
         finally
         {
-            BattleLogic.OnPromptSecondWind -= Prompt;
-            BattleLogic.OnTurnAdvanced -= Turn;
-            BattleLogic.OnBattleFinished -= finished.Add;
+            BattleLogic.OnPromptSecondWind.Remove(Prompt);
+            BattleLogic.OnTurnAdvanced.Remove(Turn);
+            BattleLogic.OnBattleFinished.Remove(finished.Add);
         }
     }
 
@@ -92,7 +92,7 @@ public sealed class TurnTests
         using var random = NeverFires();
         f.Enemy.Damage = 100;
         var finished = new List<Battle>();
-        BattleLogic.OnBattleFinished += finished.Add;
+        BattleLogic.OnBattleFinished.Add(finished.Add);
         try
         {
             f.Start();
@@ -103,7 +103,7 @@ public sealed class TurnTests
         }
         finally
         {
-            BattleLogic.OnBattleFinished -= finished.Add;
+            BattleLogic.OnBattleFinished.Remove(finished.Add);
         }
         Assert.Equal([f.Battle], finished);
         Assert.Equal(Battle.BattleState.Animating, f.Battle.State);
@@ -117,7 +117,7 @@ public sealed class TurnTests
         using var random = NeverFires();
         int prompts = 0;
         void Prompt() => prompts++;
-        BattleLogic.OnPromptSecondWind += Prompt;
+        BattleLogic.OnPromptSecondWind.Add(Prompt);
         try
         {
             f.Start();
@@ -127,7 +127,7 @@ public sealed class TurnTests
         }
         finally
         {
-            BattleLogic.OnPromptSecondWind -= Prompt;
+            BattleLogic.OnPromptSecondWind.Remove(Prompt);
         }
         Assert.Equal(Battle.BattleState.Abandoned, f.Battle.State);
         Assert.True(f.Battle.TeamA!.IsDefeated);
@@ -174,9 +174,9 @@ public sealed class TurnTests
             [.. Enumerable.Repeat(DataManager.Instance.AdventureCharacters[0].ID, 3)]));
         int kills = 0;
         void Killed(Battler b) => kills++;
-        BattleLogic.OnBattlerKilled += Killed;
+        BattleLogic.OnBattlerKilled.Add(Killed);
         try { driver.Run(battle); }
-        finally { BattleLogic.OnBattlerKilled -= Killed; }
+        finally { BattleLogic.OnBattlerKilled.Remove(Killed); }
         Assert.True(battle.TeamA!.IsDefeated || battle.TeamB.IsDefeated);
         if (battle.TeamB.IsDefeated)
         {

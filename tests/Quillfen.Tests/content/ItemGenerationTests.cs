@@ -27,14 +27,14 @@ public class ItemGenerationTests
         var item = catalogue.CreateRandomItem(ItemRarity.Common);
         int updates = 0;
         void Count() => updates++;
-        PlayerData.OnPlayerCharacterUpdated += Count;
+        PlayerData.OnPlayerCharacterUpdated.Add(Count);
         try
         {
             catalogue.EnchantItem(item);
         }
         finally
         {
-            PlayerData.OnPlayerCharacterUpdated -= Count;
+            PlayerData.OnPlayerCharacterUpdated.Remove(Count);
         }
 
         Assert.Empty(item.Enchantments);

@@ -53,14 +53,14 @@ public class MapTests
         var before = player.Map.Biomes.ToList();
         int shifts = 0;
         void Count() => shifts++;
-        PlayerData.OnGameMapShifted += Count;
+        PlayerData.OnGameMapShifted.Add(Count);
         try
         {
             player.Travel();
         }
         finally
         {
-            PlayerData.OnGameMapShifted -= Count;
+            PlayerData.OnGameMapShifted.Remove(Count);
         }
 
         Assert.Equal(3, player.Map.Biomes.Count);

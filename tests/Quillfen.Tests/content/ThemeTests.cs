@@ -40,7 +40,7 @@ public sealed class ThemeTests : IDisposable
         var chosen = catalogue.Themes[4];
         var told = new List<Theme>();
         void Listener(Theme theme) => told.Add(theme);
-        DataManager.OnCurrentThemeChanged += Listener;
+        DataManager.OnCurrentThemeChanged.Add(Listener);
         try
         {
             catalogue.CurrentTheme = chosen;
@@ -48,7 +48,7 @@ public sealed class ThemeTests : IDisposable
         }
         finally
         {
-            DataManager.OnCurrentThemeChanged -= Listener;
+            DataManager.OnCurrentThemeChanged.Remove(Listener);
         }
 
         Assert.Equal(0, SettingsStore.GetInt(DataManager.CURRENT_THEME_KEY, -1));

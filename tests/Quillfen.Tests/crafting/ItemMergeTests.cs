@@ -66,7 +66,7 @@ public sealed class ItemMergeTests : IDisposable
         stash.Hold((dropped, StashSlot.Backpack, 0), (target, StashSlot.Backpack, 1));
         int merges = 0;
         void Count(Item a, Item b) => merges++;
-        ItemMerger.OnMerge += Count;
+        ItemMerger.OnMerge.Add(Count);
         try
         {
             Component.FindObjectOfType<ItemMerger>()!.MergeItems(StashFixture.Tile(StashSlot.Backpack, 0), StashFixture.Tile(StashSlot.Backpack, 1), promptConfirm);
@@ -82,7 +82,7 @@ public sealed class ItemMergeTests : IDisposable
         }
         finally
         {
-            ItemMerger.OnMerge -= Count;
+            ItemMerger.OnMerge.Remove(Count);
         }
 
         var result = stash.Player.Backpack[1]!;

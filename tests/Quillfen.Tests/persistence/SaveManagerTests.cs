@@ -23,7 +23,7 @@ public sealed class SaveManagerTests : IDisposable
     {
         int loaded = 0;
         Action count = () => loaded++;
-        SaveManager.OnPlayerDataLoaded += count;
+        SaveManager.OnPlayerDataLoaded.Add(count);
         try
         {
             folder.StartSaveManager();
@@ -31,7 +31,7 @@ public sealed class SaveManagerTests : IDisposable
         }
         finally
         {
-            SaveManager.OnPlayerDataLoaded -= count;
+            SaveManager.OnPlayerDataLoaded.Remove(count);
         }
 
         Assert.Equal(1, loaded);

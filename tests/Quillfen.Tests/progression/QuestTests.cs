@@ -8,14 +8,14 @@ public sealed class QuestTests : IDisposable
 
     public QuestTests()
     {
-        Quest.OnQuestComplete += CountQuest;
-        QuestTask.OnQuestTaskComplete += CountTask;
+        Quest.OnQuestComplete.Add(CountQuest);
+        QuestTask.OnQuestTaskComplete.Add(CountTask);
     }
 
     public void Dispose()
     {
-        Quest.OnQuestComplete -= CountQuest;
-        QuestTask.OnQuestTaskComplete -= CountTask;
+        Quest.OnQuestComplete.Remove(CountQuest);
+        QuestTask.OnQuestTaskComplete.Remove(CountTask);
     }
 
     private void CountQuest() => questsCompleted++;

@@ -37,7 +37,7 @@ public sealed class ChainTapTests
             {
                 if (ReferenceEquals(blocks, Fixture.Grid.SelectedBlocks)) Confirmed.Add(Selection);
             };
-            PuzzleGrid.OnBlockSelectionConfirmed += confirmed;
+            PuzzleGrid.OnBlockSelectionConfirmed.Add(confirmed);
         }
 
         public BoardFixture Fixture { get; } = new();
@@ -54,7 +54,7 @@ public sealed class ChainTapTests
 
         public void Dispose()
         {
-            PuzzleGrid.OnBlockSelectionConfirmed -= confirmed;
+            PuzzleGrid.OnBlockSelectionConfirmed.Remove(confirmed);
             Fixture.Dispose();
         }
     }

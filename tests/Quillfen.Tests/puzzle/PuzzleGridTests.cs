@@ -171,9 +171,9 @@ public sealed class PuzzleGridTests
             types = blocks.Select(b => b.BlockType).ToArray();
             mainType = PuzzleGrid.GetBlockSelectionMainType(blocks);
         }
-        PuzzleGrid.OnBlockSelectionConfirmed += Inspect;
+        PuzzleGrid.OnBlockSelectionConfirmed.Add(Inspect);
         var (confirmed, cells) = Confirm(board);
-        PuzzleGrid.OnBlockSelectionConfirmed -= Inspect;
+        PuzzleGrid.OnBlockSelectionConfirmed.Remove(Inspect);
         Assert.Equal(selected, confirmed.Count);
         Assert.All(cells, c => Assert.True(Math.Abs(c.X - x) + Math.Abs(c.Y - y) <= 2 && Math.Abs(c.X - x) <= 2 && Math.Abs(c.Y - y) <= 2));
         Assert.Equal(Block.Type.None, types[0]);
@@ -217,9 +217,9 @@ public sealed class PuzzleGridTests
             confirmed = [.. blocks];
             cells = BoardFixture.Coordinates(blocks);
         }
-        PuzzleGrid.OnBlockSelectionConfirmed += Record;
+        PuzzleGrid.OnBlockSelectionConfirmed.Add(Record);
         try { board.Grid.FinalizeBlockSelection(); }
-        finally { PuzzleGrid.OnBlockSelectionConfirmed -= Record; }
+        finally { PuzzleGrid.OnBlockSelectionConfirmed.Remove(Record); }
         return (confirmed, cells);
     }
 
@@ -258,10 +258,10 @@ public sealed class PuzzleGridTests
         board.Host.Runtime.Audio = sounds;
         new GameObject("Audio").AddComponent<AudioManager>();
         void Changed(List<Block> blocks) => changes.Add(blocks.Count);
-        PuzzleGrid.OnBlockSelectionChanged += Changed;
+        PuzzleGrid.OnBlockSelectionChanged.Add(Changed);
         int confirmations = 0;
         void Confirmed(List<Block> blocks) => confirmations++;
-        PuzzleGrid.OnBlockSelectionConfirmed += Confirmed;
+        PuzzleGrid.OnBlockSelectionConfirmed.Add(Confirmed);
         try
         {
             var at = (int x) => board[x, 6].Transform.WorldCenter;
@@ -282,8 +282,8 @@ public sealed class PuzzleGridTests
         }
         finally
         {
-            PuzzleGrid.OnBlockSelectionChanged -= Changed;
-            PuzzleGrid.OnBlockSelectionConfirmed -= Confirmed;
+            PuzzleGrid.OnBlockSelectionChanged.Remove(Changed);
+            PuzzleGrid.OnBlockSelectionConfirmed.Remove(Confirmed);
         }
     }
 
@@ -297,14 +297,14 @@ public sealed class PuzzleGridTests
         board.Grid.EnableGrid();
         int confirmations = 0;
         void Confirmed(List<Block> blocks) => confirmations++;
-        PuzzleGrid.OnBlockSelectionConfirmed += Confirmed;
+        PuzzleGrid.OnBlockSelectionConfirmed.Add(Confirmed);
         try
         {
             board.Host.Drag(board[0, 6].Transform.WorldCenter, board[1, 6].Transform.WorldCenter);
         }
         finally
         {
-            PuzzleGrid.OnBlockSelectionConfirmed -= Confirmed;
+            PuzzleGrid.OnBlockSelectionConfirmed.Remove(Confirmed);
         }
         Assert.Equal(0, confirmations);
         Assert.Empty(board.Grid.SelectedBlocks);

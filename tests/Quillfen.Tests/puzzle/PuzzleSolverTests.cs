@@ -135,9 +135,9 @@ public sealed class PuzzleSolverTests
         board.Grid.DisableGrid();
         int confirmed = 0;
         void Count(List<Block> blocks) => confirmed = blocks.Count;
-        PuzzleGrid.OnBlockSelectionConfirmed += Count;
+        PuzzleGrid.OnBlockSelectionConfirmed.Add(Count);
         try { Assert.True(board.Solver.SimulatePuzzleInput()); }
-        finally { PuzzleGrid.OnBlockSelectionConfirmed -= Count; }
+        finally { PuzzleGrid.OnBlockSelectionConfirmed.Remove(Count); }
         Assert.Equal(2, confirmed);
         Assert.Empty(board.Grid.SelectedBlocks);
     }

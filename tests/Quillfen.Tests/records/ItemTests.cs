@@ -61,14 +61,14 @@ public class ItemTests
         var item = DataManager.Instance.CreateItem(TestCatalog.Kind(ItemSlot.Head, ItemRarity.Common).ID);
         var announced = new List<Item>();
         void Listener(Item enchanted) => announced.Add(enchanted);
-        Item.OnEnchanted += Listener;
+        Item.OnEnchanted.Add(Listener);
         try
         {
             item.Enchant(new Enchantment(EnchantmentIds.LIFE_STEAL, 0.2f));
         }
         finally
         {
-            Item.OnEnchanted -= Listener;
+            Item.OnEnchanted.Remove(Listener);
         }
 
         Assert.Equal([item], announced);

@@ -203,7 +203,7 @@ public class PlayerDataTests
         var oldMap = player.Map;
         float? healthSeenOnReset = null;
         void SeeCharacter() => healthSeenOnReset = player.Character.Health;
-        PlayerData.OnPlayerDataReset += SeeCharacter;
+        PlayerData.OnPlayerDataReset.Add(SeeCharacter);
         try
         {
             using var log = new PlayerEventLog();
@@ -213,7 +213,7 @@ public class PlayerDataTests
         }
         finally
         {
-            PlayerData.OnPlayerDataReset -= SeeCharacter;
+            PlayerData.OnPlayerDataReset.Remove(SeeCharacter);
         }
         Assert.Equal(0f, healthSeenOnReset);
         Assert.Equal(PlayerData.BASE_HEALTH, player.Character.Health);

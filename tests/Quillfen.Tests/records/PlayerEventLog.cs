@@ -1,3 +1,5 @@
+using Quillfen.Engine;
+
 namespace Quillfen.Tests;
 
 /// <summary>Records the names of the player-state events in the order they are raised, until disposed.</summary>
@@ -7,22 +9,22 @@ internal sealed class PlayerEventLog : IDisposable
 
     public PlayerEventLog()
     {
-        Watch(h => PlayerData.OnGoldChanged += h, h => PlayerData.OnGoldChanged -= h, nameof(PlayerData.OnGoldChanged));
-        Watch(h => PlayerData.OnShardsChanged += h, h => PlayerData.OnShardsChanged -= h, nameof(PlayerData.OnShardsChanged));
-        Watch(h => PlayerData.OnGemsChanged += h, h => PlayerData.OnGemsChanged -= h, nameof(PlayerData.OnGemsChanged));
-        Watch(h => PlayerData.OnPrestigeTokensChanged += h, h => PlayerData.OnPrestigeTokensChanged -= h, nameof(PlayerData.OnPrestigeTokensChanged));
-        Watch(h => PlayerData.OnPlayerDataReset += h, h => PlayerData.OnPlayerDataReset -= h, nameof(PlayerData.OnPlayerDataReset));
-        Watch(h => PlayerData.OnPlayerCharacterUpdated += h, h => PlayerData.OnPlayerCharacterUpdated -= h, nameof(PlayerData.OnPlayerCharacterUpdated));
-        Watch(h => PlayerData.OnActiveQuestsUpdated += h, h => PlayerData.OnActiveQuestsUpdated -= h, nameof(PlayerData.OnActiveQuestsUpdated));
-        Watch(h => PlayerData.OnGameMapAssigned += h, h => PlayerData.OnGameMapAssigned -= h, nameof(PlayerData.OnGameMapAssigned));
-        Watch(h => PlayerData.OnGameMapShifted += h, h => PlayerData.OnGameMapShifted -= h, nameof(PlayerData.OnGameMapShifted));
-        Watch(h => PlayerData.OnPrestigeItemUnlocked += h, h => PlayerData.OnPrestigeItemUnlocked -= h, nameof(PlayerData.OnPrestigeItemUnlocked));
+        Watch(PlayerData.OnGoldChanged, nameof(PlayerData.OnGoldChanged));
+        Watch(PlayerData.OnShardsChanged, nameof(PlayerData.OnShardsChanged));
+        Watch(PlayerData.OnGemsChanged, nameof(PlayerData.OnGemsChanged));
+        Watch(PlayerData.OnPrestigeTokensChanged, nameof(PlayerData.OnPrestigeTokensChanged));
+        Watch(PlayerData.OnPlayerDataReset, nameof(PlayerData.OnPlayerDataReset));
+        Watch(PlayerData.OnPlayerCharacterUpdated, nameof(PlayerData.OnPlayerCharacterUpdated));
+        Watch(PlayerData.OnActiveQuestsUpdated, nameof(PlayerData.OnActiveQuestsUpdated));
+        Watch(PlayerData.OnGameMapAssigned, nameof(PlayerData.OnGameMapAssigned));
+        Watch(PlayerData.OnGameMapShifted, nameof(PlayerData.OnGameMapShifted));
+        Watch(PlayerData.OnPrestigeItemUnlocked, nameof(PlayerData.OnPrestigeItemUnlocked));
         Action<Item, int> added = (_, index) => Names.Add($"{nameof(PlayerData.OnItemAdded)}({index})");
-        PlayerData.OnItemAdded += added;
-        unsubscribers.Add(() => PlayerData.OnItemAdded -= added);
+        PlayerData.OnItemAdded.Add(added);
+        unsubscribers.Add(() => PlayerData.OnItemAdded.Remove(added));
         Action<StashSlot, int> cleared = (slot, index) => Names.Add($"{nameof(PlayerData.OnSlotCleared)}({slot},{index})");
-        PlayerData.OnSlotCleared += cleared;
-        unsubscribers.Add(() => PlayerData.OnSlotCleared -= cleared);
+        PlayerData.OnSlotCleared.Add(cleared);
+        unsubscribers.Add(() => PlayerData.OnSlotCleared.Remove(cleared));
     }
 
     public List<string> Names { get; } = [];
@@ -32,10 +34,10 @@ internal sealed class PlayerEventLog : IDisposable
         foreach (var unsubscribe in unsubscribers) unsubscribe();
     }
 
-    private void Watch(Action<Action> add, Action<Action> remove, string name)
+    private void Watch(StaticEvent source, string name)
     {
         Action handler = () => Names.Add(name);
-        add(handler);
-        unsubscribers.Add(() => remove(handler));
+        source.Add(handler);
+        unsubscribers.Add(() => source.Remove(handler));
     }
 }

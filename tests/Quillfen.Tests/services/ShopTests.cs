@@ -34,8 +34,8 @@ public sealed class ShopTests : IDisposable
         var shop = Shop;
         var announcedAmounts = new List<int>();
         void Record(int amount) => announcedAmounts.Add(amount);
-        ShopScreen.OnGoldPurchased += Record;
-        ShopScreen.OnShardsPurchased += Record;
+        ShopScreen.OnGoldPurchased.Add(Record);
+        ShopScreen.OnShardsPurchased.Add(Record);
         try
         {
             if (currency == "gold") shop.ConvertGold(cost);
@@ -45,8 +45,8 @@ public sealed class ShopTests : IDisposable
         }
         finally
         {
-            ShopScreen.OnGoldPurchased -= Record;
-            ShopScreen.OnShardsPurchased -= Record;
+            ShopScreen.OnGoldPurchased.Remove(Record);
+            ShopScreen.OnShardsPurchased.Remove(Record);
         }
 
         Assert.Equal(gemsAfter, Player.Gems);

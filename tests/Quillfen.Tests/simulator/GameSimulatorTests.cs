@@ -41,7 +41,7 @@ public sealed class GameSimulatorTests : IDisposable
     {
         var payouts = new Dictionary<Battle, int>();
         void Paid(Battle battle) => payouts[battle] = payouts.GetValueOrDefault(battle) + 1;
-        BattleRewardsDisplay.OnAcceptBattleRewards += Paid;
+        BattleRewardsDisplay.OnAcceptBattleRewards.Add(Paid);
         try
         {
             simulator.ToggleSimulation();
@@ -55,7 +55,7 @@ public sealed class GameSimulatorTests : IDisposable
         }
         finally
         {
-            BattleRewardsDisplay.OnAcceptBattleRewards -= Paid;
+            BattleRewardsDisplay.OnAcceptBattleRewards.Remove(Paid);
         }
 
         Assert.All(payouts.Values, count => Assert.Equal(1, count));

@@ -33,9 +33,9 @@ public sealed class SimulationCycleTests : IDisposable
         var battle = Fought(type, enemies, killed, rewardItems, gold, shards);
         var accepted = new List<Battle>();
         void Accepted(Battle b) => accepted.Add(b);
-        BattleRewardsDisplay.OnAcceptBattleRewards += Accepted;
+        BattleRewardsDisplay.OnAcceptBattleRewards.Add(Accepted);
         try { SimulationCycle.AcceptBattleReward(battle); }
-        finally { BattleRewardsDisplay.OnAcceptBattleRewards -= Accepted; }
+        finally { BattleRewardsDisplay.OnAcceptBattleRewards.Remove(Accepted); }
 
         Assert.Equal(battle.Reward!.Items.Take(paidItems), Player.Backpack.Where(item => item != null));
         Assert.Equal((paidGold, paidShards, 0), (Player.Gold, Player.Shards, Player.Gems));

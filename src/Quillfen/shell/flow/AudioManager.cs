@@ -71,14 +71,8 @@ public sealed class AudioManager : Service<AudioManager>
         Music.Volume = MusicVolume;
         SFX.Volume = SFXVolume;
         GameSounds.PrepareEffects();
-        SceneLoader.OnSceneLoaded += PlaySceneMusic;
-        SceneLoader.OnSceneLoadingStarted += FadeOutMusic;
-    }
-
-    protected override void OnServiceDestroyed()
-    {
-        SceneLoader.OnSceneLoaded -= PlaySceneMusic;
-        SceneLoader.OnSceneLoadingStarted -= FadeOutMusic;
+        Listen(SceneLoader.OnSceneLoaded, PlaySceneMusic);
+        Listen(SceneLoader.OnSceneLoadingStarted, FadeOutMusic);
     }
 
     protected override void OnStart() => PlaySceneMusic(GameRuntime.Current.Scenes.ActiveSceneName);

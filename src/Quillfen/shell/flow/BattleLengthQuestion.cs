@@ -26,8 +26,8 @@ public sealed class BattleLengthQuestion : Component
 
     private static IEnumerator Ask()
     {
-        var changelog = FindObjectOfType<ChangelogPanel>();
-        var prompt = ConfirmationPanel.InScene();
+        var changelog = Scene.Get<ChangelogPanel>();
+        var prompt = Scene.Get<ConfirmationPanel>();
         if (prompt == null) yield break;
         yield return Wait.Until(() => SaveManager.playerDataIsLoaded && changelog is not { IsOpen: true } && !prompt.IsOpen);
         if (!IsDue) yield break;

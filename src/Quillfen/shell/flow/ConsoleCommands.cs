@@ -108,7 +108,7 @@ public static class ConsoleCommands
 
     private static ConsoleReply WinBattle()
     {
-        if (Component.FindObjectOfType<BattleLogic>() is { Battle.State: not (Battle.BattleState.Finished or Battle.BattleState.Abandoned) } logic)
+        if (Scene.Get<BattleLogic>() is { Battle.State: not (Battle.BattleState.Finished or Battle.BattleState.Abandoned) } logic)
             logic.ForceVictory();
         return ConsoleReply.Done("Forced victory\n");
     }

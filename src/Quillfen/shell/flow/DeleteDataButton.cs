@@ -9,13 +9,12 @@ public sealed class DeleteDataButton : Component
 
     public GenericPanel settingsPanel = null!;
 
-    private ConfirmationPanel? confirmationPanel;
+    private ConfirmationPanel? Prompt => Scene.Get<ConfirmationPanel>();
 
     public void PromptDeleteData()
     {
-        confirmationPanel ??= ConfirmationPanel.InScene();
-        if (confirmationPanel == null) Log.Error("DeleteDataButton: no confirmation panel in the scene.");
-        else confirmationPanel.OpenDestructive(DELETE_PROMPT, ConfirmDeletion, "No", "Yes");
+        if (Prompt == null) Log.Error("DeleteDataButton: no confirmation panel in the scene.");
+        else Prompt.OpenDestructive(DELETE_PROMPT, ConfirmDeletion, "No", "Yes");
     }
 
     public void ConfirmDeletion(bool accepted)

@@ -86,14 +86,8 @@ public sealed class LoadingScreen : Service<LoadingScreen>
     protected override void OnServiceCreated()
     {
         canvasGroup = GetComponent<WidgetGroup>() ?? GameObject.AddComponent<WidgetGroup>();
-        SceneLoader.OnSceneLoadingStarted += StartLoadingScreen;
-        SceneLoader.OnSceneLoaded += EndLoadingScreen;
-    }
-
-    protected override void OnServiceDestroyed()
-    {
-        SceneLoader.OnSceneLoadingStarted -= StartLoadingScreen;
-        SceneLoader.OnSceneLoaded -= EndLoadingScreen;
+        Listen(SceneLoader.OnSceneLoadingStarted, StartLoadingScreen);
+        Listen(SceneLoader.OnSceneLoaded, EndLoadingScreen);
     }
 
     protected override void OnStart()

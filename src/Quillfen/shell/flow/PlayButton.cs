@@ -10,19 +10,18 @@ public sealed class PlayButton : Component
 
     private const int WARN_AT_FREE_SLOTS = 3;
 
-    private ConfirmationPanel? confirmationPanel;
+    private ConfirmationPanel? Prompt => Scene.Get<ConfirmationPanel>();
 
     public void PlayAdventure()
     {
         AudioManager.Instance?.PlaySoundEffect(AudioManager.SoundEffect.ClickMain, 1f);
         int free = PlayerData.Instance.FreeBackpackSlots;
-        confirmationPanel ??= ConfirmationPanel.InScene();
-        if (free > WARN_AT_FREE_SLOTS || confirmationPanel == null)
+        if (free > WARN_AT_FREE_SLOTS || Prompt == null)
         {
             LoadAdventureBattle();
             return;
         }
-        confirmationPanel.Open(string.Format(NEARLY_FULL_PROMPT, free), accepted =>
+        Prompt.Open(string.Format(NEARLY_FULL_PROMPT, free), accepted =>
         {
             if (accepted) LoadAdventureBattle();
         }, "No", "Yes");

@@ -138,13 +138,13 @@ public sealed class SavesPanel : Component
             told = $"The save could not be written to {GamePaths.DesktopFolder}: {e.Message}";
         }
         ListSaves();
-        ConfirmationPanel.InScene()?.Open(told, _ => { }, "", "Ok");
+        Scene.Get<ConfirmationPanel>()?.Open(told, _ => { }, "", "Ok");
     }
 
     /// <summary>Asks before the offered save replaces the game; the replaced state is kept as a copy.</summary>
     public void AskImport(int row)
     {
-        if (row >= shown.Count || ConfirmationPanel.InScene() is not { } prompt) return;
+        if (row >= shown.Count || Scene.Get<ConfirmationPanel>() is not { } prompt) return;
         var candidate = shown[row];
         string question = $"Replace your game ({PlayTime(PlayerData.Instance.TimePlayed)} played) with this save ({PlayTime(candidate.TimePlayed)} played)?\n" +
             "Your current game is kept as a copy beside the save.";
@@ -163,7 +163,7 @@ public sealed class SavesPanel : Component
         catch (Exception e)
         {
             Log.Error($"Error importing the save {path}: {e.GetType().Name}: {e.Message}");
-            ConfirmationPanel.InScene()?.Open($"{IMPORT_FAILED}\n{e.Message}", _ => { }, "", "Ok");
+            Scene.Get<ConfirmationPanel>()?.Open($"{IMPORT_FAILED}\n{e.Message}", _ => { }, "", "Ok");
             return;
         }
         Reload();

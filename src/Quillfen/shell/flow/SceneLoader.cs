@@ -21,9 +21,9 @@ public sealed class SceneLoader : Service<SceneLoader>
 
     private readonly List<Task> reveal = [];
 
-    public static event Action? OnSceneLoadingStarted;
+    public static readonly StaticEvent OnSceneLoadingStarted = new();
 
-    public static event Action<string>? OnSceneLoaded;
+    public static readonly StaticEvent<string> OnSceneLoaded = new();
 
     public string LoginSceneName => loginSceneName;
 
@@ -45,7 +45,7 @@ public sealed class SceneLoader : Service<SceneLoader>
 
     private void Load(string sceneName)
     {
-        OnSceneLoadingStarted?.Invoke();
+        OnSceneLoadingStarted.Invoke();
         StartRoutine(LoadScene(sceneName));
     }
 
@@ -61,7 +61,7 @@ public sealed class SceneLoader : Service<SceneLoader>
         yield return null;
         foreach (var work in reveal.ToArray()) yield return Until(work, sceneName);
         reveal.Clear();
-        OnSceneLoaded?.Invoke(sceneName);
+        OnSceneLoaded.Invoke(sceneName);
     }
 
     private static IEnumerator Until(Task work, string sceneName)

@@ -105,7 +105,7 @@ public sealed class SettingsDisplay : Component
     {
         if (FolderLink.Open(GamePaths.DataFolder)) return;
         string path = Path.GetFullPath(GamePaths.DataFolder);
-        ConfirmationPanel.InScene()?.Open(string.Format(CultureInfo.InvariantCulture, FOLDER_NOT_OPENED, path), _ => { }, "", "Ok");
+        Scene.Get<ConfirmationPanel>()?.Open(string.Format(CultureInfo.InvariantCulture, FOLDER_NOT_OPENED, path), _ => { }, "", "Ok");
     }
 
     /// <summary>The cloud folder, export and import; the settings stay open beneath.</summary>

@@ -19,7 +19,7 @@ public sealed class StartGameButton : Component
     {
         button = GetComponent<Button>()!;
         button.OnClick += StartGame;
-        SaveManager.OnPlayerDataLoaded += EnableButton;
+        Listen(SaveManager.OnPlayerDataLoaded, EnableButton);
         // A save that finished loading before this scene came (a local save loads at once) must not leave
         // the button dead: waiting for an announcement that already happened would lock the player out.
         button.Interactable = SaveManager.playerDataIsLoaded;
@@ -27,7 +27,6 @@ public sealed class StartGameButton : Component
 
     protected override void OnDestroyed()
     {
-        SaveManager.OnPlayerDataLoaded -= EnableButton;
         button.OnClick -= StartGame;
     }
 }

@@ -29,7 +29,7 @@ public sealed class TutorialGuide : Service<TutorialGuide>
     private static readonly Vector2 entrySize = new(640f, 130f);
 
     /// <summary>A page opened by itself (not for the last page, whose opening ends the guide quietly).</summary>
-    public static event Action<int>? OnTutorialStepShown;
+    public static readonly StaticEvent<int> OnTutorialStepShown = new();
 
     public GenericPanel guideContents = null!;
     public GenericPanel[] guidePages = [];
@@ -113,14 +113,8 @@ public sealed class TutorialGuide : Service<TutorialGuide>
 
     protected override void OnServiceCreated()
     {
-        SceneLoader.OnSceneLoaded += StartGuide;
-        SaveManager.OnPlayerDataLoaded += StartGuide;
-    }
-
-    protected override void OnServiceDestroyed()
-    {
-        SceneLoader.OnSceneLoaded -= StartGuide;
-        SaveManager.OnPlayerDataLoaded -= StartGuide;
+        Listen(SceneLoader.OnSceneLoaded, StartGuide);
+        Listen(SaveManager.OnPlayerDataLoaded, StartGuide);
     }
 
     protected override void OnStart()
@@ -154,7 +148,7 @@ public sealed class TutorialGuide : Service<TutorialGuide>
     {
         OpenPage(page);
         SettingsStore.SetInt(guideNames[page], 1);
-        OnTutorialStepShown?.Invoke(page);
+        OnTutorialStepShown.Invoke(page);
     }
 
     // The panel is as tall as its page's text, so a short page leaves no empty half.

@@ -29,12 +29,6 @@ public sealed class ConfirmationPanel : Component
 
     public bool IsOpen => panel.IsOpen;
 
-    /// <summary>
-    /// The scene's prompt, for a component its builder did not hand one. Look it up when it is first needed, not
-    /// when the component is created, so a scene may build its parts in any order.
-    /// </summary>
-    public static ConfirmationPanel? InScene() => FindObjectOfType<ConfirmationPanel>();
-
     /// <summary>Builds a closed prompt under the parent (a popup layer, so it draws above the screen).</summary>
     public static ConfirmationPanel Create(GameObject parent)
     {

@@ -37,22 +37,12 @@ public sealed class CurrencyDisplay : Component
 
     protected override void OnCreated()
     {
-        SaveManager.OnPlayerDataLoaded += UpdateShardCounter;
-        SaveManager.OnPlayerDataLoaded += UpdateGoldCounter;
-        SaveManager.OnPlayerDataLoaded += UpdateGemCounter;
-        PlayerData.OnShardsChanged += UpdateShardCounter;
-        PlayerData.OnGoldChanged += UpdateGoldCounter;
-        PlayerData.OnGemsChanged += UpdateGemCounter;
-    }
-
-    protected override void OnDestroyed()
-    {
-        SaveManager.OnPlayerDataLoaded -= UpdateShardCounter;
-        SaveManager.OnPlayerDataLoaded -= UpdateGoldCounter;
-        SaveManager.OnPlayerDataLoaded -= UpdateGemCounter;
-        PlayerData.OnShardsChanged -= UpdateShardCounter;
-        PlayerData.OnGoldChanged -= UpdateGoldCounter;
-        PlayerData.OnGemsChanged -= UpdateGemCounter;
+        Listen(SaveManager.OnPlayerDataLoaded, UpdateShardCounter);
+        Listen(SaveManager.OnPlayerDataLoaded, UpdateGoldCounter);
+        Listen(SaveManager.OnPlayerDataLoaded, UpdateGemCounter);
+        Listen(PlayerData.OnShardsChanged, UpdateShardCounter);
+        Listen(PlayerData.OnGoldChanged, UpdateGoldCounter);
+        Listen(PlayerData.OnGemsChanged, UpdateGemCounter);
     }
 
     protected override void OnStart()

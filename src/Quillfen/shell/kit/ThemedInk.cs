@@ -37,13 +37,11 @@ public sealed class ThemedInk : Component
     protected override void OnCreated()
     {
         target = GetComponent<Text>() ?? (Graphic?)GetComponent<Image>();
-        DataManager.OnCurrentThemeChanged += UpdateColor;
+        Listen(DataManager.OnCurrentThemeChanged, UpdateColor);
     }
 
     protected override void OnStart()
     {
         if (ScreenPalette.CurrentTheme is { } theme) UpdateColor(theme);
     }
-
-    protected override void OnDestroyed() => DataManager.OnCurrentThemeChanged -= UpdateColor;
 }

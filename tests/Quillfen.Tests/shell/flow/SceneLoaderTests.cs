@@ -24,7 +24,7 @@ public sealed class SceneLoaderTests : IDisposable
         var made = new TaskCompletionSource();
         game.Host.Runtime.Scenes.Register(HELD_SCENE, () => new GameObject("Holder").AddComponent<Holder>().Work = made.Task);
         var loaded = new List<string>();
-        SceneLoader.OnSceneLoaded += loaded.Add;
+        SceneLoader.OnSceneLoaded.Add(loaded.Add);
         try
         {
             SceneLoader.Instance!.puzzleBattleSceneName = HELD_SCENE;
@@ -40,7 +40,7 @@ public sealed class SceneLoaderTests : IDisposable
         }
         finally
         {
-            SceneLoader.OnSceneLoaded -= loaded.Add;
+            SceneLoader.OnSceneLoaded.Remove(loaded.Add);
         }
     }
 }

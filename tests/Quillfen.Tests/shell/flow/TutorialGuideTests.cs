@@ -35,7 +35,7 @@ public sealed class TutorialGuideTests : IDisposable
             Player.PlaceInSlot(weapon, StashSlot.Equipment, (int)ItemSlot.Primary);
         }
         var shown = new List<int>();
-        TutorialGuide.OnTutorialStepShown += shown.Add;
+        TutorialGuide.OnTutorialStepShown.Add(shown.Add);
         try
         {
             fixture.Enter(scene);
@@ -55,7 +55,7 @@ public sealed class TutorialGuideTests : IDisposable
         }
         finally
         {
-            TutorialGuide.OnTutorialStepShown -= shown.Add;
+            TutorialGuide.OnTutorialStepShown.Remove(shown.Add);
         }
     }
 
