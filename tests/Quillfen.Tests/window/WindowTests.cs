@@ -34,24 +34,9 @@ public class WindowTests(ITestOutputHelper output) : IClassFixture<WindowScreens
         Assert.True(run.Exited, "The tour did not finish.");
         Assert.Equal(0, run.ExitCode);
         Assert.DoesNotContain("[Error]", run.Errors);
-        string[] shots =
-        [
-            ScreenshotTour.NOTICE_SHOT, ScreenshotTour.CHANGELOG_SHOT, ScreenshotTour.BATTLE_LENGTH_SHOT, ScreenshotTour.BUG_REPORT_SHOT, ScreenshotTour.CONSOLE_SHOT,
-            ScreenshotTour.MAIN_MENU_SHOT, ScreenshotTour.SETTINGS_SHOT, ScreenshotTour.SAVES_SHOT, ScreenshotTour.FOCUS_SHOT, ScreenshotTour.KEYBOARD_SHOT,
-            ScreenshotTour.MAP_TOOLTIP_SHOT, ScreenshotTour.TRAVEL_SHOT,
-            ScreenshotTour.SHOP_SHOT, ScreenshotTour.STASH_SHOT, ScreenshotTour.DRAG_SHOT,
-            ScreenshotTour.ITEM_SHOT, ScreenshotTour.MERGE_SHOT, ScreenshotTour.VERSUS_SHOT, ScreenshotTour.GUIDE_SHOT,
-            ScreenshotTour.BATTLE_SHOT, ScreenshotTour.HIT_SHOT, ScreenshotTour.RESULTS_SHOT,
-            ScreenshotTour.QUESTS_SHOT, ScreenshotTour.QUEST_SHOT, ScreenshotTour.MILESTONES_SHOT, ScreenshotTour.BOUNTY_SHOT,
-            ScreenshotTour.PRESTIGE_SHOT, ScreenshotTour.THEMES_SHOT,
-            ScreenshotTour.MILESTONE_SHOT, ScreenshotTour.QUEST_BADGE_SHOT, ScreenshotTour.DEFEAT_SHOT,
-        ];
-        string[] inBothThemes =
-        [
-            ScreenshotTour.MAIN_MENU_SHOT, ScreenshotTour.BATTLE_SHOT, ScreenshotTour.QUESTS_SHOT, ScreenshotTour.QUEST_SHOT,
-            ScreenshotTour.BOUNTY_SHOT, ScreenshotTour.PRESTIGE_SHOT,
-        ];
-        foreach (string shot in shots.Concat(inBothThemes.Select(shot => ScreenshotTour.SECOND_THEME_PREFIX + shot)))
+        var shots = ScreenCatalogue.All.Select(screen => screen.Picture)
+            .Concat(ScreenCatalogue.All.Where(screen => screen.InSecondTheme).Select(screen => ScreenshotTour.SECOND_THEME_PREFIX + screen.Picture));
+        foreach (string shot in shots)
             GameWindowRun.AssertShowsSomething(Path.Combine(folder, shot));
     }
 }
