@@ -73,13 +73,13 @@ public static class ScreenCatalogue
         // The break ends by itself after its few seconds, and the travel starts.
         new(SPONSOR_BREAK, [typeof(SponsorBreak)], _ => SponsorBreak()) { Settles = false },
         new(SHOP, [typeof(ShopScreen)], Shop),
-        new(STASH, [typeof(InventoryDisplay), typeof(VisualItem), typeof(StashSlotView), typeof(AttributeDisplay), typeof(EnchantmentDisplay), typeof(TextList)], v => new StashWalk().Open()),
-        new(DRAG, [typeof(MergePreview)], v => new StashWalk().Lift()),
+        new(STASH, [typeof(InventoryDisplay), typeof(VisualItem), typeof(StashSlotView), typeof(AttributeDisplay), typeof(EnchantmentDisplay), typeof(TextList)], _ => new StashWalk().Open()),
+        new(DRAG, [typeof(MergePreview)], v => new StashWalk().Lift(v)),
         // The announcement goes by itself after a few seconds.
         new(MILESTONE, [typeof(MilestoneBanner)], v => new StashWalk().Milestone(v)) { Settles = false },
-        new(ITEM, [typeof(ItemDisplay), typeof(EnchantmentSlot)], v => new StashWalk().Inspect()),
-        new(MERGE, [typeof(ItemMerger), typeof(ConfirmationPanel)], v => new StashWalk().MergePrompt()),
-        new(ITEM_TOOLTIP, [typeof(ItemTooltip)], v => new StashWalk().Hover()),
+        new(ITEM, [typeof(ItemDisplay), typeof(EnchantmentSlot)], _ => new StashWalk().Inspect()),
+        new(MERGE, [typeof(ItemMerger), typeof(ConfirmationPanel)], _ => new StashWalk().MergePrompt()),
+        new(ITEM_TOOLTIP, [typeof(ItemTooltip)], _ => new StashWalk().Hover()),
         new(QUESTS, [typeof(QuestPanel), typeof(QuestEntry)], _ => Quests()) { InSecondTheme = true },
         new(QUEST, [typeof(QuestDisplay), typeof(QuestTaskEntry)], _ => Quest()) { InSecondTheme = true },
         new(MILESTONES, [typeof(ProgressionDisplay), typeof(MilestonePanel)], _ => Milestones()) { InSecondTheme = true },
@@ -87,15 +87,15 @@ public static class ScreenCatalogue
         new(PRESTIGE, [typeof(PrestigePanel), typeof(PrestigeShopItem)], _ => Prestige()) { InSecondTheme = true },
         new(THEMES, [typeof(ThemeSelectionPanel), typeof(ThemeSelectionButton)], _ => Themes()) { InSecondTheme = true },
         new(PRESTIGE_UNLOCK, [typeof(PrestigePurchasePanel)], _ => PrestigeUnlock()),
-        new(QUEST_BADGE, [typeof(QuestBadge)], _ => QuestBadge()),
+        new(QUEST_BADGE, [typeof(QuestBadge)], QuestBadge),
         new(GUIDE, [typeof(TutorialGuide)], Guide),
         new(VERSUS, [typeof(VersusScreen)], _ => Versus()) { Settles = false },
         new(BATTLE_IDLE, [typeof(BattleView), typeof(BattlerDisplay), typeof(BattlerTeamDisplay), typeof(BattleBackgroundDisplay), typeof(BoardHighlights), typeof(IdleHint)], _ => Idle()),
         new(BOMB_HINT, [typeof(BoardNotice)], BombHint),
-        new(BLOCK_HELD, [typeof(PuzzleGrid)], _ => BlockHeld()),
+        new(BLOCK_HELD, [typeof(PuzzleGrid)], BlockHeld),
         new(BATTLE, [typeof(PuzzleGrid), typeof(BattlerVitalityDisplay)], _ => Chain()) { InSecondTheme = true },
         new(HIT, [typeof(BattleHits)], _ => Hit()) { Settles = false },
-        new(KEYBOARD, [typeof(BoardCursor)], _ => KeyedChain()),
+        new(KEYBOARD, [typeof(BoardCursor)], KeyedChain),
         new(RESULTS, [typeof(BattleRewardsDisplay), typeof(RewardTileMarks)], _ => Victory()),
         new(DEFEAT, [typeof(BattleRewardsDisplay)], _ => Defeat()),
         // It plays on by itself: no frame is like the one before.
@@ -286,12 +286,13 @@ public static class ScreenCatalogue
     }
 
     // The daily quest's last kill made, so the Quests button carries its badge.
-    private static IEnumerator QuestBadge()
+    private static IEnumerator QuestBadge(ScreenVisit visit)
     {
         yield return MainMenu();
         if (HeldQuest().Tasks is [QuestTaskKill task, ..]) task.CurrentProgress = Math.Max(0, task.KillRequirement - 1);
         BattleLogic.AnnounceKill(new Battler { AI = true });
         yield return Wait.Seconds(0.5f);
+        if (Find<QuestBadge>() is not { IsShowing: true }) visit.Miss("The quests' badge did not show.");
     }
 
     // The first battle's guide page covers the board as the versus screen goes.
@@ -328,12 +329,13 @@ public static class ScreenCatalogue
     }
 
     // A held selection keeps its ring, the line and the chain's length drawn every frame.
-    private static IEnumerator BlockHeld()
+    private static IEnumerator BlockHeld(ScreenVisit visit)
     {
         yield return Battle();
         var grid = Find<PuzzleGrid>()!;
         grid.SelectBlock(grid.blockArray[0]);
         yield return Wait.Seconds(1f);
+        if (grid.SelectedBlocks.Count != 1) visit.Miss("The block was not held.");
     }
 
     private static IEnumerator Hit()

@@ -108,7 +108,7 @@ public static class ScreenWalks
     }
 
     /// <summary>The same chain built with the keyboard instead: the cursor stepped onto each block and the block tapped there.</summary>
-    public static IEnumerator KeyedChain()
+    public static IEnumerator KeyedChain(ScreenVisit visit)
     {
         yield return Battle();
         var input = GameRuntime.Current.GetSystem<InputSystem>()!;
@@ -122,6 +122,7 @@ public static class ScreenWalks
             yield return Wait.Seconds(0.1f);
         }
         yield return Wait.Seconds(0.3f);
+        if (!cursor.IsShown || grid.SelectedBlocks.Count == 0) visit.Miss("The cursor did not build the chain.");
     }
 
     /// <summary>A battle won at once, its results revealed, one reward picked to be left behind.</summary>

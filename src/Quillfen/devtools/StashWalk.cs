@@ -34,12 +34,13 @@ internal sealed class StashWalk
     }
 
     // Held over its twin: the head slot glows and the twin tells what a merge would make.
-    public IEnumerator Lift()
+    public IEnumerator Lift(ScreenVisit visit)
     {
         yield return Open();
         var lifted = TileOf(twins[0]);
         lifted.PickUp();
         yield return Carry(lifted, TileOf(twins[1]).Transform.WorldCenter + new Vector2(40f, 30f));
+        if (!lifted.BeingDragged) visit.Miss("The helmet was not lifted.");
     }
 
     // The pointer resting on the second helmet.

@@ -33,6 +33,18 @@ public sealed class ScreenCatalogueTests
         Assert.False(reachedBy.Count > 0 && notPictured.ContainsKey(type), $"{name} is kept out of the catalogue, yet {string.Join(", ", reachedBy)} shows it.");
     }
 
+    // The screens that hold still are walked to by the steady-frame test; these only by the tour and the benchmarks.
+    public static TheoryData<string> Moments() =>
+        [.. ScreenCatalogue.All.Where(screen => !screen.Settles).Select(screen => screen.Picture)];
+
+    [Theory]
+    [MemberData(nameof(Moments))]
+    public void AMomentCaughtInPassingIsReachedFromAFreshGame(string picture)
+    {
+        using var shell = new ShellFixture();
+        ScreenWalker.WalkHeadless(shell.Host, ScreenCatalogue.Named(picture));
+    }
+
     [Fact]
     public void EveryPictureNameIsUsedOnce()
     {

@@ -9,8 +9,9 @@ namespace Quillfen.Tests;
 /// </summary>
 internal sealed class GameWindowRun
 {
-    // The tour walks the menu and a battle twice, once per theme; software rendering under load is slow.
-    private static readonly TimeSpan runLimit = TimeSpan.FromMinutes(4);
+    // The tour walks to every screen from a new game (about two and a half minutes), a few of them twice, once per
+    // theme; software rendering under load is slow.
+    private static readonly TimeSpan runLimit = TimeSpan.FromMinutes(6);
 
     private GameWindowRun(int exitCode, bool exited, string errors)
     {
