@@ -14,8 +14,8 @@ namespace Quillfen.Bench;
 public class BusyScreenBenchmarks : ScreenFrameBenchmark
 {
     public const string BUSY_BATTLE = "battle, busy";
-    public const string BUSY_KEYBOARD = "battle, busy, with the cursor";
-    public const string SLOW_TRAVEL = "travel, slowed, every hex";
+    public const string BUSY_KEYBOARD = "battle, busy, cursor";
+    public const string SLOW_TRAVEL = "travel, every hex";
     public const string EVERY_SAVE = "saves, every row";
     public const string FULL_CONSOLE = "console, a full log";
 
