@@ -52,8 +52,8 @@ public static class ScreenCatalogue
     public const string DEFEAT = "defeat.png";
     public const string SIMULATOR = "simulator.png";
 
-    // Long enough for the idle hint to come up and settle into its loop.
-    private const float IDLE_HINT_WAIT = IdleHint.IDLE_TIME + 2f;
+    // Long enough for the idle hint to come up and begin its loop.
+    private const float IDLE_HINT_WAIT = IdleHint.IDLE_TIME + 0.5f;
 
     public static readonly IReadOnlyList<CatalogueScreen> All =
     [
@@ -180,7 +180,7 @@ public static class ScreenCatalogue
     {
         yield return Settings();
         Find<SettingsDisplay>()!.OpenSaves();
-        yield return Wait.Seconds(1f);
+        yield return Wait.Seconds(OPEN_SETTLE);
     }
 
     // The settings as the keyboard sees them: the focus ring on the music volume, as two presses of Tab leave it.
@@ -232,7 +232,7 @@ public static class ScreenCatalogue
         yield return MainMenu();
         PlayerData.Instance.AdjustGems(300);
         Find<MainMenuNavigation>()!.OpenShop();
-        yield return Wait.Seconds(1.5f);
+        yield return Wait.Seconds(COUNT_SETTLE);
     }
 
     private static IEnumerator Quests()

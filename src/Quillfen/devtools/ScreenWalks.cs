@@ -13,6 +13,12 @@ public static class ScreenWalks
     /// <summary>How long a panel takes to open or close.</summary>
     public const float PANEL_SETTLE = 0.45f;
 
+    /// <summary>How long a panel with moving parts (a list filling in, tiles sliding) takes to settle.</summary>
+    public const float OPEN_SETTLE = 0.8f;
+
+    /// <summary>How long a screen takes to settle when its counters count up to what the player holds.</summary>
+    public const float COUNT_SETTLE = 1.5f;
+
     /// <summary>How long the main menu takes to settle once its overlay has gone.</summary>
     public const float MENU_SETTLE = 0.6f;
 
@@ -62,7 +68,7 @@ public static class ScreenWalks
     {
         yield return MainMenu();
         Find<SettingsDisplay>()!.Panel.OpenPanel(true);
-        yield return Wait.Seconds(1f);
+        yield return Wait.Seconds(OPEN_SETTLE);
     }
 
     /// <summary>A daily quest held, as the day's first check gives one; made here when the clock has not given it yet.</summary>

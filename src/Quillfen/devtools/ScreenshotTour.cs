@@ -50,6 +50,7 @@ public sealed class ScreenshotTour : Component
     private IEnumerator Picture(CatalogueScreen screen, string prefix)
     {
         yield return NewGame();
+        Log.Info($"Tour: walking to {prefix}{screen.Picture}");
         var walker = ScreenWalker.Begin(screen);
         while (!walker.Finished) yield return null;
         Destroy(walker.GameObject);

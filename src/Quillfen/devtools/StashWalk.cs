@@ -30,7 +30,7 @@ internal sealed class StashWalk
         player.AdjustGold(2500);
         player.AdjustShards(1200);
         Find<MainMenuNavigation>()!.OpenStash();
-        yield return Wait.Seconds(1.5f);
+        yield return Wait.Seconds(COUNT_SETTLE);
     }
 
     // Held over its twin: the head slot glows and the twin tells what a merge would make.
