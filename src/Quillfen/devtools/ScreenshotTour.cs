@@ -18,6 +18,12 @@ public sealed class ScreenshotTour : Component
     /// <summary>The theme of the second walk: a light one, unlike the default.</summary>
     public const int SECOND_THEME = 3;
 
+    /// <summary>
+    /// "k/n" walks only every n-th picture, from the k-th on, so n tours side by side (each on a data folder of its
+    /// own, each a fresh game) share the walk. Each share still meets the screens of a game's first moments first.
+    /// </summary>
+    public const string SHARE_VARIABLE = "QUILLFEN_TOUR_SHARE";
+
     private const int FIRST_THEME = 0;
 
     public string folder = "";
@@ -38,7 +44,8 @@ public sealed class ScreenshotTour : Component
         Directory.CreateDirectory(folder);
         var walks = ScreenCatalogue.All.Select(screen => (screen, FIRST_THEME, ""))
             .Concat(ScreenCatalogue.All.Where(screen => screen.InSecondTheme).Select(screen => (screen, SECOND_THEME, SECOND_THEME_PREFIX)));
-        foreach (var (screen, walkTheme, prefix) in walks)
+        var (share, shares) = Share(Environment.GetEnvironmentVariable(SHARE_VARIABLE));
+        foreach (var (screen, walkTheme, prefix) in walks.Where((_, index) => index % shares == share))
         {
             theme = walkTheme;
             yield return Picture(screen, prefix);
@@ -63,6 +70,16 @@ public sealed class ScreenshotTour : Component
         }
         if (walker.Visit.Missed is { } why) Log.Info($"The screenshot tour has no {screen.Picture}: {why}");
         else yield return Capture(prefix + screen.Picture);
+    }
+
+    /// <summary>The share of the walk ("k/n", counted from 1) as a zero-based index and a count; the whole walk without one.</summary>
+    public static (int Index, int Count) Share(string? setting)
+    {
+        if (string.IsNullOrEmpty(setting)) return (0, 1);
+        string[] parts = setting.Split('/');
+        if (parts.Length == 2 && int.TryParse(parts[0], out int k) && int.TryParse(parts[1], out int n) && n >= 1 && k >= 1 && k <= n) return (k - 1, n);
+        Log.Warning($"{SHARE_VARIABLE} is \"{setting}\", not k/n with 1 <= k <= n; the tour walks everything.");
+        return (0, 1);
     }
 
     // A new game in the main menu, in the walk's theme, with nothing left open from the screen before. A launch still
