@@ -155,8 +155,9 @@ public static class ScreenWalks
     /// <summary>The simulator's window, playing at a brisk speed.</summary>
     public static IEnumerator Simulator()
     {
+        // Registered again (the same builder) where the host has not registered it: the headless hosts.
         var scenes = GameRuntime.Current.Scenes;
-        if (!scenes.IsRegistered(SimulatorScene.NAME)) SimulatorScene.Register(scenes);
+        SimulatorScene.Register(scenes);
         scenes.LoadScene(SimulatorScene.NAME);
         yield return Until(() => Find<GameSimulator>() != null, "the simulator");
         var simulator = Find<GameSimulator>()!;
