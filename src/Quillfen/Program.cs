@@ -58,6 +58,12 @@ public static class Program
         if (options.TransfersSave) return SaveTransferTool.Run(options);
         // The simulator's window keeps its log, settings and lock beside its results, away from the player's folder.
         if (options.Simulator && options.DataDir == null) GamePaths.Override(SimulationFiles.Folder, null);
+        // The tour starts a new game for every screen: never over the player's own save and desktop.
+        if (options.TourDir != null && options.DataDir == null)
+        {
+            string fresh = Directory.CreateTempSubdirectory("quillfen-tour-").FullName;
+            GamePaths.Override(fresh, options.DesktopDir ?? fresh);
+        }
         string data = GamePaths.DataFolder;
         if (GamePaths.FolderProblem(data) is { } unusable) return Refuse($"The data folder \"{data}\" cannot be used: {unusable}.", EXIT_FAILED);
         switch (InstanceLock.TryAcquire(data, out var instance, out string lockProblem))

@@ -9,7 +9,8 @@ namespace Quillfen.Tests;
 /// </summary>
 internal sealed class GameWindowRun
 {
-    // The tour walks the menu and a battle twice, once per theme; software rendering under load is slow.
+    // A share of the tour walks a third of the screens, each from a new game (about a minute alone); software
+    // rendering under load is slow.
     private static readonly TimeSpan runLimit = TimeSpan.FromMinutes(4);
 
     private GameWindowRun(int exitCode, bool exited, string errors)
@@ -40,7 +41,11 @@ internal sealed class GameWindowRun
         return folder;
     }
 
-    public static async Task<GameWindowRun> Start(ITestOutputHelper output, params string[] gameArgs)
+    public static Task<GameWindowRun> Start(ITestOutputHelper output, params string[] gameArgs) =>
+        Start(output, new Dictionary<string, string>(), gameArgs);
+
+    /// <summary>Runs the game with these environment variables set for it, beside the ones of this process.</summary>
+    public static async Task<GameWindowRun> Start(ITestOutputHelper output, IReadOnlyDictionary<string, string> environment, params string[] gameArgs)
     {
         string? game = FindGame();
         Assert.True(game != null, "The game was not built next to the tests (build Quillfen.slnx).");
@@ -54,6 +59,7 @@ internal sealed class GameWindowRun
             ? new ProcessStartInfo(xvfb, new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }.Concat(args))
             : new ProcessStartInfo("dotnet", args);
         start.RedirectStandardOutput = start.RedirectStandardError = true;
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

@@ -13,6 +13,9 @@ public sealed class WindowScreenshots
 [Collection(nameof(WindowTests))]
 public class WindowTests(ITestOutputHelper output) : IClassFixture<WindowScreenshots>
 {
+    private const int TOUR_SHARES = 3;
+    private const float DISPLAY_STAGGER_SECONDS = 2f;
+
     [SkippableFact]
     public async Task TheGalleryRendersToAScreenshotThatIsNotOneFlatColour()
     {
@@ -29,29 +32,23 @@ public class WindowTests(ITestOutputHelper output) : IClassFixture<WindowScreens
     {
         string folder = GameWindowRun.ArtefactFolder("tour");
         foreach (string old in Directory.GetFiles(folder, "*.png")) File.Delete(old);
-        var run = await GameWindowRun.Start(output, "--tour", folder, "--dev");
+        // Shares of the walk side by side, each a game of its own; started a moment apart so that each finds its own display.
+        var runs = await Task.WhenAll(Enumerable.Range(1, TOUR_SHARES).Select(async share =>
+        {
+            await Task.Delay(TimeSpan.FromSeconds(DISPLAY_STAGGER_SECONDS * (share - 1)));
+            var environment = new Dictionary<string, string> { [ScreenshotTour.SHARE_VARIABLE] = $"{share}/{TOUR_SHARES}" };
+            return await GameWindowRun.Start(output, environment, "--tour", folder, "--dev");
+        }));
 
-        Assert.True(run.Exited, "The tour did not finish.");
-        Assert.Equal(0, run.ExitCode);
-        Assert.DoesNotContain("[Error]", run.Errors);
-        string[] shots =
-        [
-            ScreenshotTour.NOTICE_SHOT, ScreenshotTour.CHANGELOG_SHOT, ScreenshotTour.BATTLE_LENGTH_SHOT, ScreenshotTour.BUG_REPORT_SHOT, ScreenshotTour.CONSOLE_SHOT,
-            ScreenshotTour.MAIN_MENU_SHOT, ScreenshotTour.SETTINGS_SHOT, ScreenshotTour.SAVES_SHOT, ScreenshotTour.FOCUS_SHOT, ScreenshotTour.KEYBOARD_SHOT,
-            ScreenshotTour.MAP_TOOLTIP_SHOT, ScreenshotTour.TRAVEL_SHOT,
-            ScreenshotTour.SHOP_SHOT, ScreenshotTour.STASH_SHOT, ScreenshotTour.DRAG_SHOT,
-            ScreenshotTour.ITEM_SHOT, ScreenshotTour.MERGE_SHOT, ScreenshotTour.VERSUS_SHOT, ScreenshotTour.GUIDE_SHOT,
-            ScreenshotTour.BATTLE_SHOT, ScreenshotTour.HIT_SHOT, ScreenshotTour.RESULTS_SHOT,
-            ScreenshotTour.QUESTS_SHOT, ScreenshotTour.QUEST_SHOT, ScreenshotTour.MILESTONES_SHOT, ScreenshotTour.BOUNTY_SHOT,
-            ScreenshotTour.PRESTIGE_SHOT, ScreenshotTour.THEMES_SHOT,
-            ScreenshotTour.MILESTONE_SHOT, ScreenshotTour.QUEST_BADGE_SHOT, ScreenshotTour.DEFEAT_SHOT,
-        ];
-        string[] inBothThemes =
-        [
-            ScreenshotTour.MAIN_MENU_SHOT, ScreenshotTour.BATTLE_SHOT, ScreenshotTour.QUESTS_SHOT, ScreenshotTour.QUEST_SHOT,
-            ScreenshotTour.BOUNTY_SHOT, ScreenshotTour.PRESTIGE_SHOT,
-        ];
-        foreach (string shot in shots.Concat(inBothThemes.Select(shot => ScreenshotTour.SECOND_THEME_PREFIX + shot)))
+        foreach (var run in runs)
+        {
+            Assert.True(run.Exited, "The tour did not finish.");
+            Assert.Equal(0, run.ExitCode);
+            Assert.DoesNotContain("[Error]", run.Errors);
+        }
+        var shots = ScreenCatalogue.All.Select(screen => screen.Picture)
+            .Concat(ScreenCatalogue.All.Where(screen => screen.InSecondTheme).Select(screen => ScreenshotTour.SECOND_THEME_PREFIX + screen.Picture));
+        foreach (string shot in shots)
             GameWindowRun.AssertShowsSomething(Path.Combine(folder, shot));
     }
 }
