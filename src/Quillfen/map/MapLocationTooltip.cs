@@ -6,12 +6,14 @@ namespace Quillfen;
 
 /// <summary>
 /// A hexagon the pointer rests on gets a tooltip: a revealed battle lists its enemies with their element badges, a
-/// market says it is one, a hidden location keeps its secret. It never takes touches and goes when the pointer leaves or presses.
+/// market says it is one, a hidden location keeps its secret, and one in a land ahead says how to reach it, at once when
+/// it is clicked. It never takes touches and goes when the pointer leaves or presses.
 /// </summary>
 public sealed class MapLocationTooltip : Component
 {
     public const string MARKET_LINE = "Buy and sell items here";
     public const string HIDDEN_LINE = "Unexplored: press to find out";
+    public const string AHEAD_LINE = "Land ahead: travel on to reach it";
     public const int ROW_COUNT = 4;
 
     // A line-up needs a row per enemy; a market or a hidden place one line, in a shorter box.
@@ -32,6 +34,7 @@ public sealed class MapLocationTooltip : Component
 
     private MapLocationHex? hovered;
     private float hoveredSince;
+    private bool pressed;
 
     public bool IsShown => tip.IsShown;
 
@@ -59,7 +62,9 @@ public sealed class MapLocationTooltip : Component
     // The hexagon's button takes the pointer's enter and exit, so the tooltip asks the input which widget is under the pointer.
     protected override void OnUpdate()
     {
-        var hex = GameRuntime.Current.GetSystem<InputSystem>()?.Hovered?.GetComponent<MapLocationHex>();
+        var hex = HexUnderPointer();
+        bool released = pressed && !Input.PointerHeld;
+        pressed = Input.PointerHeld;
         if (hex != hovered)
         {
             hovered = hex;
@@ -73,20 +78,41 @@ public sealed class MapLocationTooltip : Component
             hoveredSince = GameTime.UnscaledTime;
             return;
         }
-        if (!tip.IsShown && GameTime.UnscaledTime - hoveredSince >= ItemTooltip.HOVER_DELAY) Show(hovered);
+        // A click on a land ahead opens nothing, so it is answered at once.
+        bool answerClick = released && IsAhead(hovered);
+        if (!tip.IsShown && (answerClick || GameTime.UnscaledTime - hoveredSince >= ItemTooltip.HOVER_DELAY)) Show(hovered);
     }
+
+    // A land ahead is dimmed, and its shade takes the pointer: its hexagon is found under the shade by place.
+    private static MapLocationHex? HexUnderPointer()
+    {
+        var widget = GameRuntime.Current.GetSystem<InputSystem>()?.Hovered;
+        if (widget?.GetComponent<MapLocationHex>() is { } hex) return hex;
+        if (widget?.GetComponentInParent<MapBiomePiece>() is not { vignette.BlocksTouches: true } piece) return null;
+        foreach (var ahead in piece.locationHexes)
+            if (ahead.GameObject.ActiveInHierarchy && ahead.Transform.ContainsWorldPoint(Input.PointerPosition)) return ahead;
+        return null;
+    }
+
+    private static bool IsAhead(MapLocationHex hex) => hex.GameObject.GetComponentInParent<MapBiomePiece>() is { vignette.BlocksTouches: true };
 
     /// <summary>Shows what lies at a hexagon at once; the pointer's rest waits for the hover delay first.</summary>
     public void Show(MapLocationHex hex)
     {
         var location = hex.location!;
         for (int i = 0; i < ROW_COUNT; i++) SetRow(i, null, "");
-        bool lineUp = !location.IsHidden && LocationBattle.HasFight(location);
+        bool ahead = IsAhead(hex);
+        bool lineUp = !ahead && !location.IsHidden && LocationBattle.HasFight(location);
         box.SetActive(lineUp);
         shortBox.SetActive(!lineUp);
         var size = lineUp ? boxSize : shortBoxSize;
         Transform.Size = size;
-        if (location.IsHidden)
+        if (ahead)
+        {
+            title.Value = location.IsHidden ? MapLocationHex.HIDDEN_NAME : location.LocationName;
+            SetRow(0, null, AHEAD_LINE);
+        }
+        else if (location.IsHidden)
         {
             title.Value = MapLocationHex.HIDDEN_NAME;
             SetRow(0, null, HIDDEN_LINE);
