@@ -13,7 +13,7 @@ public sealed class MapLocationTooltip : Component
 {
     public const string MARKET_LINE = "Buy and sell items here";
     public const string HIDDEN_LINE = "Unexplored: press to find out";
-    public const string AHEAD_LINE = "Land ahead: travel on to reach it";
+    public const string AHEAD_LINE = "Ahead: travel on to reach it";
     public const int ROW_COUNT = 4;
 
     // A line-up needs a row per enemy; a market or a hidden place one line, in a shorter box.
@@ -31,6 +31,9 @@ public sealed class MapLocationTooltip : Component
     public Text title = null!;
     public Image[] badges = [];
     public Text[] names = [];
+
+    /// <summary>The one line of a place without a line-up, across the whole box.</summary>
+    public Text line = null!;
 
     private MapLocationHex? hovered;
     private float hoveredSince;
@@ -55,6 +58,8 @@ public sealed class MapLocationTooltip : Component
             tooltip.names[i] = ScreenKit.Label(root, $"Enemy {i}", "", 40f, Anchor.TopLeft, new Vector2(110f + (boxSize.X - 170f) / 2, y), new Vector2(boxSize.X - 170f, ROW_HEIGHT),
                 Alignment.MiddleLeft, wrap: false);
         }
+        tooltip.line = ScreenKit.Label(root, "Line", "", 40f, Anchor.TopCenter, new Vector2(0f, 130f), new Vector2(boxSize.X - 60f, ROW_HEIGHT), wrap: false);
+        tooltip.line.ShrinkToFit = true;
         root.AddComponent(tooltip);
         return tooltip;
     }
@@ -101,6 +106,7 @@ public sealed class MapLocationTooltip : Component
     {
         var location = hex.location!;
         for (int i = 0; i < ROW_COUNT; i++) SetRow(i, null, "");
+        line.Value = "";
         bool ahead = IsAhead(hex);
         bool lineUp = !ahead && !location.IsHidden && LocationBattle.HasFight(location);
         box.SetActive(lineUp);
@@ -110,12 +116,12 @@ public sealed class MapLocationTooltip : Component
         if (ahead)
         {
             title.Value = location.IsHidden ? MapLocationHex.HIDDEN_NAME : location.LocationName;
-            SetRow(0, null, AHEAD_LINE);
+            line.Value = AHEAD_LINE;
         }
         else if (location.IsHidden)
         {
             title.Value = MapLocationHex.HIDDEN_NAME;
-            SetRow(0, null, HIDDEN_LINE);
+            line.Value = HIDDEN_LINE;
         }
         else if (location is BattleLocation { EnemyIDs: { } enemies } && LocationBattle.HasFight(location))
         {
@@ -127,7 +133,7 @@ public sealed class MapLocationTooltip : Component
         else
         {
             title.Value = location.LocationName;
-            SetRow(0, null, MARKET_LINE);
+            line.Value = MARKET_LINE;
         }
         // Above the hexagon, or below it when the top of the map is too near; kept inside the canvas.
         var area = hex.Transform.LocalRect;
@@ -137,7 +143,7 @@ public sealed class MapLocationTooltip : Component
         tip.ShowAt(new Vector2(top.X, y));
     }
 
-    // A row of an enemy shows its element's badge; an element-less one and a plain line show none.
+    // A row of an enemy shows its element's badge; an element-less one shows none.
     private void SetRow(int row, Element? element, string text)
     {
         names[row].Value = text;

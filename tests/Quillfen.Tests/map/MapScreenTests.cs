@@ -84,7 +84,7 @@ public sealed class MapScreenTests : IDisposable
         Assert.False(Navigation.StashOpen);
         Assert.True(tooltip.IsShown);
         Assert.Equal(hidden ? MapLocationHex.HIDDEN_NAME : "1 Enemies", tooltip.title.Value);
-        Assert.Equal(MapLocationTooltip.AHEAD_LINE, tooltip.names[0].Value);
+        Assert.Equal(MapLocationTooltip.AHEAD_LINE, tooltip.line.Value);
         Assert.DoesNotContain(tooltip.badges, b => b.GameObject.ActiveSelf);
         Assert.Equal(hidden, ahead.IsHidden);
 
@@ -210,10 +210,12 @@ public sealed class MapScreenTests : IDisposable
             var names = new[] { ElementalEnemy, PlainEnemy }.Select(DataManager.Instance.GetCharacterName);
             Assert.Equal(names, tooltip.names.Take(2).Select(n => n.Value));
             Assert.Equal([true, false], tooltip.badges.Take(2).Select(b => b.GameObject.ActiveSelf));
+            Assert.Equal("", tooltip.line.Value);
         }
         else
         {
-            Assert.Equal(line, tooltip.names[0].Value);
+            Assert.Equal(line, tooltip.line.Value);
+            Assert.All(tooltip.names, name => Assert.Equal("", name.Value));
             Assert.DoesNotContain(tooltip.badges, b => b.GameObject.ActiveSelf);
         }
 
