@@ -27,8 +27,9 @@ public static class BattleScene
         engine.AddComponent<BattleSpeed>();
         grid.GameObject.SetParent(screen.BoardArea);
         grid.GameObject.SetAsFirstSibling();
-        BoardNotice.Create(grid, BoardHighlights.Create(grid));
+        var highlights = BoardHighlights.Create(grid);
         BoardCursor.Create(grid);
+        BoardNotice.Create(canvas, grid, highlights);
         BattleHits.Create(canvas);
         engine.AddComponent<IdleHint>();
 

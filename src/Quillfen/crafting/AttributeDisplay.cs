@@ -6,7 +6,10 @@ namespace Quillfen;
 /// <summary>The character's damage, armour and health, following the equipment.</summary>
 public sealed class AttributeDisplay : Component
 {
-    private static readonly Vector2 pillSize = new(300f, 96f);
+    /// <summary>The row's height, so the stash can keep its place clear.</summary>
+    public const float HEIGHT = 96f;
+
+    private static readonly Vector2 pillSize = new(300f, HEIGHT);
     private const float PILL_GAP = 24f;
     private const float ICON_SIZE = 64f;
 

@@ -19,6 +19,10 @@ public static class StashScreen
     /// <summary>The canvas band the screen covers: from under the top bar to the tab bar.</summary>
     public static readonly Rect Area = new(0f, 180f, Canvas.REFERENCE_WIDTH, 1520f);
 
+    /// <summary>The character's stats and enchantment effects, in canvas space: tooltips keep off them, so what a change of equipment does stays in sight.</summary>
+    public static readonly Rect Readouts = new(0f, Area.Y + ATTRIBUTES_Y - AttributeDisplay.HEIGHT / 2, Canvas.REFERENCE_WIDTH,
+        MIDDLE_Y + MIDDLE_HEIGHT / 2 - ATTRIBUTES_Y + AttributeDisplay.HEIGHT / 2);
+
     private static readonly Vector2 wide = new(1000f, 0f);
     private const float EQUIPMENT_TOP = 20f;
     private const float EQUIPMENT_HEIGHT = 500f;
@@ -62,7 +66,7 @@ public static class StashScreen
         enchanter.shardDisplay = counters.shardCounter.GameObject;
 
         ItemDisplay.Create(popups);
-        ItemTooltip.Create(popups);
+        ItemTooltip.Create(popups, Readouts);
         MergePreview.Create(popups, board);
         return group;
     }

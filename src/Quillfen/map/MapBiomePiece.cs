@@ -16,8 +16,11 @@ public sealed class MapBiomePiece : Component
     // The scenery's lower band, where its land lies, fills the piece.
     private const float SCENERY_BOTTOM = 0.96f;
 
-    /// <summary>Told on the current biome once no battle is left in it.</summary>
-    public const string CLEARED_NOTE = "Land cleared: travel on for free";
+    /// <summary>
+    /// Told on the current biome while it holds no battle, when travel is free: a land may have had none to clear (a
+    /// market alone), so the note says what holds either way.
+    /// </summary>
+    public const string CLEARED_NOTE = "No battles here: travel on for free";
 
     private static readonly Vector2 namePlateSize = new(330f, 84f);
     // Right of the first hexagon, the only one a cleared land can still show (its market).

@@ -6,12 +6,14 @@ namespace Quillfen;
 
 /// <summary>
 /// A hexagon the pointer rests on gets a tooltip: a revealed battle lists its enemies with their element badges, a
-/// market says it is one, a hidden location keeps its secret. It never takes touches and goes when the pointer leaves or presses.
+/// market says it is one, a hidden location keeps its secret, and one in a land ahead says how to reach it, at once when
+/// it is clicked. It never takes touches and goes when the pointer leaves or presses.
 /// </summary>
 public sealed class MapLocationTooltip : Component
 {
     public const string MARKET_LINE = "Buy and sell items here";
     public const string HIDDEN_LINE = "Unexplored: press to find out";
+    public const string AHEAD_LINE = "Ahead: travel on to reach it";
     public const int ROW_COUNT = 4;
 
     // A line-up needs a row per enemy; a market or a hidden place one line, in a shorter box.
@@ -30,8 +32,12 @@ public sealed class MapLocationTooltip : Component
     public Image[] badges = [];
     public Text[] names = [];
 
+    /// <summary>The one line of a place without a line-up, across the whole box.</summary>
+    public Text line = null!;
+
     private MapLocationHex? hovered;
     private float hoveredSince;
+    private bool pressed;
 
     public bool IsShown => tip.IsShown;
 
@@ -52,6 +58,8 @@ public sealed class MapLocationTooltip : Component
             tooltip.names[i] = ScreenKit.Label(root, $"Enemy {i}", "", 40f, Anchor.TopLeft, new Vector2(110f + (boxSize.X - 170f) / 2, y), new Vector2(boxSize.X - 170f, ROW_HEIGHT),
                 Alignment.MiddleLeft, wrap: false);
         }
+        tooltip.line = ScreenKit.Label(root, "Line", "", 40f, Anchor.TopCenter, new Vector2(0f, 130f), new Vector2(boxSize.X - 60f, ROW_HEIGHT), wrap: false);
+        tooltip.line.ShrinkToFit = true;
         root.AddComponent(tooltip);
         return tooltip;
     }
@@ -59,7 +67,9 @@ public sealed class MapLocationTooltip : Component
     // The hexagon's button takes the pointer's enter and exit, so the tooltip asks the input which widget is under the pointer.
     protected override void OnUpdate()
     {
-        var hex = GameRuntime.Current.GetSystem<InputSystem>()?.Hovered?.GetComponent<MapLocationHex>();
+        var hex = HexUnderPointer();
+        bool released = pressed && !Input.PointerHeld;
+        pressed = Input.PointerHeld;
         if (hex != hovered)
         {
             hovered = hex;
@@ -73,23 +83,45 @@ public sealed class MapLocationTooltip : Component
             hoveredSince = GameTime.UnscaledTime;
             return;
         }
-        if (!tip.IsShown && GameTime.UnscaledTime - hoveredSince >= ItemTooltip.HOVER_DELAY) Show(hovered);
+        // A click on a land ahead opens nothing, so it is answered at once.
+        bool answerClick = released && IsAhead(hovered);
+        if (!tip.IsShown && (answerClick || GameTime.UnscaledTime - hoveredSince >= ItemTooltip.HOVER_DELAY)) Show(hovered);
     }
+
+    // A land ahead is dimmed, and its shade takes the pointer: its hexagon is found under the shade by place.
+    private static MapLocationHex? HexUnderPointer()
+    {
+        var widget = GameRuntime.Current.GetSystem<InputSystem>()?.Hovered;
+        if (widget?.GetComponent<MapLocationHex>() is { } hex) return hex;
+        if (widget?.GetComponentInParent<MapBiomePiece>() is not { vignette.BlocksTouches: true } piece) return null;
+        foreach (var ahead in piece.locationHexes)
+            if (ahead.GameObject.ActiveInHierarchy && ahead.Transform.ContainsWorldPoint(Input.PointerPosition)) return ahead;
+        return null;
+    }
+
+    private static bool IsAhead(MapLocationHex hex) => hex.GameObject.GetComponentInParent<MapBiomePiece>() is { vignette.BlocksTouches: true };
 
     /// <summary>Shows what lies at a hexagon at once; the pointer's rest waits for the hover delay first.</summary>
     public void Show(MapLocationHex hex)
     {
         var location = hex.location!;
         for (int i = 0; i < ROW_COUNT; i++) SetRow(i, null, "");
-        bool lineUp = !location.IsHidden && LocationBattle.HasFight(location);
+        line.Value = "";
+        bool ahead = IsAhead(hex);
+        bool lineUp = !ahead && !location.IsHidden && LocationBattle.HasFight(location);
         box.SetActive(lineUp);
         shortBox.SetActive(!lineUp);
         var size = lineUp ? boxSize : shortBoxSize;
         Transform.Size = size;
-        if (location.IsHidden)
+        if (ahead)
+        {
+            title.Value = location.IsHidden ? MapLocationHex.HIDDEN_NAME : location.LocationName;
+            line.Value = AHEAD_LINE;
+        }
+        else if (location.IsHidden)
         {
             title.Value = MapLocationHex.HIDDEN_NAME;
-            SetRow(0, null, HIDDEN_LINE);
+            line.Value = HIDDEN_LINE;
         }
         else if (location is BattleLocation { EnemyIDs: { } enemies } && LocationBattle.HasFight(location))
         {
@@ -101,7 +133,7 @@ public sealed class MapLocationTooltip : Component
         else
         {
             title.Value = location.LocationName;
-            SetRow(0, null, MARKET_LINE);
+            line.Value = MARKET_LINE;
         }
         // Above the hexagon, or below it when the top of the map is too near; kept inside the canvas.
         var area = hex.Transform.LocalRect;
@@ -111,7 +143,7 @@ public sealed class MapLocationTooltip : Component
         tip.ShowAt(new Vector2(top.X, y));
     }
 
-    // A row of an enemy shows its element's badge; an element-less one and a plain line show none.
+    // A row of an enemy shows its element's badge; an element-less one shows none.
     private void SetRow(int row, Element? element, string text)
     {
         names[row].Value = text;

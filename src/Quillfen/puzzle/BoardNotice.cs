@@ -4,7 +4,7 @@ using Quillfen.Engine;
 namespace Quillfen;
 
 /// <summary>
-/// A short line over the board that teaches its rules where they apply: why a released chain was dropped, what the
+/// A short line above the board that teaches its rules as they apply: why a released chain was dropped, what the
 /// first bomb a player ever gets is for (once per install), and how to use the bomb the idle hint points at.
 /// </summary>
 public sealed class BoardNotice : Component
@@ -22,8 +22,7 @@ public sealed class BoardNotice : Component
     private const float PLATE_HEIGHT = 88f;
     private const float PLATE_PADDING = 56f;
     private const float PLATE_OPACITY = 0.95f;
-    // The line sits this many block heights above its block (beneath it near the board's top).
-    private const float LIFT = 1.05f;
+    private const float GAP_ABOVE_BOARD = 2f;
 
     public PuzzleGrid? grid;
     public BoardHighlights? highlights;
@@ -39,10 +38,13 @@ public sealed class BoardNotice : Component
     /// <summary>The line on show, or null.</summary>
     public string? Shown => shown;
 
-    /// <summary>Puts the hidden line, on a dark plate that keeps it readable over any block, over a board.</summary>
-    public static BoardNotice Create(PuzzleGrid grid, BoardHighlights highlights)
+    /// <summary>
+    /// Puts the hidden line, on a dark plate that keeps it readable over anything, in a layer over the parent: one
+    /// drawn above the stage, since the line stands just outside the board, where the stage lies over the board's area.
+    /// </summary>
+    public static BoardNotice Create(GameObject parent, PuzzleGrid grid, BoardHighlights highlights)
     {
-        var layer = new GameObject("Board Notice", grid.GameObject);
+        var layer = new GameObject("Board Notice", parent);
         layer.Transform.Stretch();
         var box = ScreenKit.Box(layer, "Plate", Anchor.TopLeft, Vector2.Zero, new Vector2(PLATE_HEIGHT * 4, PLATE_HEIGHT), ThemedImage.Type.SlotDark, PLATE_HEIGHT / 2);
         box.RaycastTarget = false;
@@ -81,8 +83,10 @@ public sealed class BoardNotice : Component
             Hide();
             return;
         }
-        plate.Alpha = PLATE_OPACITY * Math.Clamp((until - now) / FADE_TIME, 0f, 1f);
-        Place(anchor);
+        // Drawn above the stage, it steps aside for a panel opened over the battle.
+        float fade = PauseOnBack.NothingOpenOverBattle ? Math.Clamp((until - now) / FADE_TIME, 0f, 1f) : 0f;
+        plate.Alpha = PLATE_OPACITY * fade;
+        Place();
     }
 
     private void ShowRefusal(PuzzleGrid.Refusal refusal, Block last)
@@ -103,7 +107,7 @@ public sealed class BoardNotice : Component
         anchorIsBomb = isBomb;
         until = GameTime.UnscaledTime + seconds;
         plate.GameObject.SetActive(true);
-        Place(block);
+        Place();
     }
 
     private void Hide()
@@ -113,16 +117,12 @@ public sealed class BoardNotice : Component
         plate.GameObject.SetActive(false);
     }
 
-    // Centred on the board, just above the block; beneath it where the board's top edge would cut it off.
-    private void Place(Block block)
+    // Centred in the strip just above the board's top row, so it covers no block the player may want to press.
+    private void Place()
     {
         var board = grid!.Transform;
-        var rt = block.Transform;
-        var boardTopLeft = board.TransformPoint(board.LocalRect.Position);
-        float centreX = board.WorldCenter.X;
-        float above = rt.WorldCenter.Y - rt.Height * LIFT;
-        bool clipped = above - PLATE_HEIGHT / 2 < boardTopLeft.Y;
-        plate.Transform.Position = new Vector2(centreX, clipped ? rt.WorldCenter.Y + rt.Height * LIFT : above);
+        float boardTop = board.TransformPoint(board.LocalRect.Position).Y;
+        plate.Transform.Position = new Vector2(board.WorldCenter.X, boardTop - GAP_ABOVE_BOARD - PLATE_HEIGHT / 2);
     }
 
     private Block? FirstBomb()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillfen.Engine;
 
 namespace Quillfen.Tests;
@@ -58,6 +59,25 @@ public sealed class BoardNoticeTests : IDisposable
         Assert.Null(Notice.Shown);
     }
 
+    [Theory]
+    [InlineData(3, 0)]
+    [InlineData(0, 3)]
+    [InlineData(6, 5)]
+    [InlineData(2, 6)]
+    public void TheFirstBombNoticeCoversNoBlockWhereverTheBombIs(int x, int y)
+    {
+        ReachBoard();
+        var blocks = GameRoadFixture.Grid.GetBlocks();
+        blocks[x, y].BlockType = Block.Type.Bomb;
+        game.Host.StepFrames(2);
+
+        Assert.Equal(BoardNotice.FIRST_BOMB_TEXT, Notice.Shown);
+        Assert.True(Notice.plate.Alpha > 0f);
+        var plate = WorldBounds(Notice.plate.Transform);
+        foreach (var block in blocks)
+            Assert.False(plate.Overlaps(WorldBounds(block.Transform)), $"The notice covers the block at {block.Coordinates}.");
+    }
+
     [Fact]
     public void TheIdleHintOnABombSaysHowToSetItOff()
     {
@@ -70,5 +90,13 @@ public sealed class BoardNoticeTests : IDisposable
 
         Assert.Equal([Bottom(3)], Component.FindObjectOfType<BoardHighlights>()!.Hinted);
         Assert.True(game.Host.IsTextVisible(BoardNotice.BOMB_HINT_TEXT));
+    }
+
+    private static Rect WorldBounds(RectTransform transform)
+    {
+        var r = transform.LocalRect;
+        var min = Vector2.Min(transform.TransformPoint(r.Position), transform.TransformPoint(new Vector2(r.Right, r.Bottom)));
+        var max = Vector2.Max(transform.TransformPoint(r.Position), transform.TransformPoint(new Vector2(r.Right, r.Bottom)));
+        return new Rect(min, max - min);
     }
 }

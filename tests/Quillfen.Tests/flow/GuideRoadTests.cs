@@ -50,7 +50,7 @@ public sealed class GuideRoadTests : IDisposable
     }
 
     [Fact]
-    public void EveryPageOpensAfterTheOnesBeforeItOnePerSceneThoughAllAreDueFromTheStart()
+    public void EachPageOpensAtItsMomentOnePerSceneThoughAllAreDueFromTheStart()
     {
         game.ReachMainMenu();
         Component.FindObjectOfType<ChangelogPanel>()!.ClosePanel();
@@ -76,6 +76,7 @@ public sealed class GuideRoadTests : IDisposable
             game.ReturnToMainMenu();
             Record();
         }
-        Assert.Equal([0, 1, 2, 3, 4, 5], opened);
+        // The first visit back from a battle, with an item in the backpack, is the equipping page's moment.
+        Assert.Equal([0, 2, 1, 3, 4, 5], opened);
     }
 }

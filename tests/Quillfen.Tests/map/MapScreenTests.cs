@@ -67,14 +67,61 @@ public sealed class MapScreenTests : IDisposable
         Assert.True(Component.FindObjectOfType<ItemMarket>()!.IsOpen);
     }
 
-    [Fact]
-    public void TheHexesOfBiomesAheadCannotBePressed()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHexOfABiomeAheadStartsNothingAndSaysAtOnceHowToReachIt(bool hidden)
     {
-        menu.Show(Land(Biome.Forest), Land(Biome.Desert, Fight(PlainEnemy)), Land(Biome.Desert));
+        var ahead = Fight(PlainEnemy);
+        ahead.IsHidden = hidden;
+        menu.Show(Land(Biome.Forest, Fight(ElementalEnemy)), Land(Biome.Desert, Market(), ahead), Land(Biome.Desert));
+        var tooltip = Component.FindObjectOfType<MapLocationTooltip>()!;
 
-        menu.Host.Click(Hex(1, 0).GameObject);
+        menu.Host.Click(Hex(1, 1).GameObject);
+        menu.Host.StepFrame();
 
         Assert.Null(BattleLogic.NextBattle);
+        Assert.False(Navigation.StashOpen);
+        Assert.True(tooltip.IsShown);
+        Assert.Equal(hidden ? MapLocationHex.HIDDEN_NAME : "1 Enemies", tooltip.title.Value);
+        Assert.Equal(MapLocationTooltip.AHEAD_LINE, tooltip.line.Value);
+        Assert.DoesNotContain(tooltip.badges, b => b.GameObject.ActiveSelf);
+        Assert.Equal(hidden, ahead.IsHidden);
+
+        // Off the hexagon, the shade of the land ahead says nothing.
+        menu.Host.PointerMove(MapUI.biomePieces[1].Transform.WorldCenter + new Vector2(0f, 200f));
+        menu.Host.StepFrames(2);
+        Assert.False(tooltip.IsShown);
+    }
+
+    [Theory]
+    [InlineData("market")]
+    [InlineData("market and battle")]
+    [InlineData("battle won")]
+    public void TheNoteOfFreeTravelShowsExactlyWhenTravelIsFree(string land)
+    {
+        var current = land switch
+        {
+            "market" => Land(Biome.Forest, Market()),
+            "market and battle" => Land(Biome.Forest, Market(), Fight(PlainEnemy)),
+            _ => Land(Biome.Forest, Fight(PlainEnemy)),
+        };
+        var map = menu.Show(current, Land(Biome.Desert, Fight(PlainEnemy)), Land(Biome.Desert));
+        if (land == "battle won")
+        {
+            current.Locations.Clear();
+            MapUI.LoadGameMap();
+            menu.Host.StepFrame();
+        }
+        bool shown = MapUI.biomePieces[0].clearedNote.ActiveSelf;
+        Assert.Equal(shown, menu.Host.IsTextVisible(MapBiomePiece.CLEARED_NOTE));
+
+        menu.Click("Travel");
+        menu.Host.StepSeconds(0.5f);
+
+        Assert.Equal(shown, map.CurrentBiome != current);
+        Assert.Equal(!shown, Offer.IsOpen);
+        Assert.Equal(land != "market and battle", shown);
     }
 
     [Fact]
@@ -163,10 +210,12 @@ public sealed class MapScreenTests : IDisposable
             var names = new[] { ElementalEnemy, PlainEnemy }.Select(DataManager.Instance.GetCharacterName);
             Assert.Equal(names, tooltip.names.Take(2).Select(n => n.Value));
             Assert.Equal([true, false], tooltip.badges.Take(2).Select(b => b.GameObject.ActiveSelf));
+            Assert.Equal("", tooltip.line.Value);
         }
         else
         {
-            Assert.Equal(line, tooltip.names[0].Value);
+            Assert.Equal(line, tooltip.line.Value);
+            Assert.All(tooltip.names, name => Assert.Equal("", name.Value));
             Assert.DoesNotContain(tooltip.badges, b => b.GameObject.ActiveSelf);
         }
 

@@ -21,7 +21,7 @@ public static class GuidePages
             "While you draw, the bars of both fighters show what your chain is about to do.\n\n" +
             "Enchantments on your equipment fire by themselves: critical strikes, evasion, life steal, stuns and more."),
         ("Equipping",
-            "A battle put an item in your backpack!\n\n" +
+            "Items won in battle go to your backpack.\n\n" +
             "Open the stash and drag an item onto its equipment slot to wear it. " +
             "Better equipment hits harder, guards better and gives you more health.\n\n" +
             "The bar at the top counts the value of what you wear (EP) against the next milestone: reach it, and a new boss waits."),
@@ -29,9 +29,9 @@ public static class GuidePages
             "Drag an item onto a matching one to merge the two into a single, stronger item.\n\n" +
             "Merging is how six plain items become one of a higher rarity."),
         ("Enchanting",
-            "One of your items carries an enchantment!\n\n" +
-            "Enchantments fire in battle on their own. At a market you can spend shards to add more to your rarer items, " +
-            "one for each step of rarity."),
+            "Some items carry enchantments, which fire in battle on their own.\n\n" +
+            "An item has one enchantment slot for each step of rarity above Common. Open an item in the stash and press " +
+            "\"+\" on a free slot to add an enchantment for shards."),
         ("You're all set",
             "That is all you need to know. Travel the map, fight for loot, take on the milestone bosses " +
             "and finish the daily quest.\n\nYou can read these pages again at any time from the settings."),

@@ -50,9 +50,9 @@ public sealed class SettingsDisplay : Component
         Switch(box, "Reduced motion", y += ROW_HEIGHT, () => GameOptions.ReducedMotion, v => GameOptions.ReducedMotion = v);
         Switch(box, "Quick transitions", y += ROW_HEIGHT, () => GameOptions.QuickTransitions, v => GameOptions.QuickTransitions = v);
         Switch(box, "Idle hint", y += ROW_HEIGHT, () => GameOptions.IdleHint, v => GameOptions.IdleHint = v);
-        Row(box, "Battle speed", y += ROW_HEIGHT, () => Speed(GameOptions.BattleSpeed),
+        Row(box, "Battle speed", y += ROW_HEIGHT, () => GameOptions.BattleSpeed, () => Speed(GameOptions.BattleSpeed),
             () => GameOptions.BattleSpeed = GameOptions.BattleSpeed % GameOptions.MAX_BATTLE_SPEED + 1);
-        Row(box, "Battle length", y += ROW_HEIGHT, () => GameOptions.BattleLength.ToString(),
+        Row(box, "Battle length", y += ROW_HEIGHT, () => (int)GameOptions.BattleLength, () => GameOptions.BattleLength.ToString(),
             () => GameOptions.BattleLength = GameOptions.BattleLength == BattleLength.Short ? BattleLength.Standard : BattleLength.Short);
 
         y += ROW_HEIGHT + 40f;
@@ -179,15 +179,17 @@ public sealed class SettingsDisplay : Component
         ScreenKit.Label(box, label + " Label", label, ScreenKit.BUTTON_FONT_SIZE, Anchor.TopCenter, new Vector2(-110f, y), new Vector2(500f, 80f), Alignment.MiddleLeft);
 
     // A labelled row with a button on its right that shows the option's state and changes it.
-    private static void Row(GameObject box, string label, float y, Func<string> state, Action change)
+    private static void Row(GameObject box, string label, float y, Func<int> state, Func<string> describe, Action change)
     {
         RowLabel(box, label, y);
-        var button = ScreenKit.Button(box, label, state(), Anchor.TopCenter, new Vector2(245f, y), switchButton, Role.ButtonPrimary, 44f);
-        var text = ScreenKit.LabelOf(button);
+        var button = ScreenKit.Button(box, label, "", Anchor.TopCenter, new Vector2(245f, y), switchButton, Role.ButtonPrimary, 44f);
+        var shown = new OptionLabel { read = state, describe = describe, label = ScreenKit.LabelOf(button) };
+        button.GameObject.AddComponent(shown);
+        shown.Refresh();
         button.OnClick += () =>
         {
             change();
-            text.Value = state();
+            shown.Refresh();
             AudioManager.Instance?.PlaySoundEffect(AudioManager.SoundEffect.ClickMain, 1f);
         };
     }

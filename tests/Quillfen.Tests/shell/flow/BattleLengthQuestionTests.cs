@@ -50,6 +50,9 @@ public sealed class BattleLengthQuestionTests : IDisposable
         else fixture.Click(answer);
         fixture.Host.StepSeconds(1f);
         Assert.False(fixture.Host.IsTextVisible(QUESTION));
+        // The settings were built before the answer, and show it.
+        var row = Component.FindObjectOfType<SettingsDisplay>()!.GameObject.FindChild("Panel")!.FindChild("Battle length")!.GetComponent<Button>()!;
+        Assert.Equal(chosen.ToString(), ScreenKit.LabelOf(row).Value);
 
         SettingsStore.Reload();
         Assert.Equal(chosen, GameOptions.BattleLength);
