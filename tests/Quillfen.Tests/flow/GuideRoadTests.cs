@@ -50,7 +50,7 @@ public sealed class GuideRoadTests : IDisposable
     }
 
     [Fact]
-    public void EachPageOpensAtItsMomentOnePerSceneThoughAllAreDueFromTheStart()
+    public void EveryPageOpensAfterTheOnesBeforeItOnePerSceneThoughAllAreDueFromTheStart()
     {
         game.ReachMainMenu();
         Component.FindObjectOfType<ChangelogPanel>()!.ClosePanel();
@@ -76,7 +76,6 @@ public sealed class GuideRoadTests : IDisposable
             game.ReturnToMainMenu();
             Record();
         }
-        // The first visit back from a battle, with an item in the backpack, is the equipping page's moment.
-        Assert.Equal([0, 2, 1, 3, 4, 5], opened);
+        Assert.Equal([0, 1, 2, 3, 4, 5], opened);
     }
 }

@@ -122,11 +122,12 @@ public sealed class TutorialGuide : Service<TutorialGuide>
         if (SaveManager.playerDataIsLoaded) StartGuide();
     }
 
-    // One main menu page per visit, in the order equipping, merging, enchanting, complete. Equipping waits for nothing
-    // but the first item, so it can come before the battle tips; it does not speak of them.
+    // One main menu page per visit, in the order equipping, merging, enchanting, complete, and none before both battle
+    // pages: every page opens after the ones before it, so none speaks of one not yet read.
     private void StartMainMenuPage()
     {
         var player = PlayerData.Instance;
+        if (!WasShown(BATTLE_TIPS)) return;
         if (!WasShown(EQUIPPING))
         {
             if (player.Backpack.Any(item => item != null)) ShowPage(EQUIPPING);

@@ -16,7 +16,7 @@ public sealed class TutorialGuideTests : IDisposable
     [InlineData(SceneLoader.PUZZLE_BATTLE_SCENE, "0,1", true, true, -1)]
     [InlineData(SceneLoader.MAIN_MENU_SCENE, "0,1", false, false, -1)]
     [InlineData(SceneLoader.MAIN_MENU_SCENE, "0,1", true, false, TutorialGuide.EQUIPPING)]
-    [InlineData(SceneLoader.MAIN_MENU_SCENE, "0", true, false, TutorialGuide.EQUIPPING)]
+    [InlineData(SceneLoader.MAIN_MENU_SCENE, "0", true, false, -1)]
     [InlineData(SceneLoader.MAIN_MENU_SCENE, "0,1,2", false, false, TutorialGuide.MERGING)]
     [InlineData(SceneLoader.MAIN_MENU_SCENE, "0,1,2,3", true, false, -1)]
     [InlineData(SceneLoader.MAIN_MENU_SCENE, "0,1,2,3", false, true, TutorialGuide.ENCHANTING)]
