@@ -4,7 +4,8 @@ using Xunit.Abstractions;
 namespace Quillfen.Tests;
 
 /// <summary>The real game in a window, ended by a signal as a desktop session or a terminal ends it, then its save read back.</summary>
-[Collection(nameof(WindowTests))]
+// The game runs as a process of its own, on a display of its own, so these run beside the other window tests.
+[Collection(nameof(SignalQuitTests))]
 public sealed class SignalQuitTests(ITestOutputHelper output) : IDisposable
 {
     private static readonly TimeSpan startLimit = TimeSpan.FromSeconds(90);
