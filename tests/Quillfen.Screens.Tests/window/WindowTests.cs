@@ -13,8 +13,12 @@ public sealed class WindowScreenshots
 [Collection(nameof(WindowTests))]
 public class WindowTests(ITestOutputHelper output) : IClassFixture<WindowScreenshots>
 {
-    private const int TOUR_SHARES = 3;
-    private const float DISPLAY_STAGGER_SECONDS = 2f;
+    private const int TOUR_SHARES = 8;
+    // Each share looks for a free display from a number of its own, this far from the next share's.
+    private const int DISPLAYS_PER_SHARE = 10;
+    // A software renderer starts a thread per core in every game; the shares side by side would only fight over them.
+    private const string SOFTWARE_RENDER_THREADS_VARIABLE = "LP_NUM_THREADS";
+    private const string SOFTWARE_RENDER_THREADS = "2";
 
     [SkippableFact]
     public async Task TheGalleryRendersToAScreenshotThatIsNotOneFlatColour()
@@ -32,12 +36,16 @@ public class WindowTests(ITestOutputHelper output) : IClassFixture<WindowScreens
     {
         string folder = GameWindowRun.ArtefactFolder("tour");
         foreach (string old in Directory.GetFiles(folder, "*.png")) File.Delete(old);
-        // Shares of the walk side by side, each a game of its own; started a moment apart so that each finds its own display.
-        var runs = await Task.WhenAll(Enumerable.Range(1, TOUR_SHARES).Select(async share =>
+        // Shares of the walk side by side, each a game of its own.
+        var runs = await Task.WhenAll(Enumerable.Range(1, TOUR_SHARES).Select(share =>
         {
-            await Task.Delay(TimeSpan.FromSeconds(DISPLAY_STAGGER_SECONDS * (share - 1)));
-            var environment = new Dictionary<string, string> { [ScreenshotTour.SHARE_VARIABLE] = $"{share}/{TOUR_SHARES}" };
-            return await GameWindowRun.Start(output, environment, "--tour", folder, "--dev");
+            var environment = new Dictionary<string, string>
+            {
+                [ScreenshotTour.SHARE_VARIABLE] = $"{share}/{TOUR_SHARES}",
+                [SOFTWARE_RENDER_THREADS_VARIABLE] = SOFTWARE_RENDER_THREADS,
+            };
+            int firstDisplay = GameWindowRun.FIRST_DISPLAY + DISPLAYS_PER_SHARE * share;
+            return GameWindowRun.Start(output, environment, firstDisplay, "--tour", folder, "--dev");
         }));
 
         foreach (var run in runs)

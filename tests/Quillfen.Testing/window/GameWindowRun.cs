@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Xunit.Abstractions;
 
 namespace Quillfen.Tests;
@@ -11,6 +12,9 @@ internal sealed class GameWindowRun
 {
     // A share of the tour walks a third of the screens, each from a new game (about a minute alone); software
     // rendering under load is slow.
+    /// <summary>Where xvfb-run itself starts looking for a free display.</summary>
+    public const int FIRST_DISPLAY = 99;
+
     private static readonly TimeSpan runLimit = TimeSpan.FromMinutes(4);
 
     private GameWindowRun(int exitCode, bool exited, string errors)
@@ -42,10 +46,15 @@ internal sealed class GameWindowRun
     }
 
     public static Task<GameWindowRun> Start(ITestOutputHelper output, params string[] gameArgs) =>
-        Start(output, new Dictionary<string, string>(), gameArgs);
+        Start(output, new Dictionary<string, string>(), FIRST_DISPLAY, gameArgs);
 
-    /// <summary>Runs the game with these environment variables set for it, beside the ones of this process.</summary>
-    public static async Task<GameWindowRun> Start(ITestOutputHelper output, IReadOnlyDictionary<string, string> environment, params string[] gameArgs)
+    /// <summary>
+    /// Runs the game with these environment variables set for it, beside the ones of this process. Without a display
+    /// of its own it gets a virtual one, the first free from <paramref name="firstDisplay"/> on: games started at once
+    /// each look from a number of their own, so none takes the display another is still starting.
+    /// </summary>
+    public static async Task<GameWindowRun> Start(ITestOutputHelper output, IReadOnlyDictionary<string, string> environment, int firstDisplay,
+        params string[] gameArgs)
     {
         string? game = FindGame();
         Assert.True(game != null, "The game was not built next to the tests (build Quillfen.slnx).");
@@ -56,7 +65,7 @@ internal sealed class GameWindowRun
         string data = Directory.CreateTempSubdirectory("quillfen-window-").FullName;
         var args = new[] { game! }.Concat(gameArgs).Concat(["--data-dir", data, "--desktop-dir", data]).ToArray();
         var start = xvfb != null
-            ? new ProcessStartInfo(xvfb, new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }.Concat(args))
+            ? new ProcessStartInfo(xvfb, new[] { "-a", "-n", firstDisplay.ToString(CultureInfo.InvariantCulture), "-s", "-screen 0 1280x1024x24", "dotnet" }.Concat(args))
             : new ProcessStartInfo("dotnet", args);
         start.RedirectStandardOutput = start.RedirectStandardError = true;
         foreach (var (name, value) in environment) start.Environment[name] = value;
