@@ -53,12 +53,40 @@ public static class GameArt
             foreach (var name in names)
             {
                 if (ParseSheetName(name) != null)
-                    foreach (var frame in Sheet(name).Frames) _ = frame.Image.Pixels;
+                {
+                    var sheet = Sheet(name);
+                    foreach (var frame in sheet.Frames) _ = frame.Image.Pixels;
+                    sheet.LetFigureGo();
+                }
                 else if (Has(name)) _ = Get(name).Image.Pixels;
             }
         }
         // Aggressive, so the heap also hands the pages of the drawing's garbage back instead of keeping them committed.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    /// <summary>
+    /// Lets go of the pixels of pictures drawn ahead for an earlier scene that never reached the window, all but those
+    /// <paramref name="keep"/> names (pictures, sheets, or "sheet/frame"): they are drawn again if wanted later.
+    /// </summary>
+    public static void ForgetUnshown(IEnumerable<string> keep)
+    {
+        var kept = new HashSet<string>();
+        foreach (var name in keep) kept.Add(SplitFrameName(name) is var (sheet, _) ? sheet : name);
+        var images = new List<PixelImage>();
+        lock (gate)
+        {
+            foreach (var (name, sprite) in cache)
+                if (!kept.Contains(name)) images.Add(sprite.Image);
+            foreach (var (name, sheet) in sheets)
+                if (!kept.Contains(name)) images.AddRange(sheet.Frames.Select(frame => frame.Image));
+        }
+        // Outside the lock: a picture being drawn holds its own lock and may ask for another picture.
+        int forgotten = 0;
+        foreach (var image in images)
+            if (image.IsDrawn && !image.IsReleased && image.Forget()) forgotten++;
+        // Their memory goes before the next scene's drawing asks for its own, rather than on top of it.
+        if (forgotten > 0) GC.Collect();
     }
 
     /// <summary>Draws the picture afresh, bypassing the cache (benchmarks and determinism checks).</summary>
@@ -204,15 +232,15 @@ public static class GameArt
         ItemArt.Register(table);
         UiArt.Register(table);
         BiomeArt.Register(table);
-        return table.ToDictionary(pair => pair.Key, pair => (Func<Sprite>)(() => new Sprite(pair.Key, Draw(pair.Value))));
+        return table.ToDictionary(pair => pair.Key, pair => (Func<Sprite>)(() => new Sprite(pair.Key, Draw(pair.Value, BiomeArt.IsScenery(pair.Key)))));
     }
 
     // Drawn at once (its size is only known then), and drawn again whenever the window has let it go.
-    private static PixelImage Draw(Func<Surface> paint)
+    private static PixelImage Draw(Func<Surface> paint, bool lasting)
     {
         using var scratch = RasterScratch.Picture();
         var first = paint();
-        var image = new PixelImage(first.Width, first.Height, new byte[first.Width * first.Height * 4], target => Redraw(paint, target));
+        var image = new PixelImage(first.Width, first.Height, new byte[first.Width * first.Height * 4], target => Redraw(paint, target)) { Lasting = lasting };
         first.CopyTo(image, 0, 0);
         return image;
     }

@@ -147,6 +147,41 @@ public class GameArtTests : IClassFixture<GeneratedArt>
         Assert.Equal(GameArt.CharacterFrames("boss_3")[0].Image.Pixels, GameArt.GenerateCharacterFrames("boss_3")[0].Image.Pixels);
     }
 
+    [Fact]
+    public void ALoadingSceneForgetsWhatWasDrawnAheadForAnotherAndNeverShownButKeepsItsOwn()
+    {
+        // Variants no scene of the tests shows, so nothing else draws them meanwhile.
+        var gone = GameArt.CharacterFrames("creature_water_9");
+        var kept = GameArt.CharacterFrames("creature_fire_9");
+        var posed = gone[3].Image.Pixels.ToArray();
+        _ = kept[3].Image.Pixels;
+        var shown = gone[8].Image;
+        _ = shown.Pixels;
+        shown.ReleasePixels();
+
+        GameArt.ForgetUnshown(["creature_fire_9/idle_0", "hero"]);
+
+        Assert.False(gone[3].Image.IsDrawn);
+        Assert.True(shown.IsReleased);
+        Assert.True(kept[3].Image.IsDrawn);
+        Assert.Equal(posed, gone[3].Image.Pixels);
+    }
+
+    [Fact]
+    public void AFramePosedAgainAfterItsSheetLetTheFigureGoMatchesItsFirstPose()
+    {
+        var sheet = CharacterSheet.Generate(new CharacterDescriptor(CharacterKind.Boss, -1, 5));
+        Assert.False(sheet.LetFigureGo());
+        var first = sheet.Frames.Select(frame => frame.Image.Pixels.ToArray()).ToArray();
+
+        Assert.True(sheet.LetFigureGo());
+        Assert.True(sheet.Frames[13].Image.Forget());
+        Assert.True(sheet.Frames[0].Image.Forget());
+
+        Assert.Equal(first[13], sheet.Frames[13].Image.Pixels);
+        Assert.Equal(first[0], sheet.Frames[0].Image.Pixels);
+    }
+
     private static IEnumerable<(int X, int Y, Color C)> Pixels(Sprite sprite)
     {
         for (int y = 0; y < (int)sprite.Region.Height; y++)
