@@ -7,8 +7,8 @@ internal readonly record struct CharacterDescriptor(CharacterKind Kind, int Elem
 
 /// <summary>
 /// A character's frames: the figure drawn once, then posed per frame, each frame its own picture posed only when first
-/// shown, so a sheet seen only as a portrait or an idle pose costs just those frames. Once every frame is posed the
-/// figure can be let go (<see cref="LetFigureGo"/>); a frame posed again later draws the figure again first.
+/// shown, so a sheet seen only as a portrait or an idle pose costs just those frames. The figure can be let go once no
+/// frame needs it soon (<see cref="LetFigureGo"/>); a frame posed after that draws the figure again first.
 /// </summary>
 internal sealed class CharacterSheet
 {
@@ -59,12 +59,13 @@ internal sealed class CharacterSheet
 
     public static CharacterSheet Generate(CharacterDescriptor descriptor) => new(descriptor, DrawFigure(descriptor));
 
-    /// <summary>Drops the figure (a picture's worth of floats) when every frame is posed; false while one still waits.</summary>
-    public bool LetFigureGo()
+    /// <summary>What a scene shows of the sheet as soon as it appears: the portrait and the idle pose.</summary>
+    public IEnumerable<Sprite> AtRest => Frames.Take(1).Concat(Clip("Idle"));
+
+    /// <summary>Drops the figure, a picture's worth of floats, drawn again by the next frame posed.</summary>
+    public void LetFigureGo()
     {
-        if (Frames.Any(frame => !frame.Image.IsDrawn)) return false;
         lock (figureGate) figure = null;
-        return true;
     }
 
     private static Surface DrawFigure(CharacterDescriptor descriptor)

@@ -10,6 +10,8 @@ namespace Quillfen;
 public static class GameArt
 {
     private static readonly object gate = new();
+    private static readonly object batchGate = new();
+    private const int LARGE_PICTURE_PIXELS = 512 * 512;
     private static readonly Dictionary<string, Func<Sprite>> generators = BuildGenerators();
     private static readonly Dictionary<string, Sprite> cache = [];
     private static readonly Dictionary<string, CharacterSheet> sheets = [];
@@ -43,26 +45,39 @@ public static class GameArt
     }
 
     /// <summary>
-    /// Draws pictures, single frames ("sheet/frame") and whole character sheets one after the other (a worker
-    /// thread's job while a scene loads), then gives their scratch memory back to the system before the scene is built.
+    /// Draws pictures, single frames ("sheet/frame") and the frames a character sheet shows at rest one after the other
+    /// (a worker thread's job while a scene loads), then gives their scratch memory back to the system before the
+    /// scene is built. A sheet's other frames are posed when first shown: held ahead, a battle's would weigh more than
+    /// all else it shows.
     /// </summary>
     public static void Prepare(IEnumerable<string> names)
     {
-        using (RasterScratch.Batch())
+        // One batch at a time: a backdrop's drawing holds tens of megabytes, and two side by side would hold both.
+        lock (batchGate)
         {
-            foreach (var name in names)
+            using (RasterScratch.Batch())
             {
-                if (ParseSheetName(name) != null)
+                foreach (var name in names)
                 {
-                    var sheet = Sheet(name);
-                    foreach (var frame in sheet.Frames) _ = frame.Image.Pixels;
-                    sheet.LetFigureGo();
+                    if (ParseSheetName(name) != null)
+                        foreach (var frame in Sheet(name).AtRest) _ = frame.Image.Pixels;
+                    else if (Has(name) && DrawAhead(name) >= LARGE_PICTURE_PIXELS)
+                        // A backdrop leaves masks of its own size behind: gone before the next one, they are not on top of it.
+                        GC.Collect();
                 }
-                else if (Has(name)) _ = Get(name).Image.Pixels;
             }
+            // Aggressive, so the heap also hands the pages of the drawing's garbage back instead of keeping them committed.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
-        // Aggressive, so the heap also hands the pages of the drawing's garbage back instead of keeping them committed.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    // The pixels drawn for the picture now: none when it was drawn already.
+    private static int DrawAhead(string name)
+    {
+        bool drawn = IsDrawn(name);
+        var image = Get(name).Image;
+        _ = image.Pixels;
+        return drawn ? 0 : image.Width * image.Height;
     }
 
     /// <summary>
@@ -74,19 +89,25 @@ public static class GameArt
         var kept = new HashSet<string>();
         foreach (var name in keep) kept.Add(SplitFrameName(name) is var (sheet, _) ? sheet : name);
         var images = new List<PixelImage>();
+        var others = new List<CharacterSheet>();
         lock (gate)
         {
             foreach (var (name, sprite) in cache)
                 if (!kept.Contains(name)) images.Add(sprite.Image);
             foreach (var (name, sheet) in sheets)
-                if (!kept.Contains(name)) images.AddRange(sheet.Frames.Select(frame => frame.Image));
+            {
+                if (kept.Contains(name)) continue;
+                images.AddRange(sheet.Frames.Select(frame => frame.Image));
+                others.Add(sheet);
+            }
         }
         // Outside the lock: a picture being drawn holds its own lock and may ask for another picture.
+        foreach (var sheet in others) sheet.LetFigureGo();
         int forgotten = 0;
         foreach (var image in images)
             if (image.IsDrawn && !image.IsReleased && image.Forget()) forgotten++;
-        // Their memory goes before the next scene's drawing asks for its own, rather than on top of it.
-        if (forgotten > 0) GC.Collect();
+        // Their memory goes back before the next scene's drawing asks for its own, rather than on top of it.
+        if (forgotten > 0) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Draws the picture afresh, bypassing the cache (benchmarks and determinism checks).</summary>
