@@ -31,6 +31,9 @@ public sealed class RaylibRenderer : IRenderer
 
     private static readonly RColor background = new(14, 16, 24, 255);
 
+    // How much larger than its uploaded detail a picture may be shown before it is drawn again at the window's.
+    private const float TOLERATED_ENLARGEMENT = 1.5f;
+
     // An eighth of the canvas: a screenshot holds a band of this many rows at a time.
     private const int SCREENSHOT_BAND_ROWS = 240;
 
@@ -114,11 +117,15 @@ public sealed class RaylibRenderer : IRenderer
         images.Clear();
     }
 
-    /// <summary>A larger window shows more detail than some pictures went up with: those are drawn again at it.</summary>
+    /// <summary>
+    /// A much larger window shows more detail than some pictures went up with: those are drawn again at it. A picture
+    /// enlarged by less than <see cref="TOLERATED_ENLARGEMENT"/> stays, so going fullscreen does not redraw them all.
+    /// </summary>
     private void ReleaseTooCoarse()
     {
+        float scale = screen.Scale / TOLERATED_ENLARGEMENT;
         foreach (var (image, entry) in textures)
-            if (entry.Level > MipChain.FirstLevelFor(screen.Scale, image.Width, image.Height) && image.Forget()) unused.Add(image);
+            if (entry.Level > MipChain.FirstLevelFor(scale, image.Width, image.Height) && image.Forget()) unused.Add(image);
         Release(unused);
     }
 

@@ -57,13 +57,17 @@ public static class GameArt
         {
             using (RasterScratch.Batch())
             {
-                foreach (var name in names)
+                // Scenery first, while the batch holds no spare arrays of smaller pictures beside it.
+                foreach (var name in names.OrderBy(name => BiomeArt.IsScenery(name) ? 0 : 1))
                 {
                     if (ParseSheetName(name) != null)
                         foreach (var frame in Sheet(name).AtRest) _ = frame.Image.Pixels;
                     else if (Has(name) && DrawAhead(name) >= LARGE_PICTURE_PIXELS)
-                        // A backdrop leaves masks of its own size behind: gone before the next one, they are not on top of it.
+                    {
+                        // A backdrop leaves arrays of its own size behind: gone before the next picture, they are not on top of it.
+                        RasterScratch.LetSparesGo();
                         GC.Collect();
+                    }
                 }
             }
             // Aggressive, so the heap also hands the pages of the drawing's garbage back instead of keeping them committed.
