@@ -14,6 +14,7 @@ public static class GameArt
     private const int LARGE_PICTURE_PIXELS = 512 * 512;
     private static readonly Dictionary<string, Func<Sprite>> generators = BuildGenerators();
     private static readonly Dictionary<string, Sprite> cache = [];
+    private static readonly Dictionary<string, Lazy<Sprite>> drawings = [];
     private static readonly Dictionary<string, CharacterSheet> sheets = [];
     private static readonly HashSet<string> warned = [];
     private static readonly string[] elementNames = ["none", "air", "fire", "water", "earth"];
@@ -32,16 +33,28 @@ public static class GameArt
     public static Sprite Get(string name)
     {
         if (SplitFrameName(name) is var (sheetName, frame)) return CharacterFrames(sheetName)[frame];
-        Func<Sprite>? generate;
+        Lazy<Sprite>? drawing;
         lock (gate)
         {
             if (cache.TryGetValue(name, out var cached)) return cached;
-            if (!generators.TryGetValue(name, out generate)) return Missing(name);
+            if (!drawings.TryGetValue(name, out drawing))
+            {
+                if (!generators.TryGetValue(name, out var generate)) return Missing(name);
+                drawings[name] = drawing = new Lazy<Sprite>(generate, LazyThreadSafetyMode.ExecutionAndPublication);
+            }
         }
-        // Drawn outside the lock so that pictures can be drawn side by side; drawing is deterministic, so when two
-        // threads draw the same picture the first one kept is as good as the other.
-        var sprite = generate();
-        lock (gate) return cache.TryAdd(name, sprite) ? sprite : cache[name];
+        // Drawn outside the lock so that pictures can be drawn side by side; a thread that asks for a picture another
+        // is drawing waits for that one rather than drawing a second copy beside it (a backdrop's drawing holds tens of
+        // megabytes).
+        try
+        {
+            var sprite = drawing.Value;
+            lock (gate) return cache.TryAdd(name, sprite) ? sprite : cache[name];
+        }
+        finally
+        {
+            lock (gate) drawings.Remove(name);
+        }
     }
 
     /// <summary>

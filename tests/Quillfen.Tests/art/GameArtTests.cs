@@ -168,6 +168,32 @@ public class GameArtTests : IClassFixture<GeneratedArt>
     }
 
     [Fact]
+    public async Task ThreadsAskingForAPictureBeingDrawnWaitForThatDrawingInsteadOfMakingASecond()
+    {
+        int drawn = 0;
+        using var started = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        GameArt.Register("test_slow_picture", () =>
+        {
+            Interlocked.Increment(ref drawn);
+            started.Set();
+            release.Wait(TimeSpan.FromSeconds(10));
+            return new Sprite("test_slow_picture", new PixelImage(4, 4));
+        });
+
+        var first = Task.Run(() => GameArt.Get("test_slow_picture"));
+        Assert.True(started.Wait(TimeSpan.FromSeconds(10)));
+        var others = Enumerable.Range(0, 3).Select(_ => Task.Run(() => GameArt.Get("test_slow_picture"))).ToArray();
+        await Task.Delay(50);
+        release.Set();
+
+        var sprites = await Task.WhenAll([first, .. others]);
+        Assert.Equal(1, drawn);
+        Assert.All(sprites, sprite => Assert.Same(sprites[0], sprite));
+        Assert.Same(sprites[0], GameArt.Get("test_slow_picture"));
+    }
+
+    [Fact]
     public void AFramePosedAgainAfterItsSheetLetTheFigureGoMatchesItsFirstPose()
     {
         var sheet = CharacterSheet.Generate(new CharacterDescriptor(CharacterKind.Boss, -1, 5));
