@@ -16,24 +16,63 @@ public static class MipChain
         return levels;
     }
 
-    /// <summary>Bytes of all levels one after the other, RGBA at 8 bits per channel.</summary>
-    public static long ByteCount(int width, int height)
+    /// <summary>
+    /// The first level worth uploading for a window that shows the picture at <paramref name="scale"/> of its pixels:
+    /// every level larger than twice what the window shows is never sampled.
+    /// </summary>
+    public static int FirstLevelFor(float scale, int width, int height)
+    {
+        int level = 0, last = LevelCount(width, height) - 1;
+        while (level < last && scale * (2 << level) <= 1f) level++;
+        return level;
+    }
+
+    /// <summary>The size of a level.</summary>
+    public static (int Width, int Height) LevelSize(int width, int height, int level)
+    {
+        for (int i = 0; i < level; i++) (width, height) = Smaller(width, height);
+        return (width, height);
+    }
+
+    /// <summary>Bytes of the levels from <paramref name="firstLevel"/> down, one after the other, RGBA at 8 bits per channel.</summary>
+    public static long ByteCount(int width, int height, int firstLevel = 0)
     {
         long bytes = 0;
         int levels = LevelCount(width, height);
         for (int i = 0; i < levels; i++)
         {
-            bytes += (long)width * height * BYTES_PER_PIXEL;
+            if (i >= firstLevel) bytes += (long)width * height * BYTES_PER_PIXEL;
             (width, height) = Smaller(width, height);
         }
         return bytes;
     }
 
-    /// <summary>Fills <paramref name="chain"/> with the picture followed by each smaller level.</summary>
-    public static void Build(ReadOnlySpan<byte> pixels, int width, int height, Span<byte> chain)
+    /// <summary>
+    /// Fills <paramref name="chain"/> with the picture's level <paramref name="firstLevel"/> followed by each smaller
+    /// one; the levels above it are made on the way only as far as the next one needs them.
+    /// </summary>
+    public static void Build(ReadOnlySpan<byte> pixels, int width, int height, Span<byte> chain, int firstLevel = 0)
+    {
+        byte[]? between = null;
+        var source = pixels;
+        for (int i = 0; i < firstLevel; i++)
+        {
+            var (nextWidth, nextHeight) = Smaller(width, height);
+            int nextBytes = nextWidth * nextHeight * BYTES_PER_PIXEL;
+            // The level just above the first one kept goes straight into the chain; those before it through one
+            // buffer that each halving reuses, writing over the part of it already read.
+            var target = i == firstLevel - 1 ? chain[..nextBytes] : (between ??= new byte[nextBytes]).AsSpan(0, nextBytes);
+            Downsample(source, width, height, target, nextWidth, nextHeight);
+            source = target;
+            (width, height) = (nextWidth, nextHeight);
+        }
+        BuildFrom(source, width, height, chain);
+    }
+
+    private static void BuildFrom(ReadOnlySpan<byte> pixels, int width, int height, Span<byte> chain)
     {
         int levelBytes = width * height * BYTES_PER_PIXEL;
-        pixels[..levelBytes].CopyTo(chain);
+        if (!pixels.Overlaps(chain)) pixels[..levelBytes].CopyTo(chain);
         int offset = 0, levels = LevelCount(width, height);
         for (int i = 1; i < levels; i++)
         {

@@ -56,6 +56,12 @@ public sealed class PixelImage
     /// <summary>The drawing has run (or there was none): reading the pixels costs nothing more.</summary>
     public bool IsDrawn => Volatile.Read(ref pending) == null;
 
+    /// <summary>
+    /// Kept by the window once uploaded, from scene to scene: for a picture far dearer to draw again than to keep, which
+    /// the scenes around it show too.
+    /// </summary>
+    public bool Lasting { get; init; }
+
     /// <summary>The pixels have been let go: the window holds the picture as a texture, its only copy from then on.</summary>
     public bool IsReleased { get; private set; }
 

@@ -34,6 +34,39 @@ public static class PngWriter
     public static void Write(ReadOnlySpan<byte> rgba, int width, int height, Stream stream)
     {
         if (rgba.Length < width * height * 4) throw new ArgumentException("The pixels do not fill the size.", nameof(rgba));
+        WriteHeader(width, height, stream);
+        using (var data = new ChunkStream(stream))
+        using (var zlib = new ZLibStream(data, CompressionLevel.Fastest, leaveOpen: true))
+            WriteRows(zlib, rgba, width, height);
+        WriteChunk(stream, "IEND", []);
+    }
+
+    /// <summary>The rows of one band of a picture, <paramref name="rows"/> of them from <paramref name="top"/> down.</summary>
+    public delegate ReadOnlySpan<byte> BandReader(int top, int rows);
+
+    /// <summary>
+    /// Writes a picture that is asked for a band of <paramref name="bandRows"/> rows at a time (the last one may be
+    /// shorter), so only one band need be in memory while the file is written.
+    /// </summary>
+    public static void Write(int width, int height, int bandRows, BandReader read, Stream stream)
+    {
+        WriteHeader(width, height, stream);
+        using (var data = new ChunkStream(stream))
+        using (var zlib = new ZLibStream(data, CompressionLevel.Fastest, leaveOpen: true))
+        {
+            for (int top = 0; top < height; top += bandRows)
+            {
+                int rows = Math.Min(bandRows, height - top);
+                var band = read(top, rows);
+                if (band.Length < width * rows * 4) throw new ArgumentException("A band's pixels do not fill its size.", nameof(read));
+                WriteRows(zlib, band, width, rows);
+            }
+        }
+        WriteChunk(stream, "IEND", []);
+    }
+
+    private static void WriteHeader(int width, int height, Stream stream)
+    {
         stream.Write(signature);
         var header = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(0), width);
@@ -41,18 +74,16 @@ public static class PngWriter
         header[8] = 8; // bit depth
         header[9] = 6; // RGBA
         WriteChunk(stream, "IHDR", header);
+    }
 
-        using (var data = new ChunkStream(stream))
-        using (var zlib = new ZLibStream(data, CompressionLevel.Fastest, leaveOpen: true))
+    private static void WriteRows(ZLibStream zlib, ReadOnlySpan<byte> rgba, int width, int rows)
+    {
+        int stride = width * 4;
+        for (int y = 0; y < rows; y++)
         {
-            int stride = width * 4;
-            for (int y = 0; y < height; y++)
-            {
-                zlib.WriteByte(0); // no row filter
-                zlib.Write(rgba.Slice(y * stride, stride));
-            }
+            zlib.WriteByte(0); // no row filter
+            zlib.Write(rgba.Slice(y * stride, stride));
         }
-        WriteChunk(stream, "IEND", []);
     }
 
     private static void WriteChunk(Stream stream, string type, ReadOnlySpan<byte> data)

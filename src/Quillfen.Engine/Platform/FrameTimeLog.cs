@@ -14,6 +14,9 @@ public sealed class FrameTimeLog : IDisposable
 {
     public const string FILE_VARIABLE = "QUILLFEN_FRAME_LOG";
 
+    /// <summary>Set to 1 beside the log, the window runs without its frame-rate cap, so each line is what the frame cost.</summary>
+    public const string UNCAPPED_VARIABLE = "QUILLFEN_FRAME_LOG_UNCAPPED";
+
     private static readonly string[] parts = ["update_ms", "audio_ms", "draw_ms", "capture_ms", "frame_ms"];
 
     private readonly StreamWriter writer;
@@ -61,6 +64,9 @@ public sealed class FrameTimeLog : IDisposable
         frame++;
         if (frame % MEMORY_SAMPLE_FRAMES == 0) SampleHeap();
     }
+
+    /// <summary>Whether the window should not wait for its frame rate (see <see cref="UNCAPPED_VARIABLE"/>).</summary>
+    public bool Uncapped { get; } = Environment.GetEnvironmentVariable(UNCAPPED_VARIABLE) == "1";
 
     /// <summary>A line added to the summary.</summary>
     public void Note(string line) => notes.Add(line);

@@ -10,10 +10,11 @@ namespace Quillfen.Engine;
 /// <summary>
 /// Draws a frame's list, scaled to the letterboxed canvas area, into a target the size of the window and shows that;
 /// a frame whose list is the same as the last one's (a menu at rest) only shows the target again, which costs a
-/// processor-drawn window a fraction of a full frame. A screenshot draws the list once more into a canvas-sized target
-/// that lives only as long as the capture.
-/// Pictures are uploaded when first drawn, and let go a little after a new scene is built if the scene has not drawn
-/// them (they are drawn again when next wanted); every raylib resource is released in <see cref="Dispose"/>,
+/// processor-drawn window a fraction of a full frame. A screenshot draws the list once more at the canvas's size, a
+/// band of rows at a time, into a target that lives only as long as the capture.
+/// Pictures are uploaded when first drawn, from the first level of detail the window can show (a canvas-sized picture
+/// in a window half the canvas's size goes up at half its size), and let go a little after a new scene is built if the
+/// scene has not drawn them (they are drawn again when next wanted); every raylib resource is released in <see cref="Dispose"/>,
 /// which the window host calls before closing the window.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer
@@ -29,6 +30,12 @@ public sealed class RaylibRenderer : IRenderer
     private const double UPLOAD_BUDGET_SECONDS = 0.014;
 
     private static readonly RColor background = new(14, 16, 24, 255);
+
+    // How much larger than its uploaded detail a picture may be shown before it is drawn again at the window's.
+    private const float TOLERATED_ENLARGEMENT = 1.5f;
+
+    // An eighth of the canvas: a screenshot holds a band of this many rows at a time.
+    private const int SCREENSHOT_BAND_ROWS = 240;
 
     // Long enough for a new scene to have put up everything it shows at once.
     private const int SCENE_SETTLE_FRAMES = 90;
@@ -50,6 +57,7 @@ public sealed class RaylibRenderer : IRenderer
     private bool uploaded;
     private long frame;
     private long sceneBuiltFrame = -1;
+    private float uploadScale;
 
     /// <summary>Bytes the uploaded pictures hold now (their smaller levels included), and the most they held at once.</summary>
     public long TextureBytes { get; private set; }
@@ -91,8 +99,13 @@ public sealed class RaylibRenderer : IRenderer
             if (!Unsafe.IsNullRef(ref drawn)) drawn.LastDrawn = frame;
         }
         foreach (var (image, entry) in textures)
-            if (entry.LastDrawn < since && image.Forget()) unused.Add(image);
-        foreach (var image in unused)
+            if (entry.LastDrawn < since && !image.Lasting && image.Forget()) unused.Add(image);
+        Release(unused);
+    }
+
+    private void Release(List<PixelImage> images)
+    {
+        foreach (var image in images)
         {
             var entry = textures[image];
             Raylib.UnloadTexture(entry.Texture);
@@ -100,12 +113,26 @@ public sealed class RaylibRenderer : IRenderer
             textures.Remove(image);
             ReleaseCount++;
         }
-        if (unused.Count > 0) NativeHeap.Trim();
-        unused.Clear();
+        if (images.Count > 0) NativeHeap.Trim();
+        images.Clear();
+    }
+
+    /// <summary>
+    /// A much larger window shows more detail than some pictures went up with: those are drawn again at it. A picture
+    /// enlarged by less than <see cref="TOLERATED_ENLARGEMENT"/> stays, so going fullscreen does not redraw them all.
+    /// </summary>
+    private void ReleaseTooCoarse()
+    {
+        float scale = screen.Scale / TOLERATED_ENLARGEMENT;
+        foreach (var (image, entry) in textures)
+            if (entry.Level > MipChain.FirstLevelFor(scale, image.Width, image.Height) && image.Forget()) unused.Add(image);
+        Release(unused);
     }
 
     public void Render(DrawList list)
     {
+        if (screen.Scale > uploadScale) ReleaseTooCoarse();
+        uploadScale = screen.Scale;
         int width = Math.Max(1, Raylib.GetRenderWidth()), height = Math.Max(1, Raylib.GetRenderHeight());
         if (shown.Id == 0 || shown.Texture.Width != width || shown.Texture.Height != height)
         {
@@ -153,7 +180,7 @@ public sealed class RaylibRenderer : IRenderer
     }
 
     /// <summary>Draws the list at the full canvas size and writes it as a PNG; false (with the reason logged) when it could not be written.</summary>
-    public bool SaveScreenshot(DrawList list, string path)
+    public unsafe bool SaveScreenshot(DrawList list, string path)
     {
         try
         {
@@ -165,34 +192,20 @@ public sealed class RaylibRenderer : IRenderer
             Log.Error($"The screenshot {path} could not be written: {e.Message}");
             return false;
         }
-        var target = LoadCanvasTarget((int)Canvas.REFERENCE_WIDTH, (int)Canvas.REFERENCE_HEIGHT);
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(background);
-        // Upside down, so the pixels read back are already in the file's row order and need no flipped copy.
-        Rlgl.Translatef(0, Canvas.REFERENCE_HEIGHT, 0);
-        Rlgl.Scalef(1, -1, 1);
+        int width = (int)Canvas.REFERENCE_WIDTH, height = (int)Canvas.REFERENCE_HEIGHT;
+        // A band of the canvas at a time, so neither the target nor the pixels read back are ever the whole canvas.
+        var target = LoadCanvasTarget(width, SCREENSHOT_BAND_ROWS);
+        var band = default(Raylib_cs.Image);
         uploads.Unlimited = true;
-        DrawCommands(list);
-        uploads.Unlimited = false;
-        Raylib.EndTextureMode();
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.UnloadRenderTexture(target);
-        // The driver keeps the deleted target until a framebuffer is next put to use; clearing the already shown
-        // back buffer does that now, so the target's pixels are gone before the picture is encoded.
-        Raylib.ClearBackground(RColor.Black);
-        bool written = Export(image, path);
-        Raylib.UnloadImage(image);
-        NativeHeap.Trim();
-        return written;
-    }
-
-    // Compressed straight from the pixels read back into the file: no copy of the picture on the way.
-    private static unsafe bool Export(Raylib_cs.Image image, string path)
-    {
         try
         {
             using var file = File.Create(path);
-            PngWriter.Write(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height, file);
+            PngWriter.Write(width, height, SCREENSHOT_BAND_ROWS, (top, rows) =>
+            {
+                if (band.Data != null) Raylib.UnloadImage(band);
+                band = DrawBand(list, target, top);
+                return BandPixels(band, rows);
+            }, file);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -200,7 +213,31 @@ public sealed class RaylibRenderer : IRenderer
             Log.Error($"The screenshot {path} could not be written: {e.Message}");
             return false;
         }
+        finally
+        {
+            uploads.Unlimited = false;
+            if (band.Data != null) Raylib.UnloadImage(band);
+            Raylib.UnloadRenderTexture(target);
+            // The driver keeps the deleted target until a framebuffer is next put to use; clearing the already shown
+            // back buffer does that now.
+            Raylib.ClearBackground(RColor.Black);
+            NativeHeap.Trim();
+        }
     }
+
+    private Raylib_cs.Image DrawBand(DrawList list, RenderTexture2D target, int top)
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(background);
+        // Upside down, so the pixels read back are already in the file's row order and need no flipped copy.
+        Rlgl.Translatef(0, SCREENSHOT_BAND_ROWS + top, 0);
+        Rlgl.Scalef(1, -1, 1);
+        DrawCommands(list);
+        Raylib.EndTextureMode();
+        return Raylib.LoadImageFromTexture(target.Texture);
+    }
+
+    private static unsafe ReadOnlySpan<byte> BandPixels(Raylib_cs.Image band, int rows) => new(band.Data, band.Width * rows * 4);
 
     public void Dispose()
     {
@@ -249,7 +286,7 @@ public sealed class RaylibRenderer : IRenderer
         if (textured)
         {
             // A picture still waiting for its upload is left out of this frame.
-            if (!TryTexture(command.Texture!, out var picture)) return;
+            if (!TryTexture(list, command, out var picture)) return;
             texture = picture.Id;
         }
         // Begin resets the batch to the default texture when the primitive changes, so the texture comes after it.
@@ -300,8 +337,9 @@ public sealed class RaylibRenderer : IRenderer
     private bool IsShown(DrawList list) =>
         list.CommandSpan.SequenceEqual(CollectionsMarshal.AsSpan(shownCommands)) && list.VertexSpan.SequenceEqual(CollectionsMarshal.AsSpan(shownVertices));
 
-    private bool TryTexture(PixelImage image, out Texture2D texture)
+    private bool TryTexture(DrawList list, in DrawCommand command, out Texture2D texture)
     {
+        var image = command.Texture!;
         ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(textures, image);
         if (!Unsafe.IsNullRef(ref entry))
         {
@@ -316,10 +354,12 @@ public sealed class RaylibRenderer : IRenderer
             shownComplete = false;
             return false;
         }
-        texture = Upload(image);
+        // A picture drawn larger than its own pixels on the canvas keeps the detail that needs.
+        int level = MipChain.FirstLevelFor(screen.Scale * MathF.Max(1, DrawnScale(list, command)), image.Width, image.Height);
+        texture = Upload(image, level);
         uploads.Uploaded();
-        long bytes = MipChain.ByteCount(image.Width, image.Height);
-        textures[image] = new Uploaded(texture, bytes, frame);
+        long bytes = MipChain.ByteCount(image.Width, image.Height, level);
+        textures[image] = new Uploaded(texture, bytes, frame, level);
         TextureBytes += bytes;
         PeakTextureBytes = Math.Max(PeakTextureBytes, TextureBytes);
         UploadCount++;
@@ -328,21 +368,37 @@ public sealed class RaylibRenderer : IRenderer
         return true;
     }
 
+    /// <summary>Canvas units per picture pixel along the command's most enlarged edge.</summary>
+    private static float DrawnScale(DrawList list, in DrawCommand command)
+    {
+        var vertices = list.Vertices;
+        var pixels = new Vector2(command.Texture!.Width, command.Texture.Height);
+        float scale = 0;
+        for (int i = command.VertexStart + 1; i < command.VertexStart + command.VertexCount; i++)
+        {
+            var (a, b) = (vertices[i - 1], vertices[i]);
+            float source = ((b.Uv - a.Uv) * pixels).Length();
+            if (source > 0) scale = MathF.Max(scale, Vector2.Distance(a.Position, b.Position) / source);
+        }
+        return scale;
+    }
+
     // The window shows pictures at about half their pixels; without smaller levels their edges shimmer. The levels
     // are made here rather than by the driver, which stalls a frame on every picture size it has not met.
-    private static unsafe Texture2D Upload(PixelImage image)
+    private static unsafe Texture2D Upload(PixelImage image, int firstLevel)
     {
-        int levels = MipChain.LevelCount(image.Width, image.Height);
-        int bytes = checked((int)MipChain.ByteCount(image.Width, image.Height));
+        int levels = MipChain.LevelCount(image.Width, image.Height) - firstLevel;
+        var (width, height) = MipChain.LevelSize(image.Width, image.Height, firstLevel);
+        int bytes = checked((int)MipChain.ByteCount(image.Width, image.Height, firstLevel));
         byte* chain = (byte*)NativeMemory.Alloc((nuint)bytes);
         try
         {
-            MipChain.Build(image.Pixels, image.Width, image.Height, new Span<byte>(chain, bytes));
+            MipChain.Build(image.Pixels, image.Width, image.Height, new Span<byte>(chain, bytes), firstLevel);
             var texture = new Texture2D
             {
-                Id = Rlgl.LoadTexture(chain, image.Width, image.Height, PixelFormat.UncompressedR8G8B8A8, levels),
-                Width = image.Width,
-                Height = image.Height,
+                Id = Rlgl.LoadTexture(chain, width, height, PixelFormat.UncompressedR8G8B8A8, levels),
+                Width = width,
+                Height = height,
                 Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
@@ -357,10 +413,11 @@ public sealed class RaylibRenderer : IRenderer
 
     private static RColor ToRaylib(Color c) => new(c.R8, c.G8, c.B8, c.A8);
 
-    private struct Uploaded(Texture2D texture, long bytes, long lastDrawn)
+    private struct Uploaded(Texture2D texture, long bytes, long lastDrawn, int level)
     {
         public readonly Texture2D Texture = texture;
         public readonly long Bytes = bytes;
+        public readonly int Level = level;
         public long LastDrawn = lastDrawn;
     }
 }

@@ -122,7 +122,7 @@ public static class WindowHost
                 runtime.NotifyQuit();
                 return 0;
             }
-            int wanted = GameTime.TargetFrameRate > 0 ? GameTime.TargetFrameRate : DEFAULT_FRAME_RATE;
+            int wanted = frameLog is { Uncapped: true } ? 0 : GameTime.TargetFrameRate > 0 ? GameTime.TargetFrameRate : DEFAULT_FRAME_RATE;
             if (wanted != frameRate) Raylib.SetTargetFPS(frameRate = wanted);
             bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
             if (Raylib.IsKeyPressed(KeyboardKey.F11) || alt && Raylib.IsKeyPressed(KeyboardKey.Enter)) runtime.Display.Fullscreen = !runtime.Display.Fullscreen;

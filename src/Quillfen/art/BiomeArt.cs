@@ -11,6 +11,12 @@ internal static class BiomeArt
     public const int HEIGHT = 1080;
     public const int GROUND_HEIGHT = 240;
 
+    /// <summary>
+    /// Backdrops and ground strips: the map shows three lands at once and a battle one of them, so each scene wants
+    /// what the other showed, and drawing one again costs a scene load tens of megabytes and a large share of its time.
+    /// </summary>
+    public static bool IsScenery(string name) => name.StartsWith("biome_", StringComparison.Ordinal);
+
     public static void Register(Dictionary<string, Func<Surface>> table)
     {
         for (int b = 0; b < 4; b++)

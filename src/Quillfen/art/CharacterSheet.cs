@@ -7,7 +7,8 @@ internal readonly record struct CharacterDescriptor(CharacterKind Kind, int Elem
 
 /// <summary>
 /// A character's frames: the figure drawn once, then posed per frame, each frame its own picture posed only when first
-/// shown, so a sheet seen only as a portrait or an idle pose costs just those frames.
+/// shown, so a sheet seen only as a portrait or an idle pose costs just those frames. The figure can be let go once no
+/// frame needs it soon (<see cref="LetFigureGo"/>); a frame posed after that draws the figure again first.
 /// </summary>
 internal sealed class CharacterSheet
 {
@@ -21,7 +22,28 @@ internal sealed class CharacterSheet
 
     public static readonly string[] FrameNames = BuildFrameNames();
 
+    private readonly CharacterDescriptor descriptor;
+    private readonly object figureGate = new();
+    private Surface? figure;
+
     private CharacterSheet(Sprite[] frames) => Frames = frames;
+
+    private CharacterSheet(CharacterDescriptor descriptor, Surface figure)
+    {
+        this.descriptor = descriptor;
+        this.figure = figure;
+        bool facesLeft = descriptor.Kind != CharacterKind.Hero;
+        var frames = new Sprite[FrameNames.Length];
+        for (int i = 0; i < FrameNames.Length; i++)
+        {
+            string name = FrameNames[i];
+            var image = i == 0
+                ? new PixelImage(FRAME, FRAME, target => PaintFrame(target, () => Icon(Figure(), descriptor)))
+                : new PixelImage(FRAME, FRAME, target => PaintFrame(target, () => Pose(Figure(), name, facesLeft)));
+            frames[i] = new Sprite(name, image);
+        }
+        Frames = frames;
+    }
 
     public IReadOnlyList<Sprite> Frames { get; }
 
@@ -35,26 +57,31 @@ internal sealed class CharacterSheet
     public static CharacterSheet Placeholder(Sprite sprite) =>
         new(FrameNames.Select(name => new Sprite(name, sprite.Image, sprite.Region)).ToArray());
 
-    public static CharacterSheet Generate(CharacterDescriptor descriptor)
+    public static CharacterSheet Generate(CharacterDescriptor descriptor) => new(descriptor, DrawFigure(descriptor));
+
+    /// <summary>What a scene shows of the sheet as soon as it appears: the portrait and the idle pose.</summary>
+    public IEnumerable<Sprite> AtRest => Frames.Take(1).Concat(Clip("Idle"));
+
+    /// <summary>Drops the figure, a picture's worth of floats, drawn again by the next frame posed.</summary>
+    public void LetFigureGo()
     {
-        Surface figure;
+        lock (figureGate) figure = null;
+    }
+
+    private static Surface DrawFigure(CharacterDescriptor descriptor)
+    {
         using (RasterScratch.Picture())
         {
-            figure = CharacterArt.Figure(descriptor);
+            var figure = CharacterArt.Figure(descriptor);
             // The frames are posed from the figure later, on whichever thread shows them first.
             RasterScratch.Keep(figure.Data);
+            return figure;
         }
-        bool facesLeft = descriptor.Kind != CharacterKind.Hero;
-        var frames = new Sprite[FrameNames.Length];
-        for (int i = 0; i < FrameNames.Length; i++)
-        {
-            string name = FrameNames[i];
-            var image = i == 0
-                ? new PixelImage(FRAME, FRAME, target => PaintFrame(target, () => Icon(figure, descriptor)))
-                : new PixelImage(FRAME, FRAME, target => PaintFrame(target, () => Pose(figure, name, facesLeft)));
-            frames[i] = new Sprite(name, image);
-        }
-        return new CharacterSheet(frames);
+    }
+
+    private Surface Figure()
+    {
+        lock (figureGate) return figure ??= DrawFigure(descriptor);
     }
 
     private static void PaintFrame(PixelImage target, Func<Surface> draw)

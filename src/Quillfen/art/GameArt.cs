@@ -10,8 +10,11 @@ namespace Quillfen;
 public static class GameArt
 {
     private static readonly object gate = new();
+    private static readonly object batchGate = new();
+    private const int LARGE_PICTURE_PIXELS = 512 * 512;
     private static readonly Dictionary<string, Func<Sprite>> generators = BuildGenerators();
     private static readonly Dictionary<string, Sprite> cache = [];
+    private static readonly Dictionary<string, Lazy<Sprite>> drawings = [];
     private static readonly Dictionary<string, CharacterSheet> sheets = [];
     private static readonly HashSet<string> warned = [];
     private static readonly string[] elementNames = ["none", "air", "fire", "water", "earth"];
@@ -30,35 +33,98 @@ public static class GameArt
     public static Sprite Get(string name)
     {
         if (SplitFrameName(name) is var (sheetName, frame)) return CharacterFrames(sheetName)[frame];
-        Func<Sprite>? generate;
+        Lazy<Sprite>? drawing;
         lock (gate)
         {
             if (cache.TryGetValue(name, out var cached)) return cached;
-            if (!generators.TryGetValue(name, out generate)) return Missing(name);
+            if (!drawings.TryGetValue(name, out drawing))
+            {
+                if (!generators.TryGetValue(name, out var generate)) return Missing(name);
+                drawings[name] = drawing = new Lazy<Sprite>(generate, LazyThreadSafetyMode.ExecutionAndPublication);
+            }
         }
-        // Drawn outside the lock so that pictures can be drawn side by side; drawing is deterministic, so when two
-        // threads draw the same picture the first one kept is as good as the other.
-        var sprite = generate();
-        lock (gate) return cache.TryAdd(name, sprite) ? sprite : cache[name];
+        // Drawn outside the lock so that pictures can be drawn side by side; a thread that asks for a picture another
+        // is drawing waits for that one rather than drawing a second copy beside it (a backdrop's drawing holds tens of
+        // megabytes).
+        try
+        {
+            var sprite = drawing.Value;
+            lock (gate) return cache.TryAdd(name, sprite) ? sprite : cache[name];
+        }
+        finally
+        {
+            lock (gate) drawings.Remove(name);
+        }
     }
 
     /// <summary>
-    /// Draws pictures, single frames ("sheet/frame") and whole character sheets one after the other (a worker
-    /// thread's job while a scene loads), then gives their scratch memory back to the system before the scene is built.
+    /// Draws pictures, single frames ("sheet/frame") and the frames a character sheet shows at rest one after the other
+    /// (a worker thread's job while a scene loads), then gives their scratch memory back to the system before the
+    /// scene is built. A sheet's other frames are posed when first shown: held ahead, a battle's would weigh more than
+    /// all else it shows.
     /// </summary>
     public static void Prepare(IEnumerable<string> names)
     {
-        using (RasterScratch.Batch())
+        // One batch at a time: a backdrop's drawing holds tens of megabytes, and two side by side would hold both.
+        lock (batchGate)
         {
-            foreach (var name in names)
+            using (RasterScratch.Batch())
             {
-                if (ParseSheetName(name) != null)
-                    foreach (var frame in Sheet(name).Frames) _ = frame.Image.Pixels;
-                else if (Has(name)) _ = Get(name).Image.Pixels;
+                // Scenery first, while the batch holds no spare arrays of smaller pictures beside it.
+                foreach (var name in names.OrderBy(name => BiomeArt.IsScenery(name) ? 0 : 1))
+                {
+                    if (ParseSheetName(name) != null)
+                        foreach (var frame in Sheet(name).AtRest) _ = frame.Image.Pixels;
+                    else if (Has(name) && DrawAhead(name) >= LARGE_PICTURE_PIXELS)
+                    {
+                        // A backdrop leaves arrays of its own size behind: gone before the next picture, they are not on top of it.
+                        RasterScratch.LetSparesGo();
+                        GC.Collect();
+                    }
+                }
+            }
+            // Aggressive, so the heap also hands the pages of the drawing's garbage back instead of keeping them committed.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+    }
+
+    // The pixels drawn for the picture now: none when it was drawn already.
+    private static int DrawAhead(string name)
+    {
+        bool drawn = IsDrawn(name);
+        var image = Get(name).Image;
+        _ = image.Pixels;
+        return drawn ? 0 : image.Width * image.Height;
+    }
+
+    /// <summary>
+    /// Lets go of the pixels of pictures drawn ahead for an earlier scene that never reached the window, all but those
+    /// <paramref name="keep"/> names (pictures, sheets, or "sheet/frame"): they are drawn again if wanted later.
+    /// </summary>
+    public static void ForgetUnshown(IEnumerable<string> keep)
+    {
+        var kept = new HashSet<string>();
+        foreach (var name in keep) kept.Add(SplitFrameName(name) is var (sheet, _) ? sheet : name);
+        var images = new List<PixelImage>();
+        var others = new List<CharacterSheet>();
+        lock (gate)
+        {
+            foreach (var (name, sprite) in cache)
+                if (!kept.Contains(name)) images.Add(sprite.Image);
+            foreach (var (name, sheet) in sheets)
+            {
+                if (kept.Contains(name)) continue;
+                images.AddRange(sheet.Frames.Select(frame => frame.Image));
+                others.Add(sheet);
             }
         }
-        // Aggressive, so the heap also hands the pages of the drawing's garbage back instead of keeping them committed.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // Outside the lock: a picture being drawn holds its own lock and may ask for another picture.
+        foreach (var sheet in others) sheet.LetFigureGo();
+        int forgotten = 0;
+        foreach (var image in images)
+            if (image.IsDrawn && !image.IsReleased && image.Forget()) forgotten++;
+        // Their memory goes back before the next scene's drawing asks for its own, rather than on top of it.
+        if (forgotten > 0) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Draws the picture afresh, bypassing the cache (benchmarks and determinism checks).</summary>
@@ -204,15 +270,15 @@ public static class GameArt
         ItemArt.Register(table);
         UiArt.Register(table);
         BiomeArt.Register(table);
-        return table.ToDictionary(pair => pair.Key, pair => (Func<Sprite>)(() => new Sprite(pair.Key, Draw(pair.Value))));
+        return table.ToDictionary(pair => pair.Key, pair => (Func<Sprite>)(() => new Sprite(pair.Key, Draw(pair.Value, BiomeArt.IsScenery(pair.Key)))));
     }
 
     // Drawn at once (its size is only known then), and drawn again whenever the window has let it go.
-    private static PixelImage Draw(Func<Surface> paint)
+    private static PixelImage Draw(Func<Surface> paint, bool lasting)
     {
         using var scratch = RasterScratch.Picture();
         var first = paint();
-        var image = new PixelImage(first.Width, first.Height, new byte[first.Width * first.Height * 4], target => Redraw(paint, target));
+        var image = new PixelImage(first.Width, first.Height, new byte[first.Width * first.Height * 4], target => Redraw(paint, target)) { Lasting = lasting };
         first.CopyTo(image, 0, 0);
         return image;
     }

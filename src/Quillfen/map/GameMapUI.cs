@@ -36,6 +36,7 @@ public sealed partial class GameMapUI : Component, IScrollHandler
     public MapBiomePiece incoming = null!;
 
     private bool animating;
+    private int shifts;
 
     public bool IsAnimating => animating;
 
@@ -81,8 +82,24 @@ public sealed partial class GameMapUI : Component, IScrollHandler
         if (map == null || biomePieces.Count < 2) return;
         StopAnimation();
         animating = true;
-        // The land coming in at the end is drawn while the others slide, not on the frame it appears.
-        _ = SceneAssets.PrepareBiome(map.Biomes[^1]);
+        // The land coming in at the end is drawn on a worker before the others slide: asked for on the frame it
+        // appears, its backdrop would stall that frame for a quarter of a second.
+        var drawing = SceneAssets.PrepareBiome(map.Biomes[^1]);
+        int shift = ++shifts;
+        if (drawing.IsCompleted) Slide();
+        else StartRoutine(SlideWhenDrawn(drawing, shift));
+    }
+
+    private System.Collections.IEnumerator SlideWhenDrawn(Task drawing, int shift)
+    {
+        yield return Wait.Until(() => drawing.IsCompleted);
+        // Stopped or shifted again meanwhile: that has placed the lands already.
+        if (animating && shift == shifts && map != null) Slide();
+    }
+
+    private void Slide()
+    {
+        if (map == null) return;
         OnAnimationStarted.Invoke();
         int count = biomePieces.Count;
         float time = animationTime;

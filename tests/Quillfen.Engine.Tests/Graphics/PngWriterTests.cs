@@ -29,6 +29,31 @@ public class PngWriterTests
         Assert.Equal(image.Pixels, pixels);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(40)]
+    [InlineData(64)]
+    public void APictureWrittenBandByBandIsTheSameFileAsOneWrittenWhole(int bandRows)
+    {
+        const int WIDTH = 37, HEIGHT = 40;
+        var image = new PixelImage(WIDTH, HEIGHT);
+        new Random(11).NextBytes(image.Pixels);
+        var asked = new List<(int Top, int Rows)>();
+        using var banded = new MemoryStream();
+
+        PngWriter.Write(WIDTH, HEIGHT, bandRows, (top, rows) =>
+        {
+            asked.Add((top, rows));
+            // More than the band asked for, as a reader with a fixed-size target hands over.
+            return image.Pixels.AsSpan(top * WIDTH * 4);
+        }, banded);
+
+        Assert.Equal(PngWriter.Encode(image), banded.ToArray());
+        Assert.Equal(HEIGHT, asked.Sum(band => band.Rows));
+        Assert.All(asked.Skip(1).Zip(asked), pair => Assert.Equal(pair.Second.Top + pair.Second.Rows, pair.First.Top));
+    }
+
     [Fact]
     public void APictureLargerThanOneChunkIsSplitAcrossChunksThatJoinBackIntoItsPixels()
     {

@@ -141,6 +141,66 @@ public class GameArtTests : IClassFixture<GeneratedArt>
         Assert.Equal(GameArt.CharacterFrames("boss_3")[0].Image.Pixels, GameArt.GenerateCharacterFrames("boss_3")[0].Image.Pixels);
     }
 
+    [Fact]
+    public void ALoadingSceneForgetsWhatWasDrawnAheadForAnotherAndNeverShownButKeepsItsOwn()
+    {
+        // Variants no scene of the tests shows, so nothing else draws them meanwhile.
+        var gone = GameArt.CharacterFrames("creature_water_9");
+        var kept = GameArt.CharacterFrames("creature_fire_9");
+        var posed = gone[3].Image.Pixels.ToArray();
+        _ = kept[3].Image.Pixels;
+        var shown = gone[8].Image;
+        _ = shown.Pixels;
+        shown.ReleasePixels();
+
+        GameArt.ForgetUnshown(["creature_fire_9/idle_0", "hero"]);
+
+        Assert.False(gone[3].Image.IsDrawn);
+        Assert.True(shown.IsReleased);
+        Assert.True(kept[3].Image.IsDrawn);
+        Assert.Equal(posed, gone[3].Image.Pixels);
+    }
+
+    [Fact]
+    public async Task ThreadsAskingForAPictureBeingDrawnWaitForThatDrawingInsteadOfMakingASecond()
+    {
+        int drawn = 0;
+        using var started = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        GameArt.Register("test_slow_picture", () =>
+        {
+            Interlocked.Increment(ref drawn);
+            started.Set();
+            release.Wait(TimeSpan.FromSeconds(10));
+            return new Sprite("test_slow_picture", new PixelImage(4, 4));
+        });
+
+        var first = Task.Run(() => GameArt.Get("test_slow_picture"));
+        Assert.True(started.Wait(TimeSpan.FromSeconds(10)));
+        var others = Enumerable.Range(0, 3).Select(_ => Task.Run(() => GameArt.Get("test_slow_picture"))).ToArray();
+        await Task.Delay(50);
+        release.Set();
+
+        var sprites = await Task.WhenAll([first, .. others]);
+        Assert.Equal(1, drawn);
+        Assert.All(sprites, sprite => Assert.Same(sprites[0], sprite));
+        Assert.Same(sprites[0], GameArt.Get("test_slow_picture"));
+    }
+
+    [Fact]
+    public void AFramePosedAgainAfterItsSheetLetTheFigureGoMatchesItsFirstPose()
+    {
+        var sheet = CharacterSheet.Generate(new CharacterDescriptor(CharacterKind.Boss, -1, 5));
+        var first = sheet.Frames.Select(frame => frame.Image.Pixels.ToArray()).ToArray();
+
+        sheet.LetFigureGo();
+        Assert.True(sheet.Frames[13].Image.Forget());
+        Assert.True(sheet.Frames[0].Image.Forget());
+
+        Assert.Equal(first[13], sheet.Frames[13].Image.Pixels);
+        Assert.Equal(first[0], sheet.Frames[0].Image.Pixels);
+    }
+
     private static IEnumerable<(int X, int Y, Color C)> Pixels(Sprite sprite)
     {
         for (int y = 0; y < (int)sprite.Region.Height; y++)

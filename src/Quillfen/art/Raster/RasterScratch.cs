@@ -53,6 +53,16 @@ internal static class RasterScratch
         Spare(array);
     }
 
+    /// <summary>
+    /// Lets the batch's spare arrays go, so a collection can take them: after a backdrop, whose arrays the smaller
+    /// pictures after it cannot use and the next backdrop would find only beside arrays of its own.
+    /// </summary>
+    public static void LetSparesGo()
+    {
+        spares?.Clear();
+        spareFloats = 0;
+    }
+
     private static void Spare(float[] array)
     {
         if (spareFloats + array.Length > MAX_SPARE_FLOATS) return;

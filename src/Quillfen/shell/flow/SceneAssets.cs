@@ -19,7 +19,12 @@ public static class SceneAssets
         if (!MakeAhead) return Task.CompletedTask;
         var names = PicturesFor(sceneName);
         var tunes = sceneName == SceneLoader.MAIN_MENU_SCENE ? [MusicTrack.MainMenu] : Array.Empty<MusicTrack>();
-        return Task.Run(() => Make(names, tunes));
+        return Task.Run(() =>
+        {
+            // What the old scene drew ahead and never showed would otherwise stay drawn for good.
+            GameArt.ForgetUnshown(names);
+            Make(names, tunes);
+        });
     }
 
     /// <summary>What a battle about to start shows and plays: its scenery, its opponents, its reward, its tune and the result tunes.</summary>
