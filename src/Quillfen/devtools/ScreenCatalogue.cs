@@ -52,6 +52,8 @@ public static class ScreenCatalogue
     public const string DEFEAT = "defeat.png";
     public const string SIMULATOR = "simulator.png";
 
+    private const int LANDS_TO_FIND_A_BATTLE = 10;
+
     // Long enough for the idle hint to come up and begin its loop.
     private const float IDLE_HINT_WAIT = IdleHint.IDLE_TIME + 0.5f;
 
@@ -216,9 +218,20 @@ public static class ScreenCatalogue
     private static IEnumerator TravelOffer()
     {
         yield return MainMenu();
+        // A land without a battle is left for free, with no offer to show: travel on to one with a battle first.
+        for (int land = 0; land < LANDS_TO_FIND_A_BATTLE && !BattleInThisLand(); land++)
+        {
+            PlayerData.Instance.Travel();
+            yield return null;
+            yield return Until(() => Find<GameMapUI>() is not { IsAnimating: true }, "the travel to the next land");
+        }
+        if (!BattleInThisLand()) throw new InvalidOperationException($"No battle in {LANDS_TO_FIND_A_BATTLE} lands in a row.");
         Find<TravelButton>()!.Travel();
         yield return Settle();
     }
+
+    private static bool BattleInThisLand() =>
+        PlayerData.Instance.Map is { Biomes: [{ } land, ..] } && land.Locations.Exists(LocationBattle.HasFight);
 
     private static IEnumerator SponsorBreak()
     {

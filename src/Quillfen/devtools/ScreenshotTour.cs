@@ -32,6 +32,7 @@ public sealed class ScreenshotTour : Component
 
     public static void Begin(string folder)
     {
+        GameOptions.ShortWaitsThisRun = true;
         var go = new GameObject(nameof(ScreenshotTour));
         DontDestroyOnLoad(go);
         go.AddComponent<ScreenshotTour>().folder = Path.GetFullPath(folder);

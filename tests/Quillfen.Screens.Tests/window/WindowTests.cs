@@ -13,7 +13,7 @@ public sealed class WindowScreenshots
 [Collection(nameof(WindowTests))]
 public class WindowTests(ITestOutputHelper output) : IClassFixture<WindowScreenshots>
 {
-    private const int TOUR_SHARES = 8;
+    private const int TOUR_SHARES = 10;
     // Each share looks for a free display from a number of its own, this far from the next share's.
     private const int DISPLAYS_PER_SHARE = 10;
     // A software renderer starts a thread per core in every game; the shares side by side would only fight over them.

@@ -53,8 +53,14 @@ public static class GameOptions
     /// <summary>The player's choice of short scene switches; see <see cref="ShortWaits"/> for whether they apply.</summary>
     public static bool QuickTransitions { get => Get(QUICK_TRANSITIONS_KEY, false); set => Set(QUICK_TRANSITIONS_KEY, value); }
 
-    /// <summary>Scene switches wait no longer than their load needs: chosen, or implied by reduced motion.</summary>
-    public static bool ShortWaits => QuickTransitions || ReducedMotion;
+    /// <summary>
+    /// Short scene switches for this run alone, whatever the settings say: the screenshot tour pictures settled
+    /// screens only, and the player's choice stays as it is in its pictures.
+    /// </summary>
+    public static bool ShortWaitsThisRun { get; set; }
+
+    /// <summary>Scene switches wait no longer than their load needs: chosen, implied by reduced motion, or asked for this run.</summary>
+    public static bool ShortWaits => QuickTransitions || ReducedMotion || ShortWaitsThisRun;
 
     /// <summary>The sound fades out while the window is unfocused or minimised.</summary>
     public static bool MuteInBackground => Get(MUTE_IN_BACKGROUND_KEY, true);
