@@ -53,7 +53,9 @@ public static class GameArt
         }
         finally
         {
-            lock (gate) drawings.Remove(name);
+            // Only the drawing waited on: after a failed one, a later caller may already be drawing the next.
+            lock (gate)
+                if (drawings.TryGetValue(name, out var current) && current == drawing) drawings.Remove(name);
         }
     }
 
