@@ -8,11 +8,18 @@ public static class AtomicFile
     private const int REPLACE_ATTEMPTS = 5;
 
     /// <param name="backupPath">Where the previous file is kept, or null to drop it.</param>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, string? backupPath = null)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, string? backupPath = null) =>
+        Write(path, bytes, static (stream, bytes) => stream.Write(bytes), backupPath);
+
+    /// <summary>The same for a file written into the stream as it is made, so it is never held whole in memory.</summary>
+    public static void Write(string path, Action<Stream> write) => Write(path, write, static (stream, write) => write(stream), null);
+
+    private static void Write<T>(string path, T content, Action<Stream, T> write, string? backupPath)
+        where T : allows ref struct
     {
         string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
-        string temp = WriteTemp(path, bytes);
+        string temp = WriteTemp(path, content, write);
         try
         {
             SwapIn(temp, path, backupPath);
@@ -49,7 +56,8 @@ public static class AtomicFile
 
     // A fresh random name created exclusively: never an existing file, and never through a link planted there. The
     // exclusive create is what makes it safe, so a plain random serves and the cryptography library stays unloaded.
-    private static string WriteTemp(string path, ReadOnlySpan<byte> bytes)
+    private static string WriteTemp<T>(string path, T content, Action<Stream, T> write)
+        where T : allows ref struct
     {
         Span<byte> name = stackalloc byte[8];
         Random.Shared.NextBytes(name);
@@ -57,7 +65,7 @@ public static class AtomicFile
         try
         {
             using var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-            stream.Write(bytes);
+            write(stream, content);
             stream.Flush(true);
         }
         catch
@@ -89,7 +97,7 @@ public static class AtomicFile
             // Nothing (or nothing readable) to keep: the first write, or a file already moved aside.
             return;
         }
-        string temp = WriteTemp(backupPath, previous);
+        string temp = WriteTemp(backupPath, previous, static (stream, bytes) => stream.Write(bytes));
         try
         {
             Retry(() => File.Move(temp, backupPath, true));

@@ -182,16 +182,6 @@ public sealed class RaylibRenderer : IRenderer
     /// <summary>Draws the list at the full canvas size and writes it as a PNG; false (with the reason logged) when it could not be written.</summary>
     public unsafe bool SaveScreenshot(DrawList list, string path)
     {
-        try
-        {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (folder != null) Directory.CreateDirectory(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Log.Error($"The screenshot {path} could not be written: {e.Message}");
-            return false;
-        }
         int width = (int)Canvas.REFERENCE_WIDTH, height = (int)Canvas.REFERENCE_HEIGHT;
         // A band of the canvas at a time, so neither the target nor the pixels read back are ever the whole canvas.
         var target = LoadCanvasTarget(width, SCREENSHOT_BAND_ROWS);
@@ -199,13 +189,14 @@ public sealed class RaylibRenderer : IRenderer
         uploads.Unlimited = true;
         try
         {
-            using var file = File.Create(path);
-            PngWriter.Write(width, height, SCREENSHOT_BAND_ROWS, (top, rows) =>
+            // Through a fresh file swapped in whole: never written through a link planted at the path, and a reader
+            // waiting for the file never finds half of it.
+            AtomicFile.Write(path, file => PngWriter.Write(width, height, SCREENSHOT_BAND_ROWS, (top, rows) =>
             {
                 if (band.Data != null) Raylib.UnloadImage(band);
                 band = DrawBand(list, target, top);
                 return BandPixels(band, rows);
-            }, file);
+            }, file));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
