@@ -70,23 +70,31 @@ public static class GameArt
         // One batch at a time: a backdrop's drawing holds tens of megabytes, and two side by side would hold both.
         lock (batchGate)
         {
+            bool drew = false;
             using (RasterScratch.Batch())
             {
                 // Scenery first, while the batch holds no spare arrays of smaller pictures beside it.
                 foreach (var name in names.OrderBy(name => BiomeArt.IsScenery(name) ? 0 : 1))
                 {
                     if (ParseSheetName(name) != null)
-                        foreach (var frame in Sheet(name).AtRest) _ = frame.Image.Pixels;
-                    else if (Has(name) && DrawAhead(name) >= LARGE_PICTURE_PIXELS)
+                        foreach (var frame in Sheet(name).AtRest)
+                        {
+                            drew |= !frame.Image.IsDrawn;
+                            _ = frame.Image.Pixels;
+                        }
+                    else if (Has(name) && DrawAhead(name) is > 0 and var pixels)
                     {
+                        drew = true;
+                        if (pixels < LARGE_PICTURE_PIXELS) continue;
                         // A backdrop leaves arrays of its own size behind: gone before the next picture, they are not on top of it.
                         RasterScratch.LetSparesGo();
                         GC.Collect();
                     }
                 }
             }
-            // Aggressive, so the heap also hands the pages of the drawing's garbage back instead of keeping them committed.
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            // Aggressive, so the heap also hands the pages of the drawing's garbage back instead of keeping them
+            // committed; with nothing drawn (a land already kept) there is none, and the pause would be for nothing.
+            if (drew) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
     }
 
