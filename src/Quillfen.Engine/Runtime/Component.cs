@@ -94,7 +94,7 @@ public abstract class Component
         GameRuntime.Current.FindAll<T>(includeInactive);
 
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
-        GameRuntime.Current.FindAll<T>(includeInactive).FirstOrDefault();
+        GameRuntime.Current.FindFirst<T>(includeInactive);
 
     internal void Attach(GameObject owner) => GameObject = owner;
 
