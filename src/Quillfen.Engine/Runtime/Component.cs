@@ -141,8 +141,8 @@ public abstract class Component
 
     private void DropSubscriptions()
     {
-        if (subscriptions == null) return;
-        var ending = subscriptions.ToArray();
+        if (subscriptions is not { } ending) return;
+        // Let go first, so each ending finds nothing to forget and the list needs no copy.
         subscriptions = null;
         foreach (var subscription in ending) subscription.End();
     }
