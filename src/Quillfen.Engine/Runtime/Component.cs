@@ -94,7 +94,7 @@ public abstract class Component
         GameRuntime.Current.FindAll<T>(includeInactive);
 
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
-        GameRuntime.Current.FindAll<T>(includeInactive).FirstOrDefault();
+        GameRuntime.Current.FindFirst<T>(includeInactive);
 
     internal void Attach(GameObject owner) => GameObject = owner;
 
@@ -141,8 +141,8 @@ public abstract class Component
 
     private void DropSubscriptions()
     {
-        if (subscriptions == null) return;
-        var ending = subscriptions.ToArray();
+        if (subscriptions is not { } ending) return;
+        // Let go first, so each ending finds nothing to forget and the list needs no copy.
         subscriptions = null;
         foreach (var subscription in ending) subscription.End();
     }

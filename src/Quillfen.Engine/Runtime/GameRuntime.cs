@@ -120,11 +120,11 @@ public sealed class GameRuntime : IDisposable
         return found;
     }
 
-    /// <summary>The first live component of a type on an active object, found without making a list.</summary>
-    public T? FindFirst<T>() where T : class
+    /// <summary>The first live component of a type, skipping inactive ones unless asked, found without making a list.</summary>
+    public T? FindFirst<T>(bool includeInactive = false) where T : class
     {
         foreach (var component in components)
-            if (component is T match && !component.IsDestroyed && component.GameObject.ActiveInHierarchy) return match;
+            if (component is T match && !component.IsDestroyed && (includeInactive || component.GameObject.ActiveInHierarchy)) return match;
         return null;
     }
 

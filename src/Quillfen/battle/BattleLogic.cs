@@ -12,7 +12,7 @@ public sealed partial class BattleLogic : Component
     public const float START_DELAY = 0.25f;
     public const float SECOND_WIND_HEAL = 0.5f;
 
-    /// <summary>The scene's board and solver; found when the engine is created unless set before.</summary>
+    /// <summary>The board and solver, for an engine beside ones of its own; when not set, the scene's.</summary>
     public PuzzleGrid? puzzleGrid;
     public PuzzleSolver? puzzleSolver;
 

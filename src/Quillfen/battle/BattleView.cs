@@ -54,13 +54,13 @@ public partial class BattleView : Component
     public BattlerVitalityDisplay? enemyVitality;
     public BattleFeedback? battleFeedback;
     public WidgetGroup? inputBlocker;
-    public AdPromptPanel? secondWindPanel;
 
     private readonly Queue<IEnumerator> animationQueue = new();
     private PuzzleGrid? Grid => Scene.Get<PuzzleGrid>();
     private VersusScreen? Versus => Scene.Get<VersusScreen>();
     private BattleRewardsDisplay? Results => Scene.Get<BattleRewardsDisplay>();
     private BattleHits? Hits => Scene.Get<BattleHits>();
+    private AdPromptPanel? SecondWindOffer => Scene.Get<AdPromptPanel>();
     private Battle? battle;
 
     protected override void OnCreated()
@@ -223,14 +223,12 @@ public partial class BattleView : Component
 
     public void OpenSecondWindPanel()
     {
-        // The scene's ad prompt is looked up when first needed, so it may be built before or after the screen.
-        secondWindPanel ??= Scene.Get<AdPromptPanel>();
-        if (secondWindPanel == null)
+        if (SecondWindOffer is not { } offer)
         {
             OnSecondWindFailed.Invoke();
             return;
         }
-        secondWindPanel.OpenPanel(adWatched =>
+        offer.OpenPanel(adWatched =>
         {
             PlaySound(Effect.QuickDrums);
             if (adWatched) OnSecondWindTriggered.Invoke();

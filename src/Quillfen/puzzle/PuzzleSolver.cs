@@ -13,7 +13,7 @@ public sealed class PuzzleSolver : Component
 
     private const int CHAIN_ENDS = -1;
 
-    /// <summary>The board searched; when not set, the scene's board is found when the solver is created.</summary>
+    /// <summary>The board searched, for a solver beside a board of its own; when not set, the scene's.</summary>
     public PuzzleGrid? puzzleGrid;
 
     private readonly List<Block> solution = [];
@@ -33,8 +33,8 @@ public sealed class PuzzleSolver : Component
     private Block?[] readBlocks = [];
     private bool solutionCurrent;
 
-    // Its own object's board, or the scene's, found when first read so the board may be built after the solver.
-    private PuzzleGrid? Grid => puzzleGrid ??= GetComponent<PuzzleGrid>() ?? Scene.Get<PuzzleGrid>();
+    // Found when first read, so the scene may build the board after the solver.
+    private PuzzleGrid? Grid => puzzleGrid ?? Scene.Get<PuzzleGrid>();
 
     /// <summary>The chain in path order from its first block, a lone bomb (the first in scan order), or an empty list.</summary>
     public List<Block> FindSolution() => [.. Solve()];

@@ -22,6 +22,7 @@ public static partial class ScreenKit
     private const float PILL_ICON_INSET = 56f;
     private const float PILL_TEXT_INSET = 120f;
     private const float PILL_TEXT_SHIFT = 40f;
+    private const float TILE_CAPTION_MARGIN = 20f;
 
     /// <summary>
     /// A pressable tile on a slot-coloured surface: a picture in its own colours near the top and a caption beneath
@@ -34,7 +35,7 @@ public static partial class ScreenKit
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         var text = Label(face.GameObject, "Caption", caption, shape.CaptionFontSize, Anchor.BottomCenter, new Vector2(0f, -shape.CaptionY),
-            new Vector2(shape.Size.X - 20f, shape.CaptionHeight), style: TextStyle.On(Role.SlotDark));
+            new Vector2(shape.Size.X - TILE_CAPTION_MARGIN, shape.CaptionHeight), style: TextStyle.On(Role.SlotDark));
         return new PressTile(Pressable(face), face, picture, text);
     }
 
