@@ -58,12 +58,26 @@ public static class Program
         if (options.TransfersSave) return SaveTransferTool.Run(options);
         // The simulator's window keeps its log, settings and lock beside its results, away from the player's folder.
         if (options.Simulator && options.DataDir == null) GamePaths.Override(SimulationFiles.Folder, null);
-        // The tour starts a new game for every screen: never over the player's own save and desktop.
+        // The tour starts a new game for every screen: never over the player's own save and desktop, and its own
+        // folder goes when it ends.
         if (options.TourDir != null && options.DataDir == null)
         {
             string fresh = Directory.CreateTempSubdirectory("quillfen-tour-").FullName;
             GamePaths.Override(fresh, options.DesktopDir ?? fresh);
+            try
+            {
+                return Start(options);
+            }
+            finally
+            {
+                DeleteQuietly(fresh);
+            }
         }
+        return Start(options);
+    }
+
+    private static int Start(CommandLine options)
+    {
         string data = GamePaths.DataFolder;
         if (GamePaths.FolderProblem(data) is { } unusable) return Refuse($"The data folder \"{data}\" cannot be used: {unusable}.", EXIT_FAILED);
         switch (InstanceLock.TryAcquire(data, out var instance, out string lockProblem))
@@ -97,6 +111,18 @@ public static class Program
             DeveloperConsole.Create(options.Dev || options.Gallery);
             if (options.TourDir != null) ScreenshotTour.Begin(options.TourDir);
         });
+    }
+
+    // Whatever stays (a file another program holds open) is the system's temporary folder's to clear.
+    private static void DeleteQuietly(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 
     // Nothing is logged before the game owns its folder: the log lives there.

@@ -36,6 +36,9 @@ public class WindowTests(ITestOutputHelper output) : IClassFixture<WindowScreens
     {
         string folder = GameWindowRun.ArtefactFolder("tour");
         foreach (string old in Directory.GetFiles(folder, "*.png")) File.Delete(old);
+        // The first share is given no folders, as a player's tour: it plays in a temporary folder of its own, which
+        // must be gone afterwards.
+        string temporary = Directory.CreateTempSubdirectory("quillfen-tour-temp-").FullName;
         // Shares of the walk side by side, each a game of its own.
         var runs = await Task.WhenAll(Enumerable.Range(1, TOUR_SHARES).Select(share =>
         {
@@ -44,9 +47,13 @@ public class WindowTests(ITestOutputHelper output) : IClassFixture<WindowScreens
                 [ScreenshotTour.SHARE_VARIABLE] = $"{share}/{TOUR_SHARES}",
                 [SOFTWARE_RENDER_THREADS_VARIABLE] = SOFTWARE_RENDER_THREADS,
             };
+            if (share == 1) environment["TMPDIR"] = temporary;
             int firstDisplay = GameWindowRun.FIRST_DISPLAY + DISPLAYS_PER_SHARE * share;
-            return GameWindowRun.Start(output, environment, firstDisplay, "--tour", folder, "--dev");
+            return GameWindowRun.Start(output, environment, firstDisplay, givenFolders: share != 1, "--tour", folder, "--dev");
         }));
+
+        Assert.Empty(Directory.EnumerateFileSystemEntries(temporary));
+        Directory.Delete(temporary);
 
         foreach (var run in runs)
         {

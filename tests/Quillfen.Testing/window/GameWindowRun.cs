@@ -53,8 +53,13 @@ internal sealed class GameWindowRun
     /// of its own it gets a virtual one, the first free from <paramref name="firstDisplay"/> on: games started at once
     /// each look from a number of their own, so none takes the display another is still starting.
     /// </summary>
+    public static Task<GameWindowRun> Start(ITestOutputHelper output, IReadOnlyDictionary<string, string> environment, int firstDisplay,
+        params string[] gameArgs) =>
+        Start(output, environment, firstDisplay, true, gameArgs);
+
+    /// <summary>As above; without <paramref name="givenFolders"/> the game picks its data and desktop folders itself.</summary>
     public static async Task<GameWindowRun> Start(ITestOutputHelper output, IReadOnlyDictionary<string, string> environment, int firstDisplay,
-        params string[] gameArgs)
+        bool givenFolders, params string[] gameArgs)
     {
         string? game = FindGame();
         Assert.True(game != null, "The game was not built next to the tests (build Quillfen.slnx).");
@@ -63,7 +68,7 @@ internal sealed class GameWindowRun
         Skip.If(!hasDisplay && xvfb == null && !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS(),
             "No display and no xvfb-run to start one (apt-get install -y xvfb).");
         string data = Directory.CreateTempSubdirectory("quillfen-window-").FullName;
-        var args = new[] { game! }.Concat(gameArgs).Concat(["--data-dir", data, "--desktop-dir", data]).ToArray();
+        var args = new[] { game! }.Concat(gameArgs).Concat(givenFolders ? ["--data-dir", data, "--desktop-dir", data] : []).ToArray();
         var start = xvfb != null
             ? new ProcessStartInfo(xvfb, new[] { "-a", "-n", firstDisplay.ToString(CultureInfo.InvariantCulture), "-s", "-screen 0 1280x1024x24", "dotnet" }.Concat(args))
             : new ProcessStartInfo("dotnet", args);
