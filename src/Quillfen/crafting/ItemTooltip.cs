@@ -109,7 +109,8 @@ public sealed class ItemTooltip : Component
 
     private bool Fits(Vector2 bottomCentre)
     {
-        float x = Math.Clamp(bottomCentre.X, boxSize.X / 2, Canvas.REFERENCE_WIDTH - boxSize.X / 2);
+        float halfWidth = boxSize.X / 2 + Tooltip.EDGE_MARGIN;
+        float x = Math.Clamp(bottomCentre.X, halfWidth, Canvas.REFERENCE_WIDTH - halfWidth);
         var box = new Rect(x - boxSize.X / 2, bottomCentre.Y - boxSize.Y, boxSize.X, boxSize.Y);
         if (box.Y < StashScreen.Area.Y || box.Bottom > Canvas.REFERENCE_HEIGHT) return false;
         foreach (var area in keepClear)

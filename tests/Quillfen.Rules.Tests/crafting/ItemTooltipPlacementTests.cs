@@ -31,7 +31,8 @@ public sealed class ItemTooltipPlacementTests : IDisposable
             Assert.False(box.Overlaps(stats), $"The tooltip at {tile.SlotType} {tile.Slot} covers the stats.");
             Assert.False(box.Overlaps(effects), $"The tooltip at {tile.SlotType} {tile.Slot} covers the effects.");
             Assert.False(box.Overlaps(WorldBounds(tile.Transform)), $"The tooltip at {tile.SlotType} {tile.Slot} covers its tile.");
-            Assert.True(box.Y >= StashScreen.Area.Y && box.Bottom <= Canvas.REFERENCE_HEIGHT && box.X >= 0f && box.Right <= Canvas.REFERENCE_WIDTH);
+            Assert.True(box.Y >= StashScreen.Area.Y && box.Bottom <= Canvas.REFERENCE_HEIGHT && box.X >= global::Quillfen.Tooltip.EDGE_MARGIN && box.Right <= Canvas.REFERENCE_WIDTH - global::Quillfen.Tooltip.EDGE_MARGIN,
+                $"The tooltip at {tile.SlotType} {tile.Slot} is off the canvas or flush with its side.");
 
             stash.Host.PointerMove(new Vector2(5f, 5f));
             stash.Host.StepFrames(2);

@@ -9,6 +9,9 @@ namespace Quillfen;
 /// </summary>
 public sealed class Tooltip : Component
 {
+    /// <summary>The least room between a tooltip and the canvas's side: a box flush with the window's edge looks cut off.</summary>
+    public const float EDGE_MARGIN = 24f;
+
     public WidgetGroup group = null!;
 
     private bool shown;
@@ -27,7 +30,7 @@ public sealed class Tooltip : Component
 
     public void ShowAt(Vector2 bottomCenter)
     {
-        float halfWidth = Transform.Size.X / 2;
+        float halfWidth = Transform.Size.X / 2 + EDGE_MARGIN;
         Transform.Position = bottomCenter with { X = Math.Clamp(bottomCenter.X, halfWidth, Canvas.REFERENCE_WIDTH - halfWidth) };
         GameObject.SetAsLastSibling();
         group.Alpha = 1f;
