@@ -37,7 +37,7 @@ public static class SceneAssets
         if (!MakeAhead) return Task.CompletedTask;
         var names = new List<string>();
         AddBattle(names, battle);
-        var tunes = BattleTunes(battle);
+        var tunes = TunesFor(battle);
         return Task.Run(() => Make(names, tunes));
     }
 
@@ -45,11 +45,12 @@ public static class SceneAssets
     public static IReadOnlyList<MusicTrack> TunesFor(string sceneName) => sceneName switch
     {
         SceneLoader.MAIN_MENU_SCENE => [MusicTrack.MainMenu],
-        SceneLoader.PUZZLE_BATTLE_SCENE when BattleLogic.NextBattle is { } battle => BattleTunes(battle),
+        SceneLoader.PUZZLE_BATTLE_SCENE when BattleLogic.NextBattle is { } battle => TunesFor(battle),
         _ => [],
     };
 
-    private static MusicTrack[] BattleTunes(Battle battle) =>
+    /// <summary>The battle's own tune, by its line-up, and the tunes of its results.</summary>
+    public static IReadOnlyList<MusicTrack> TunesFor(Battle battle) =>
         [battle.TeamB?.Battlers.Count == 1 ? MusicTrack.BountyBattle : MusicTrack.AdventureBattle, MusicTrack.Victory, MusicTrack.Defeat];
 
     /// <summary>The scenery of a biome about to come into view on the map.</summary>
