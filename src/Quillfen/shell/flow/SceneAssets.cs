@@ -13,6 +13,9 @@ public static class SceneAssets
     /// </summary>
     public static bool MakeAhead { get; set; }
 
+    // A battle not settled yet (the play button's) may play any battle's tunes: those already made stay for it.
+    private static readonly MusicTrack[] anyBattleTunes = [MusicTrack.AdventureBattle, MusicTrack.BountyBattle, MusicTrack.Victory, MusicTrack.Defeat];
+
     /// <summary>
     /// Makes the scene's pictures and tunes in the background; the task ends when they are all cached. The tunes of
     /// the scene left behind are let go at once, windowed or not.
@@ -20,7 +23,8 @@ public static class SceneAssets
     public static Task Prepare(string sceneName)
     {
         var tunes = TunesFor(sceneName);
-        GameSounds.KeepOnlyTunes(tunes);
+        bool unsettledBattle = sceneName == SceneLoader.PUZZLE_BATTLE_SCENE && BattleLogic.NextBattle == null;
+        GameSounds.KeepOnlyTunes(unsettledBattle ? anyBattleTunes : tunes);
         if (!MakeAhead) return Task.CompletedTask;
         var names = PicturesFor(sceneName);
         return Task.Run(() =>
