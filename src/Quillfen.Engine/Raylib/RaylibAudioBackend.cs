@@ -13,13 +13,15 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
     // Shots of one clip that may sound at the same time; a further shot restarts the oldest.
     private const int MAX_VOICES_PER_CLIP = 8;
+    private const int SAMPLE_BITS = 16;
 
     private readonly Dictionary<SoundClip, ClipVoices> sounds = new(ReferenceEqualityComparer.Instance);
     // Music plays from its synthesised samples through a stream that the audio thread fills itself, a small piece at
     // a time, so the main thread never streams and never waits on the mixer. The fill reads these under the lock; they
-    // are static because raylib calls the fill without any context (one device, one music stream).
+    // are static because raylib calls the fill without any context (one device, one music stream). Only the music
+    // that plays is held: stopping it lets go of its samples.
     private static readonly object musicLock = new();
-    private static float[] musicSamples = [];
+    private static short[] musicSamples = [];
     private static int musicPosition;
     private static bool musicLoops;
     private static bool musicEnded;
@@ -89,7 +91,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             musicLoops = loop;
             musicEnded = false;
         }
-        music = LoadAudioStream((uint)clip.SampleRate, 32, 1);
+        music = LoadAudioStream((uint)clip.SampleRate, SAMPLE_BITS, 1);
         if (!IsAudioStreamValid(music))
         {
             Log.Warning($"Music \"{clip.Name}\" could not be loaded.");
@@ -102,9 +104,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         PlayAudioStream(music);
     }
 
+    // Music always starts again from a clip, so a stopped stream has nothing to keep.
     public void StopMusic()
     {
-        if (ready && hasMusic) StopAudioStream(music);
+        if (ready) UnloadMusic();
     }
 
     public void SetMusicVolume(float volume)
@@ -126,7 +129,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void FillMusic(void* buffer, uint frames)
     {
-        var output = new Span<float>(buffer, (int)frames);
+        var output = new Span<short>(buffer, (int)frames);
         lock (musicLock)
         {
             while (!output.IsEmpty)
@@ -180,13 +183,13 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
         public ClipVoices(SoundClip clip)
         {
-            fixed (float* samples = clip.Samples)
+            fixed (short* samples = clip.Samples)
             {
                 var wave = new Wave
                 {
                     SampleCount = (uint)clip.Samples.Length,
                     SampleRate = (uint)clip.SampleRate,
-                    SampleSize = 32,
+                    SampleSize = SAMPLE_BITS,
                     Channels = 1,
                     Data = samples,
                 };

@@ -123,48 +123,68 @@ internal sealed class SynthBuffer
     {
         int n = Samples.Length;
         int d = Math.Clamp((int)(delay * RATE), 1, n - 1);
-        var dry = (float[])Samples.Clone();
-        var wet = new float[n];
+        // The echo only ever looks one delay back, so it keeps one delay of its own output and, in the last pass, of the
+        // samples it has already replaced, rather than copies of the whole buffer. A loop runs through three times so
+        // that the echoes of its end reach its start.
+        var echoes = new float[d];
+        var replaced = new float[d];
         int passes = Loops ? 3 : 1;
+        int echoSlot = 0;
         for (int pass = 0; pass < passes; pass++)
+        {
+            bool last = pass == passes - 1;
+            int replacedSlot = 0;
             for (int i = 0; i < n; i++)
             {
                 int j = i - d;
-                if (j < 0)
+                float echo = 0f;
+                if (j >= 0 || Loops)
                 {
-                    if (!Loops) continue;
-                    j += n;
+                    float source = j < 0 ? Samples[j + n] : last ? replaced[replacedSlot] : Samples[j];
+                    echo = source + feedback * echoes[echoSlot];
                 }
-                wet[i] = dry[j] + feedback * wet[j];
+                echoes[echoSlot] = echo;
+                if (++echoSlot == d) echoSlot = 0;
+                if (last)
+                {
+                    float dry = Samples[i];
+                    replaced[replacedSlot] = dry;
+                    if (++replacedSlot == d) replacedSlot = 0;
+                    Samples[i] = dry + mix * echo;
+                }
             }
-        for (int i = 0; i < n; i++) Samples[i] = dry[i] + mix * wet[i];
+        }
     }
 
     /// <summary>Removes any DC offset, scales to the given peak and, for a single sound, softens the last milliseconds.</summary>
     public SoundClip Finish(string name, float peak)
     {
         var s = Samples;
-        // One-pole high-pass at about 20 Hz; a loop runs it twice so its state wraps around.
+        // One-pole high-pass at about 20 Hz; a loop runs it twice so its state wraps around. Only the last pass writes,
+        // in place: each sample is read before it is replaced.
         float r = 1f - 2f * MathF.PI * 20f / RATE;
         float prevIn = 0f, prevOut = 0f;
         int passes = Loops ? 2 : 1;
-        var output = new float[s.Length];
         for (int pass = 0; pass < passes; pass++)
+        {
+            bool last = pass == passes - 1;
             for (int i = 0; i < s.Length; i++)
             {
-                float y = s[i] - prevIn + r * prevOut;
-                prevIn = s[i];
+                float x = s[i];
+                float y = x - prevIn + r * prevOut;
+                prevIn = x;
                 prevOut = y;
-                output[i] = y;
+                if (last) s[i] = y;
             }
+        }
         float max = 0f;
-        foreach (float v in output) max = Math.Max(max, MathF.Abs(v));
+        foreach (float v in s) max = Math.Max(max, MathF.Abs(v));
         float gain = max > 0f ? peak / max : 0f;
         int fade = Loops ? 0 : Math.Min(s.Length / 4, RATE / 100);
         for (int i = 0; i < s.Length; i++)
         {
             float edge = i >= s.Length - fade ? (s.Length - 1 - i) / (float)fade : 1f;
-            s[i] = output[i] * gain * edge;
+            s[i] = s[i] * gain * edge;
         }
         return new SoundClip(name, s, RATE);
     }

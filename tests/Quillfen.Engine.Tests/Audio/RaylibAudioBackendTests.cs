@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Quillfen.Engine;
 
 namespace Quillfen.Engine.Tests;
@@ -52,5 +53,36 @@ public sealed class RaylibAudioBackendTests : IDisposable
         {
             Log.OnLine -= Watch;
         }
+    }
+
+    [Fact]
+    public void StoppedMusicIsNoLongerHeldByTheDevice()
+    {
+        var backend = new RaylibAudioBackend();
+        try
+        {
+            backend.Initialize();
+            var music = PlayAndWatch(backend);
+            backend.StopMusic();
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+
+            Assert.False(music.IsAlive);
+            Assert.False(backend.IsMusicPlaying);
+        }
+        finally
+        {
+            backend.Shutdown();
+        }
+    }
+
+    // Out of line, so that no local of the test method keeps the samples alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference PlayAndWatch(RaylibAudioBackend backend)
+    {
+        var clip = new SoundClip("tune", new short[SoundClip.DEFAULT_SAMPLE_RATE]);
+        backend.PlayMusic(clip, true, 0.5f, 1f);
+        return new WeakReference(clip.Samples);
     }
 }

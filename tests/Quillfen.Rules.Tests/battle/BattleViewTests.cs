@@ -26,6 +26,22 @@ public sealed class BattleViewTests
         Assert.Equal("75", screen.View.playerVitality!.healthText!.GetComponent<Text>()!.Value);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void TheTuneABattlePlaysIsOneMadeAheadForIt(int opponents)
+    {
+        using var screen = new BattleScreenFixture(withAudio: true);
+        var enemies = Enumerable.Range(1, opponents).Select(id => BattleScreenFixture.Fighter(id)).ToArray();
+        var battle = BattleScreenFixture.Battle(BattleScreenFixture.Fighter(0), Battle.BattleType.Adventure, enemies);
+
+        screen.Start(battle);
+        screen.Host.StepSeconds(1f);
+
+        var played = Assert.Single(screen.Recording.CallsOf(AudioCallKind.PlayMusic)).ClipName;
+        Assert.Contains(played, SceneAssets.TunesFor(battle).Select(tune => GameSounds.Music(tune).Name));
+    }
+
     [Fact]
     public void AnEchoPlaysTwoSequencesEachWithTheTextsOfBothResolutions()
     {

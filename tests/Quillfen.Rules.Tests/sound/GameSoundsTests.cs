@@ -17,21 +17,21 @@ public sealed class GameSoundsTests
     public void EveryClipIsAudibleUnclippedCentredAndOfAFittingLength(string which)
     {
         var (clip, minSeconds, maxSeconds) = Resolve(which);
-        var s = clip.Samples;
+        int count = clip.Samples.Length;
 
         double sum = 0, squares = 0;
         float peak = 0;
-        foreach (float v in s)
+        for (int i = 0; i < count; i++)
         {
-            Assert.True(float.IsFinite(v));
+            float v = clip.Level(i);
             sum += v;
             squares += v * v;
             peak = Math.Max(peak, MathF.Abs(v));
         }
         Assert.InRange(clip.Length, minSeconds, maxSeconds);
         Assert.InRange(peak, 0.3f, 0.95f);
-        Assert.True(Math.Sqrt(squares / s.Length) > 0.05, "too quiet");
-        Assert.True(Math.Abs(sum / s.Length) < 0.005, "DC offset");
+        Assert.True(Math.Sqrt(squares / count) > 0.05, "too quiet");
+        Assert.True(Math.Abs(sum / count) < 0.005, "DC offset");
     }
 
     [Theory]
@@ -40,10 +40,11 @@ public sealed class GameSoundsTests
     [InlineData(MusicTrack.SpecialVictory)]
     public void ATuneThatPlaysOnceRingsOutToSilence(MusicTrack track)
     {
-        var s = GameSounds.Music(track).Samples;
+        var clip = GameSounds.Music(track);
+        int count = clip.Samples.Length;
 
-        Assert.Equal(0f, s[^1], 1e-3f);
-        Assert.True(s[^200..].Max(MathF.Abs) < 0.01f);
+        Assert.Equal(0f, clip.Level(count - 1), 1e-3f);
+        Assert.True(Enumerable.Range(count - 200, 200).Max(i => MathF.Abs(clip.Level(i))) < 0.01f);
     }
 
     [Fact]

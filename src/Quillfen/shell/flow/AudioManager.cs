@@ -120,7 +120,12 @@ public sealed class AudioManager : Service<AudioManager>
 
     public void PlayMusic(MusicTrack track) => PlayMusic(GameSounds.Music(track));
 
-    public void StopMusic() => Music.Stop();
+    /// <summary>Stops the music and lets go of its tune, which the next scene may not play at all.</summary>
+    public void StopMusic()
+    {
+        Music.Stop();
+        Music.Clip = null;
+    }
 
     public void FadeOutMusic() => FadeOutMusic(musicFadeTime);
 
@@ -159,6 +164,6 @@ public sealed class AudioManager : Service<AudioManager>
             yield return Wait.RealSeconds(stepTime);
         }
         Music.Volume = 0f;
-        Music.Stop();
+        StopMusic();
     }
 }

@@ -13,12 +13,20 @@ public static class SceneAssets
     /// </summary>
     public static bool MakeAhead { get; set; }
 
-    /// <summary>Makes the scene's pictures and tune in the background; the task ends when they are all cached.</summary>
+    // A battle not settled yet (the play button's) may play any battle's tunes: those already made stay for it.
+    private static readonly MusicTrack[] anyBattleTunes = [MusicTrack.AdventureBattle, MusicTrack.BountyBattle, MusicTrack.Victory, MusicTrack.Defeat];
+
+    /// <summary>
+    /// Makes the scene's pictures and tunes in the background; the task ends when they are all cached. The tunes of
+    /// the scene left behind are let go at once, windowed or not.
+    /// </summary>
     public static Task Prepare(string sceneName)
     {
+        var tunes = TunesFor(sceneName);
+        bool unsettledBattle = sceneName == SceneLoader.PUZZLE_BATTLE_SCENE && BattleLogic.NextBattle == null;
+        GameSounds.KeepOnlyTunes(unsettledBattle ? anyBattleTunes : tunes);
         if (!MakeAhead) return Task.CompletedTask;
         var names = PicturesFor(sceneName);
-        var tunes = sceneName == SceneLoader.MAIN_MENU_SCENE ? [MusicTrack.MainMenu] : Array.Empty<MusicTrack>();
         return Task.Run(() =>
         {
             // What the old scene drew ahead and never showed would otherwise stay drawn for good.
@@ -33,9 +41,21 @@ public static class SceneAssets
         if (!MakeAhead) return Task.CompletedTask;
         var names = new List<string>();
         AddBattle(names, battle);
-        var tune = battle.TeamB?.Battlers.Count == 1 ? MusicTrack.BountyBattle : MusicTrack.AdventureBattle;
-        return Task.Run(() => Make(names, [tune, MusicTrack.Victory, MusicTrack.Defeat]));
+        var tunes = TunesFor(battle);
+        return Task.Run(() => Make(names, tunes));
     }
+
+    /// <summary>The tunes the scene plays as the game stands now: the menu's, or the next battle's and its results'.</summary>
+    public static IReadOnlyList<MusicTrack> TunesFor(string sceneName) => sceneName switch
+    {
+        SceneLoader.MAIN_MENU_SCENE => [MusicTrack.MainMenu],
+        SceneLoader.PUZZLE_BATTLE_SCENE when BattleLogic.NextBattle is { } battle => TunesFor(battle),
+        _ => [],
+    };
+
+    /// <summary>The battle's own tune, by its line-up, and the tunes of its results.</summary>
+    public static IReadOnlyList<MusicTrack> TunesFor(Battle battle) =>
+        [battle.TeamB?.Battlers.Count == 1 ? MusicTrack.BountyBattle : MusicTrack.AdventureBattle, MusicTrack.Victory, MusicTrack.Defeat];
 
     /// <summary>The scenery of a biome about to come into view on the map.</summary>
     public static Task PrepareBiome(MapBiome biome)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Quillfen.Engine;
 using Effect = Quillfen.AudioManager.SoundEffect;
 
@@ -63,6 +64,32 @@ public sealed class AudioManagerTests : IDisposable
 
         Assert.Equal("mainMenuTheme", Calls(AudioCallKind.PlayMusic).Last().ClipName);
         Assert.True(backend.IsMusicPlaying);
+    }
+
+    [Fact]
+    public void ATuneTheNextSceneDoesNotPlayIsLetGoOnceItsFadeHasEnded()
+    {
+        new GameObject("Loader").AddComponent<SceneLoader>();
+        // The one tune no scene plays, so that no other test in the process can be holding it.
+        var tune = PlayAndWatch(MusicTrack.SpecialVictory);
+
+        SceneLoader.Instance!.LoadPuzzle();
+        host.StepSeconds(2f);
+        Assert.False(backend.IsMusicPlaying);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(tune.IsAlive);
+    }
+
+    // Out of line, so that no local of the test method keeps the tune alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference PlayAndWatch(MusicTrack track)
+    {
+        var clip = GameSounds.Music(track);
+        Manager.PlayMusic(clip);
+        return new WeakReference(clip);
     }
 
     [Fact]
