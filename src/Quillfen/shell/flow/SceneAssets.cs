@@ -13,11 +13,16 @@ public static class SceneAssets
     /// </summary>
     public static bool MakeAhead { get; set; }
 
+    // The cast of a battle scene being loaded, posing until its battle holds the cast itself or another scene is loaded.
+    private static IDisposable? castAhead;
+
     /// <summary>Makes the scene's pictures and tune in the background; the task ends when they are all cached.</summary>
     public static Task Prepare(string sceneName)
     {
         if (!MakeAhead) return Task.CompletedTask;
         var names = PicturesFor(sceneName);
+        // Only whole sheets are posed, and only the battle scene names any.
+        Interlocked.Exchange(ref castAhead, sceneName == SceneLoader.PUZZLE_BATTLE_SCENE ? GameArt.Pose(names) : null)?.Dispose();
         var tunes = sceneName == SceneLoader.MAIN_MENU_SCENE ? [MusicTrack.MainMenu] : Array.Empty<MusicTrack>();
         return Task.Run(() =>
         {
@@ -37,6 +42,18 @@ public static class SceneAssets
         return Task.Run(() => Make(names, [tune, MusicTrack.Victory, MusicTrack.Defeat]));
     }
 
+    /// <summary>
+    /// Keeps the figures of the battle's characters until the returned lease ends, so that a frame the battle poses
+    /// for the first time costs only its pose.
+    /// </summary>
+    public static IDisposable PoseCast(Battle battle)
+    {
+        var battlers = (battle.TeamA?.Battlers ?? []).Concat(battle.TeamB?.Battlers ?? []);
+        var cast = GameArt.Pose(battlers.Select(battler => BattleArt.SheetName(battler.CharacterID)));
+        Interlocked.Exchange(ref castAhead, null)?.Dispose();
+        return cast;
+    }
+
     /// <summary>The scenery of a biome about to come into view on the map.</summary>
     public static Task PrepareBiome(MapBiome biome)
     {
@@ -51,7 +68,8 @@ public static class SceneAssets
         switch (sceneName)
         {
             case SceneLoader.MAIN_MENU_SCENE:
-                names.AddRange(["hero", "slot_empty", "icon_prestige", "particle_star", .. AmountRow.CURRENCY_ICONS, .. AmountRow.STAT_ICONS]);
+                // The menus show the hero standing, never posed.
+                names.AddRange([DataManager.Instance.CharacterData[PlayerData.DEFAULT_CHARACTER].Spritesheet.Idle, "slot_empty", "icon_prestige", "particle_star", .. AmountRow.CURRENCY_ICONS, .. AmountRow.STAT_ICONS]);
                 for (int slot = 0; slot < PlayerData.EQUIPMENT_SLOTS; slot++) names.Add($"slot_hint_{slot}");
                 names.Add(ItemArt.TINTED_FRAME);
                 names.AddRange(DataManager.Instance.LocationSprites);
