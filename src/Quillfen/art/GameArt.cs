@@ -136,7 +136,10 @@ public static class GameArt
     /// <summary>Whether the sheet holds its figure now.</summary>
     internal static bool HoldsFigure(string sheetName)
     {
-        lock (gate) return sheets.TryGetValue(sheetName, out var sheet) && sheet.HoldsFigure;
+        CharacterSheet? sheet;
+        lock (gate) sheets.TryGetValue(sheetName, out sheet);
+        // Outside the lock: a sheet drawing its figure holds its own lock meanwhile.
+        return sheet is { HoldsFigure: true };
     }
 
     /// <summary>Draws the picture afresh, bypassing the cache (benchmarks and determinism checks).</summary>
