@@ -22,6 +22,26 @@ public class ArtGenerationBenchmarks
     [Benchmark]
     public object OneBackground() => GameArt.Generate("biome_0_background");
 
+    /// <summary>A sheet's portrait and idle frames, posed from one figure, as a scene draws them ahead.</summary>
     [Benchmark]
-    public object OneCharacterSheet() => GameArt.GenerateCharacterFrames("creature_fire_1");
+    public bool OneCharacterSheet() => CharacterSheet.Generate(new CharacterDescriptor(CharacterKind.Creature, 1, 1)).DrawAtRest();
+
+    private CharacterSheet? posing;
+
+    [GlobalSetup(Target = nameof(OnePose))]
+    public void KeepAFigure()
+    {
+        posing = CharacterSheet.Generate(new CharacterDescriptor(CharacterKind.Creature, 1, 1));
+        posing.StartPosing();
+        posing.DrawAtRest();
+    }
+
+    /// <summary>A battle showing a frame for the first time, on the frame thread: posed from the figure its sheet keeps.</summary>
+    [Benchmark]
+    public int OnePose()
+    {
+        var frame = posing!.Frames[2].Image;
+        frame.Forget();
+        return frame.Pixels.Length;
+    }
 }

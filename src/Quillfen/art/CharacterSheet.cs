@@ -6,9 +6,10 @@ namespace Quillfen;
 internal readonly record struct CharacterDescriptor(CharacterKind Kind, int Element, int Variant);
 
 /// <summary>
-/// A character's frames: the figure drawn once, then posed per frame, each frame its own picture posed only when first
-/// shown, so a sheet seen only as a portrait or an idle pose costs just those frames. The figure can be let go once no
-/// frame needs it soon (<see cref="LetFigureGo"/>); a frame posed after that draws the figure again first.
+/// A character's frames: each its own picture posed from the figure only when first shown, so a sheet seen only as a
+/// portrait or an idle pose costs just those frames. The figure is drawn for the frames being painted and kept only
+/// while a scene may pose more of them (<see cref="StartPosing"/>, a battle's cast); otherwise it goes with the last
+/// frame painted, and a frame posed later draws it again first.
 /// </summary>
 internal sealed class CharacterSheet
 {
@@ -25,21 +26,22 @@ internal sealed class CharacterSheet
     private readonly CharacterDescriptor descriptor;
     private readonly object figureGate = new();
     private Surface? figure;
+    private int posers;
+    private int paintings;
 
     private CharacterSheet(Sprite[] frames) => Frames = frames;
 
-    private CharacterSheet(CharacterDescriptor descriptor, Surface figure)
+    private CharacterSheet(CharacterDescriptor descriptor)
     {
         this.descriptor = descriptor;
-        this.figure = figure;
         bool facesLeft = descriptor.Kind != CharacterKind.Hero;
         var frames = new Sprite[FrameNames.Length];
         for (int i = 0; i < FrameNames.Length; i++)
         {
             string name = FrameNames[i];
             var image = i == 0
-                ? new PixelImage(FRAME, FRAME, target => PaintFrame(target, () => Icon(Figure(), descriptor)))
-                : new PixelImage(FRAME, FRAME, target => PaintFrame(target, () => Pose(Figure(), name, facesLeft)));
+                ? new PixelImage(FRAME, FRAME, target => PaintFrame(target, figure => Icon(figure, descriptor)))
+                : new PixelImage(FRAME, FRAME, target => PaintFrame(target, figure => Pose(figure, name, facesLeft)));
             frames[i] = new Sprite(name, image);
         }
         Frames = frames;
@@ -57,15 +59,73 @@ internal sealed class CharacterSheet
     public static CharacterSheet Placeholder(Sprite sprite) =>
         new(FrameNames.Select(name => new Sprite(name, sprite.Image, sprite.Region)).ToArray());
 
-    public static CharacterSheet Generate(CharacterDescriptor descriptor) => new(descriptor, DrawFigure(descriptor));
+    public static CharacterSheet Generate(CharacterDescriptor descriptor) => new(descriptor);
 
     /// <summary>What a scene shows of the sheet as soon as it appears: the portrait and the idle pose.</summary>
     public IEnumerable<Sprite> AtRest => Frames.Take(1).Concat(Clip("Idle"));
 
-    /// <summary>Drops the figure, a picture's worth of floats, drawn again by the next frame posed.</summary>
-    public void LetFigureGo()
+    /// <summary>Whether the figure is held now, a picture's worth of floats.</summary>
+    public bool HoldsFigure
     {
-        lock (figureGate) figure = null;
+        get
+        {
+            lock (figureGate) return figure != null;
+        }
+    }
+
+    /// <summary>A scene may pose any frame from now on: the figure stays between frames until as many <see cref="StopPosing"/>.</summary>
+    public void StartPosing()
+    {
+        lock (figureGate) posers++;
+    }
+
+    public void StopPosing()
+    {
+        lock (figureGate)
+        {
+            posers = Math.Max(0, posers - 1);
+            LetUnposedFigureGo();
+        }
+    }
+
+    /// <summary>
+    /// Draws the frames at rest from one figure, and for a sheet being posed the figure too when they were drawn
+    /// already, so that its first other frame costs only the pose; true when anything was drawn.
+    /// </summary>
+    public bool DrawAtRest()
+    {
+        bool drew = false;
+        lock (figureGate) paintings++;
+        try
+        {
+            foreach (var frame in AtRest)
+            {
+                drew |= !frame.Image.IsDrawn;
+                _ = frame.Image.Pixels;
+            }
+            lock (figureGate)
+            {
+                if (posers > 0 && figure == null)
+                {
+                    figure = DrawFigure(descriptor);
+                    drew = true;
+                }
+            }
+        }
+        finally
+        {
+            lock (figureGate)
+            {
+                paintings--;
+                LetUnposedFigureGo();
+            }
+        }
+        return drew;
+    }
+
+    private void LetUnposedFigureGo()
+    {
+        if (posers == 0 && paintings == 0) figure = null;
     }
 
     private static Surface DrawFigure(CharacterDescriptor descriptor)
@@ -73,21 +133,33 @@ internal sealed class CharacterSheet
         using (RasterScratch.Picture())
         {
             var figure = CharacterArt.Figure(descriptor);
-            // The frames are posed from the figure later, on whichever thread shows them first.
+            // Frames are posed from the figure later, on whichever thread shows them first.
             RasterScratch.Keep(figure.Data);
             return figure;
         }
     }
 
-    private Surface Figure()
+    private void PaintFrame(PixelImage target, Func<Surface, Surface> draw)
     {
-        lock (figureGate) return figure ??= DrawFigure(descriptor);
-    }
-
-    private static void PaintFrame(PixelImage target, Func<Surface> draw)
-    {
-        using var scratch = RasterScratch.Picture();
-        draw().CopyTo(target, 0, 0);
+        Surface drawn;
+        lock (figureGate)
+        {
+            drawn = figure ??= DrawFigure(descriptor);
+            paintings++;
+        }
+        try
+        {
+            using var scratch = RasterScratch.Picture();
+            draw(drawn).CopyTo(target, 0, 0);
+        }
+        finally
+        {
+            lock (figureGate)
+            {
+                paintings--;
+                LetUnposedFigureGo();
+            }
+        }
     }
 
     private static string[] BuildFrameNames()

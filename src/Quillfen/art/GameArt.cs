@@ -77,11 +77,7 @@ public static class GameArt
                 foreach (var name in names.OrderBy(name => BiomeArt.IsScenery(name) ? 0 : 1))
                 {
                     if (ParseSheetName(name) != null)
-                        foreach (var frame in Sheet(name).AtRest)
-                        {
-                            drew |= !frame.Image.IsDrawn;
-                            _ = frame.Image.Pixels;
-                        }
+                        drew |= Sheet(name).DrawAtRest();
                     else if (Has(name) && DrawAhead(name) is > 0 and var pixels)
                     {
                         drew = true;
@@ -116,25 +112,34 @@ public static class GameArt
         var kept = new HashSet<string>();
         foreach (var name in keep) kept.Add(SplitFrameName(name) is var (sheet, _) ? sheet : name);
         var images = new List<PixelImage>();
-        var others = new List<CharacterSheet>();
         lock (gate)
         {
             foreach (var (name, sprite) in cache)
                 if (!kept.Contains(name)) images.Add(sprite.Image);
             foreach (var (name, sheet) in sheets)
-            {
-                if (kept.Contains(name)) continue;
-                images.AddRange(sheet.Frames.Select(frame => frame.Image));
-                others.Add(sheet);
-            }
+                if (!kept.Contains(name)) images.AddRange(sheet.Frames.Select(frame => frame.Image));
         }
-        // Outside the lock: a picture being drawn holds its own lock and may ask for another picture.
-        foreach (var sheet in others) sheet.LetFigureGo();
         int forgotten = 0;
         foreach (var image in images)
             if (image.IsDrawn && !image.IsReleased && image.Forget()) forgotten++;
         // Their memory goes back before the next scene's drawing asks for its own, rather than on top of it.
         if (forgotten > 0) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    /// <summary>
+    /// Keeps the figures of these sheets (a battle's cast) from the frames drawn ahead until the lease ends, so that a
+    /// frame posed on its first show costs only the pose. A sheet no lease names keeps its figure only while painting.
+    /// </summary>
+    public static IDisposable Pose(IEnumerable<string> sheetNames) =>
+        new PoseLease([.. sheetNames.Distinct().Where(name => ParseSheetName(name) != null).Select(Sheet)]);
+
+    /// <summary>Whether the sheet holds its figure now.</summary>
+    internal static bool HoldsFigure(string sheetName)
+    {
+        CharacterSheet? sheet;
+        lock (gate) sheets.TryGetValue(sheetName, out sheet);
+        // Outside the lock: a sheet drawing its figure holds its own lock meanwhile.
+        return sheet is { HoldsFigure: true };
     }
 
     /// <summary>Draws the picture afresh, bypassing the cache (benchmarks and determinism checks).</summary>
@@ -204,6 +209,22 @@ public static class GameArt
         }
         var sheet = CharacterSheet.Generate(descriptor.Value);
         lock (gate) return sheets.TryAdd(sheetName, sheet) ? sheet : sheets[sheetName];
+    }
+
+    private sealed class PoseLease : IDisposable
+    {
+        private CharacterSheet[]? posed;
+
+        public PoseLease(CharacterSheet[] sheets)
+        {
+            posed = sheets;
+            foreach (var sheet in sheets) sheet.StartPosing();
+        }
+
+        public void Dispose()
+        {
+            foreach (var sheet in Interlocked.Exchange(ref posed, null) ?? []) sheet.StopPosing();
+        }
     }
 
     /// <summary>"creature_fire_2/idle_0" → the sheet and the frame's index in it.</summary>

@@ -25,6 +25,7 @@ public sealed partial class BattleLogic : Component
 
     private Battle? battle;
     private BattleAction? currentAction;
+    private IDisposable? cast;
 
     /// <summary>Hand-over slot: the screen starting a battle stores it here; the engine takes and clears it.</summary>
     public static Battle? NextBattle { get; set; }
@@ -74,10 +75,13 @@ public sealed partial class BattleLogic : Component
         if (!startOnSceneStart) return;
         // Settled while the loading overlay still covers the scene, so that its pictures and tunes are made by then.
         NextBattle ??= DataManager.Instance.GenerateAdventureBattle();
+        cast = SceneAssets.PoseCast(NextBattle);
         var assets = SceneAssets.PrepareBattle(NextBattle);
         SceneLoader.Instance?.RevealAfter(assets);
         StartRoutine(StartAfterDelay(assets));
     }
+
+    protected override void OnDestroyed() => cast?.Dispose();
 
     private System.Collections.IEnumerator StartAfterDelay(Task assets)
     {

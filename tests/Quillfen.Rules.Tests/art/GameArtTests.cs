@@ -188,17 +188,36 @@ public class GameArtTests : IClassFixture<GeneratedArt>
     }
 
     [Fact]
-    public void AFramePosedAgainAfterItsSheetLetTheFigureGoMatchesItsFirstPose()
+    public void FramesPosedFromAKeptFigureMatchFramesThatEachDrewTheirOwn()
     {
-        var sheet = CharacterSheet.Generate(new CharacterDescriptor(CharacterKind.Boss, -1, 5));
-        var first = sheet.Frames.Select(frame => frame.Image.Pixels.ToArray()).ToArray();
+        var descriptor = new CharacterDescriptor(CharacterKind.Boss, -1, 5);
+        var posed = CharacterSheet.Generate(descriptor);
+        var alone = CharacterSheet.Generate(descriptor);
+        posed.StartPosing();
 
-        sheet.LetFigureGo();
-        Assert.True(sheet.Frames[13].Image.Forget());
-        Assert.True(sheet.Frames[0].Image.Forget());
+        for (int frame = 0; frame < CharacterSheet.FrameNames.Length; frame++)
+            Assert.Equal(posed.Frames[frame].Image.Pixels, alone.Frames[frame].Image.Pixels);
+        Assert.True(posed.HoldsFigure);
+        Assert.False(alone.HoldsFigure);
 
-        Assert.Equal(first[13], sheet.Frames[13].Image.Pixels);
-        Assert.Equal(first[0], sheet.Frames[0].Image.Pixels);
+        posed.StopPosing();
+        Assert.False(posed.HoldsFigure);
+        Assert.True(posed.Frames[13].Image.Forget());
+        Assert.Equal(alone.Frames[13].Image.Pixels, posed.Frames[13].Image.Pixels);
+    }
+
+    [Fact]
+    public void ASheetBeingPosedHasItsFigureReadyEvenWhenItsFramesAtRestWereDrawnBefore()
+    {
+        var sheet = CharacterSheet.Generate(new CharacterDescriptor(CharacterKind.Creature, 2, 4));
+        Assert.True(sheet.DrawAtRest());
+        Assert.False(sheet.HoldsFigure);
+
+        // A battle about to start with a character the menus showed already.
+        sheet.StartPosing();
+        Assert.True(sheet.DrawAtRest());
+        Assert.True(sheet.HoldsFigure);
+        Assert.False(sheet.DrawAtRest());
     }
 
     private static IEnumerable<(int X, int Y, Color C)> Pixels(Sprite sprite)

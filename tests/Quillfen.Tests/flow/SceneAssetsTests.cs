@@ -28,7 +28,9 @@ public sealed class SceneAssetsTests
         var player = TestCatalog.NewPlayer();
         player.ResetPlayerData();
         var names = SceneAssets.PicturesFor(SceneLoader.MAIN_MENU_SCENE);
-        Assert.Contains("hero", names);
+        // The hero as the menus show it, standing: its other frames are the battle's to pose.
+        Assert.Contains("hero/idle_0", names);
+        Assert.DoesNotContain("hero", names);
         var map = Assert.IsType<GameMap>(player.Map);
         Assert.Contains(DataManager.Instance.BiomeBackgrounds[(int)map.Biomes[0].Type].background, names);
         Assert.All(names, name => Assert.True(GameArt.Has(name) || GameArt.CharacterSheetNames.Contains(name), name));

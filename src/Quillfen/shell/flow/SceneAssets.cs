@@ -16,6 +16,9 @@ public static class SceneAssets
     // A battle not settled yet (the play button's) may play any battle's tunes: those already made stay for it.
     private static readonly MusicTrack[] anyBattleTunes = [MusicTrack.AdventureBattle, MusicTrack.BountyBattle, MusicTrack.Victory, MusicTrack.Defeat];
 
+    // The cast of a battle scene being loaded, posing until its battle holds the cast itself or another scene is loaded.
+    private static IDisposable? castAhead;
+
     /// <summary>
     /// Makes the scene's pictures and tunes in the background; the task ends when they are all cached. The tunes of
     /// the scene left behind are let go at once, windowed or not.
@@ -27,6 +30,8 @@ public static class SceneAssets
         GameSounds.KeepOnlyTunes(unsettledBattle ? anyBattleTunes : tunes);
         if (!MakeAhead) return Task.CompletedTask;
         var names = PicturesFor(sceneName);
+        // Only whole sheets are posed, and only the battle scene names any.
+        Interlocked.Exchange(ref castAhead, sceneName == SceneLoader.PUZZLE_BATTLE_SCENE ? GameArt.Pose(names) : null)?.Dispose();
         return Task.Run(() =>
         {
             // What the old scene drew ahead and never showed would otherwise stay drawn for good.
@@ -57,6 +62,18 @@ public static class SceneAssets
     public static IReadOnlyList<MusicTrack> TunesFor(Battle battle) =>
         [battle.TeamB?.Battlers.Count == 1 ? MusicTrack.BountyBattle : MusicTrack.AdventureBattle, MusicTrack.Victory, MusicTrack.Defeat];
 
+    /// <summary>
+    /// Keeps the figures of the battle's characters until the returned lease ends, so that a frame the battle poses
+    /// for the first time costs only its pose.
+    /// </summary>
+    public static IDisposable PoseCast(Battle battle)
+    {
+        var battlers = (battle.TeamA?.Battlers ?? []).Concat(battle.TeamB?.Battlers ?? []);
+        var cast = GameArt.Pose(battlers.Select(battler => BattleArt.SheetName(battler.CharacterID)));
+        Interlocked.Exchange(ref castAhead, null)?.Dispose();
+        return cast;
+    }
+
     /// <summary>The scenery of a biome about to come into view on the map.</summary>
     public static Task PrepareBiome(MapBiome biome)
     {
@@ -71,7 +88,8 @@ public static class SceneAssets
         switch (sceneName)
         {
             case SceneLoader.MAIN_MENU_SCENE:
-                names.AddRange(["hero", "slot_empty", "icon_prestige", "particle_star", .. AmountRow.CURRENCY_ICONS, .. AmountRow.STAT_ICONS]);
+                // The menus show the hero standing, never posed.
+                names.AddRange([DataManager.Instance.CharacterData[PlayerData.DEFAULT_CHARACTER].Spritesheet.Idle, "slot_empty", "icon_prestige", "particle_star", .. AmountRow.CURRENCY_ICONS, .. AmountRow.STAT_ICONS]);
                 for (int slot = 0; slot < PlayerData.EQUIPMENT_SLOTS; slot++) names.Add($"slot_hint_{slot}");
                 names.Add(ItemArt.TINTED_FRAME);
                 names.AddRange(DataManager.Instance.LocationSprites);
