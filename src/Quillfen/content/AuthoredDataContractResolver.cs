@@ -9,16 +9,9 @@ namespace Quillfen;
 /// instead of silently read as zero (a theme colour would turn invisible, a base stat would vanish), and reads every
 /// plain value only from its own JSON kind.
 /// </summary>
-internal sealed class AuthoredDataContractResolver : DefaultContractResolver
+internal sealed class AuthoredDataContractResolver() : RecordContractResolver(StrictValueConverter.Authored)
 {
     private readonly NullabilityInfoContext nullability = new();
-
-    protected override JsonContract CreateContract(Type objectType)
-    {
-        var contract = base.CreateContract(objectType);
-        if (StrictValueConverter.Handles(objectType)) contract.Converter = StrictValueConverter.Authored;
-        return contract;
-    }
 
     protected override JsonProperty CreateProperty(MemberInfo member, MemberSerialization memberSerialization)
     {

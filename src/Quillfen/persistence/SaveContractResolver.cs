@@ -11,7 +11,7 @@ namespace Quillfen;
 /// format writes for it. The reader's form also refuses what the writer never writes: a null anywhere but in a
 /// text or a slot of a list, and a player state without the members every save has.
 /// </summary>
-internal sealed class SaveContractResolver : DefaultContractResolver
+internal sealed class SaveContractResolver : RecordContractResolver
 {
     public const int NEAR_MISS_DISTANCE = 2;
 
@@ -24,14 +24,8 @@ internal sealed class SaveContractResolver : DefaultContractResolver
     private readonly bool reading;
     private readonly NullabilityInfoContext nullability = new();
 
-    private SaveContractResolver(bool reading) => this.reading = reading;
-
-    protected override JsonContract CreateContract(Type objectType)
-    {
-        var contract = base.CreateContract(objectType);
-        if (StrictValueConverter.Handles(objectType)) contract.Converter = StrictValueConverter.Save;
-        return contract;
-    }
+    private SaveContractResolver(bool reading)
+        : base(StrictValueConverter.Save) => this.reading = reading;
 
     protected override JsonProperty CreateProperty(MemberInfo member, MemberSerialization memberSerialization)
     {

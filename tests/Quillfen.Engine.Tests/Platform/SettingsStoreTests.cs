@@ -57,6 +57,22 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(url, SettingsStore.GetString("TimeServerUrl"));
     }
 
+    // What the file held is written back as the document reader and writer the store once used would write it.
+    [Theory]
+    [InlineData("{\"CurrentTheme\": 3, \"MusicVolume\": 0.5, \"TimeServerUrl\": \"https://time.example\"}")]
+    [InlineData("{\"MusicVolume\": 1, \"Big\": 123456789012345678901234567890, \"Far\": 1e999, \"Off\": false, \"None\": null}")]
+    [InlineData("{\"Edited\": {\"a\": [1, 2.5, {\"b\": \"c\"}], \"d\": []} /* note */, \"When\": \"2024-01-02T03:04:05Z\", \"CurrentTheme\": 1, \"CurrentTheme\": 4}")]
+    public void WritingKeepsEveryValueOfTheFileAsItWasWritten(string content)
+    {
+        File.WriteAllText(SettingsStore.FilePath, content);
+        var expected = Newtonsoft.Json.Linq.JObject.Parse(content, new() { CommentHandling = Newtonsoft.Json.Linq.CommentHandling.Ignore });
+        expected["PolicyAccepted"] = 1;
+
+        SettingsStore.SetInt("PolicyAccepted", 1);
+
+        Assert.Equal(expected.ToString(Newtonsoft.Json.Formatting.Indented), File.ReadAllText(SettingsStore.FilePath));
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]
