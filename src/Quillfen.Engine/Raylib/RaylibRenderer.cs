@@ -48,6 +48,7 @@ public sealed class RaylibRenderer : IRenderer
     private RenderTexture2D shown;
     private bool shownComplete;
     private readonly RaylibFont font;
+    private GlyphAtlas? glyphs;
     private readonly Screen screen;
     private readonly Texture2D white;
     private readonly Vector2 whiteUv;
@@ -140,6 +141,9 @@ public sealed class RaylibRenderer : IRenderer
             shown = LoadCanvasTarget(width, height);
             shownComplete = false;
         }
+        var windowGlyphs = font.ForWindow(screen.Scale);
+        if (windowGlyphs != glyphs) shownComplete = false;
+        glyphs = windowGlyphs;
         if (!shownComplete || !IsShown(list))
         {
             Raylib.BeginTextureMode(shown);
@@ -186,6 +190,9 @@ public sealed class RaylibRenderer : IRenderer
         // A band of the canvas at a time, so neither the target nor the pixels read back are ever the whole canvas.
         var target = LoadCanvasTarget(width, SCREENSHOT_BAND_ROWS);
         var band = default(Raylib_cs.Image);
+        var captureGlyphs = font.ForCapture();
+        var windowGlyphs = glyphs;
+        glyphs = captureGlyphs ?? glyphs;
         uploads.Unlimited = true;
         try
         {
@@ -206,6 +213,8 @@ public sealed class RaylibRenderer : IRenderer
         }
         finally
         {
+            glyphs = windowGlyphs;
+            captureGlyphs?.Dispose();
             uploads.Unlimited = false;
             if (band.Data != null) Raylib.UnloadImage(band);
             Raylib.UnloadRenderTexture(target);
@@ -261,7 +270,7 @@ public sealed class RaylibRenderer : IRenderer
                 DrawVertices(list, command, RL_TRIANGLES, color);
                 break;
             case DrawKind.Text:
-                Raylib.DrawTextPro(font.Font, command.Text!, command.Position, Vector2.Zero, command.Rotation, command.Size, RaylibFont.Spacing(command.Size), color);
+                if (glyphs != null) font.Draw(glyphs, command.Text!, command.Position, command.Rotation, command.Size, color);
                 break;
             case DrawKind.Line:
                 DrawLine(list, command, color);
