@@ -40,8 +40,12 @@ public sealed class RaylibFont : IFontMetrics, IDisposable
     /// <summary>Bytes the window's glyphs hold.</summary>
     public long ShownBytes => shown?.TextureBytes ?? 0;
 
-    /// <summary>Measures the first system font found; raylib's own font when none loads. Needs the window.</summary>
-    public static RaylibFont Load()
+    /// <summary>
+    /// Measures the first system font found and makes its glyphs for a window showing the canvas at
+    /// <paramref name="scale"/> (before the first frame, which has enough to do); raylib's own font when none loads.
+    /// Needs the window.
+    /// </summary>
+    public static RaylibFont Load(float scale)
     {
         var path = FontLocator.Find();
         if (path != null && Read(path) is { } file)
@@ -50,7 +54,9 @@ public sealed class RaylibFont : IFontMetrics, IDisposable
             if (Measure(file, codepoints) is { } measured)
             {
                 Log.Info($"Font: {path}");
-                return new RaylibFont(path, codepoints, measured, null);
+                var font = new RaylibFont(path, codepoints, measured, null);
+                font.ForWindow(scale);
+                return font;
             }
         }
         Log.Warning("No TrueType font found; using the built-in font.");
@@ -99,7 +105,7 @@ public sealed class RaylibFont : IFontMetrics, IDisposable
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 160; c < 256; c++) list.Add(c);
-        list.AddRange("−×→←↑↓•…✓★–—‘’“”€▲▼∞".Select(c => (int)c));
+        list.AddRange("−×→←•…✓★–—‘’“”€▲▼".Select(c => (int)c));
         list.AddRange(new[] { 0x0152, 0x0153, 0x0160, 0x0161, 0x0178, 0x017D, 0x017E, 0x2122, 0x2030 });
         return list.Distinct().ToArray();
     }

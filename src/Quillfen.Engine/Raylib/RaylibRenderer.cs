@@ -14,7 +14,8 @@ namespace Quillfen.Engine;
 /// band of rows at a time, into a target that lives only as long as the capture.
 /// Pictures are uploaded when first drawn, from the first level of detail the window can show (a canvas-sized picture
 /// in a window half the canvas's size goes up at half its size), and let go a little after a new scene is built if the
-/// scene has not drawn them (they are drawn again when next wanted); every raylib resource is released in <see cref="Dispose"/>,
+/// scene has not drawn them (they are drawn again when next wanted). Text is drawn from the font's glyphs made for the
+/// window's scale; a screenshot makes glyphs at the canvas's size for its capture. Every raylib resource is released in <see cref="Dispose"/>,
 /// which the window host calls before closing the window.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer

@@ -35,7 +35,8 @@ public static class WindowHost
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
         var runtime = new GameRuntime();
-        var font = RaylibFont.Load();
+        runtime.Screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var font = RaylibFont.Load(runtime.Screen.Scale);
         runtime.Fonts.Use(font);
         var renderer = new RaylibRenderer(font, runtime.Screen);
         runtime.Scenes.OnSceneBuilt += _ => renderer.SceneBuilt();
