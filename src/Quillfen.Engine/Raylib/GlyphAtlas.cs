@@ -24,8 +24,8 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>The pixel size the glyphs were made at.</summary>
     public int Size => font.BaseSize;
 
-    /// <summary>Bytes the texture holds, its smaller levels included.</summary>
-    public long TextureBytes => MipChain.ByteCount(font.Texture.Width, font.Texture.Height, 0) / 2;
+    /// <summary>Bytes the texture holds, its smaller levels included: grey and alpha, half a picture's four channels.</summary>
+    public long TextureBytes => MipChain.ByteCount(font.Texture.Width, font.Texture.Height) / 2;
 
     /// <summary>Makes the glyphs of <paramref name="codepoints"/> from a TrueType file's bytes; null when the file gives none.</summary>
     public static GlyphAtlas? Make(byte[] file, int[] codepoints, int size)
