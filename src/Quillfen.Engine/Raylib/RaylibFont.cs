@@ -19,6 +19,7 @@ public sealed class RaylibFont : IFontMetrics, IDisposable
     private readonly int[] codepoints;
     private readonly GlyphMetrics metrics;
     private GlyphAtlas? shown;
+    private int failedSize;
 
     private RaylibFont(string? path, int[] codepoints, GlyphMetrics metrics, GlyphAtlas? shown)
     {
@@ -75,8 +76,15 @@ public sealed class RaylibFont : IFontMetrics, IDisposable
     internal GlyphAtlas? ForWindow(float scale)
     {
         if (path == null || shown != null && !GlyphAtlasSize.NeedsRemaking(shown.Size, scale, BASE_SIZE)) return shown;
-        var made = Make(GlyphAtlasSize.For(scale, BASE_SIZE));
-        if (made == null) return shown;
+        int size = GlyphAtlasSize.For(scale, BASE_SIZE);
+        // A size that failed once is not tried again at every frame.
+        if (size == failedSize) return shown;
+        var made = Make(size);
+        if (made == null)
+        {
+            failedSize = size;
+            return shown;
+        }
         shown?.Dispose();
         shown = made;
         Remakes++;
