@@ -35,8 +35,6 @@ internal sealed class GlyphMetrics
 
     public int ReferenceSize { get; }
 
-    public int GlyphCount => advances.Length;
-
     /// <summary>Letter spacing per unit of font size.</summary>
     public static float Spacing(float fontSize) => fontSize * 0.01f;
 
