@@ -14,7 +14,8 @@ namespace Quillfen.Engine;
 /// band of rows at a time, into a target that lives only as long as the capture.
 /// Pictures are uploaded when first drawn, from the first level of detail the window can show (a canvas-sized picture
 /// in a window half the canvas's size goes up at half its size), and let go a little after a new scene is built if the
-/// scene has not drawn them (they are drawn again when next wanted); every raylib resource is released in <see cref="Dispose"/>,
+/// scene has not drawn them (they are drawn again when next wanted). Text is drawn from the font's glyphs made for the
+/// window's scale; a screenshot makes glyphs at the canvas's size for its capture. Every raylib resource is released in <see cref="Dispose"/>,
 /// which the window host calls before closing the window.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer
@@ -48,6 +49,7 @@ public sealed class RaylibRenderer : IRenderer
     private RenderTexture2D shown;
     private bool shownComplete;
     private readonly RaylibFont font;
+    private GlyphAtlas? glyphs;
     private readonly Screen screen;
     private readonly Texture2D white;
     private readonly Vector2 whiteUv;
@@ -140,6 +142,9 @@ public sealed class RaylibRenderer : IRenderer
             shown = LoadCanvasTarget(width, height);
             shownComplete = false;
         }
+        var windowGlyphs = font.ForWindow(screen.Scale);
+        if (windowGlyphs != glyphs) shownComplete = false;
+        glyphs = windowGlyphs;
         if (!shownComplete || !IsShown(list))
         {
             Raylib.BeginTextureMode(shown);
@@ -186,6 +191,9 @@ public sealed class RaylibRenderer : IRenderer
         // A band of the canvas at a time, so neither the target nor the pixels read back are ever the whole canvas.
         var target = LoadCanvasTarget(width, SCREENSHOT_BAND_ROWS);
         var band = default(Raylib_cs.Image);
+        var captureGlyphs = font.ForCapture();
+        var windowGlyphs = glyphs;
+        glyphs = captureGlyphs ?? glyphs;
         uploads.Unlimited = true;
         try
         {
@@ -206,6 +214,8 @@ public sealed class RaylibRenderer : IRenderer
         }
         finally
         {
+            glyphs = windowGlyphs;
+            captureGlyphs?.Dispose();
             uploads.Unlimited = false;
             if (band.Data != null) Raylib.UnloadImage(band);
             Raylib.UnloadRenderTexture(target);
@@ -261,7 +271,7 @@ public sealed class RaylibRenderer : IRenderer
                 DrawVertices(list, command, RL_TRIANGLES, color);
                 break;
             case DrawKind.Text:
-                Raylib.DrawTextPro(font.Font, command.Text!, command.Position, Vector2.Zero, command.Rotation, command.Size, RaylibFont.Spacing(command.Size), color);
+                if (glyphs != null) font.Draw(glyphs, command.Text!, command.Position, command.Rotation, command.Size, color);
                 break;
             case DrawKind.Line:
                 DrawLine(list, command, color);

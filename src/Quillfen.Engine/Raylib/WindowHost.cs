@@ -35,7 +35,8 @@ public static class WindowHost
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
         var runtime = new GameRuntime();
-        var font = RaylibFont.Load();
+        runtime.Screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var font = RaylibFont.Load(runtime.Screen.Scale);
         runtime.Fonts.Use(font);
         var renderer = new RaylibRenderer(font, runtime.Screen);
         runtime.Scenes.OnSceneBuilt += _ => renderer.SceneBuilt();
@@ -50,7 +51,7 @@ public static class WindowHost
         try
         {
             start(runtime);
-            return Loop(runtime, renderer, placement, options);
+            return Loop(runtime, renderer, font, placement, options);
         }
         finally
         {
@@ -94,7 +95,7 @@ public static class WindowHost
     private static bool InFront() => Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
 
     /// <summary>Runs frames until the window closes; 1 when a frame failed outside any component, after the quit save.</summary>
-    private static int Loop(GameRuntime runtime, RaylibRenderer renderer, WindowPlacement placement, RunOptions options)
+    private static int Loop(GameRuntime runtime, RaylibRenderer renderer, RaylibFont font, WindowPlacement placement, RunOptions options)
     {
         using var frameLog = FrameTimeLog.FromEnvironment();
         try
@@ -105,6 +106,8 @@ public static class WindowHost
         {
             frameLog?.Note(string.Create(CultureInfo.InvariantCulture,
                 $"pictures: at most {renderer.PeakTextureBytes / (1024.0 * 1024.0):0.0} MiB uploaded at once, {renderer.UploadCount} uploads, {renderer.ReleaseCount} let go"));
+            frameLog?.Note(string.Create(CultureInfo.InvariantCulture,
+                $"font: glyphs at {font.ShownSize} px, {font.ShownBytes / (1024.0 * 1024.0):0.0} MiB, made {font.Remakes} times for the window"));
         }
     }
 
