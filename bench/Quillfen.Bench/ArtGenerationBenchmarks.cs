@@ -22,6 +22,14 @@ public class ArtGenerationBenchmarks
     [Benchmark]
     public object OneBackground() => GameArt.Generate("biome_0_background");
 
+    /// <summary>The same backdrop as a window under half the canvas's size has it drawn.</summary>
+    [Benchmark]
+    public object OneBackgroundHalfAsFine()
+    {
+        using var scratch = RasterScratch.Picture();
+        return BiomeArt.Background(0, 1).ToImage();
+    }
+
     [Benchmark]
     public object OneCharacterSheet() => GameArt.GenerateCharacterFrames("creature_fire_1");
 }

@@ -147,9 +147,9 @@ public sealed class PixelImage
     }
 
     /// <summary>
-    /// Starts drawing the picture again at a finer <paramref name="level"/> on a worker thread, for a window that now
-    /// shows more of it than it holds; until <see cref="TakeRefined"/> the picture keeps what it has. False, and nothing
-    /// started, for a picture drawn at full detail only, or one as fine already or on its way to it.
+    /// Starts drawing the picture again at <paramref name="level"/> on a worker thread, for a window that now shows
+    /// more of it than it went up with; until <see cref="TakeRefined"/> the picture keeps what it has. False, and
+    /// nothing started, for a picture drawn at full detail only, or one already on its way to that level or a finer one.
     /// </summary>
     public bool Refine(int level)
     {
@@ -157,7 +157,7 @@ public sealed class PixelImage
         int started;
         lock (this)
         {
-            if (level >= Math.Min(Level, refining)) return false;
+            if (level >= refining) return false;
             refining = level;
             started = generation;
         }
