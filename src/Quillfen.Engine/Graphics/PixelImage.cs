@@ -8,6 +8,9 @@ namespace Quillfen.Engine;
 public sealed class PixelImage
 {
     private const int NOT_REFINING = int.MaxValue;
+    // One finer drawing at a time: a window grown large asks for all its scenery at once, and each drawing holds
+    // several times its picture's size while it runs.
+    private static readonly object refineGate = new();
     private readonly Action<PixelImage>? redraw;
     private byte[] pixels = [];
     private Action<PixelImage>? pending;
@@ -165,10 +168,14 @@ public sealed class PixelImage
         {
             try
             {
-                var finer = new PixelImage(Width, Height, level);
-                redraw!(finer);
-                lock (this)
-                    if (started == generation) Volatile.Write(ref refined, finer);
+                lock (refineGate)
+                {
+                    if (Volatile.Read(ref generation) != started) return;
+                    var finer = new PixelImage(Width, Height, level);
+                    redraw!(finer);
+                    lock (this)
+                        if (started == generation) Volatile.Write(ref refined, finer);
+                }
             }
             catch (Exception e)
             {
