@@ -120,5 +120,6 @@ public sealed class PixelImageTests
         Assert.Equal(Color.Red, image.GetPixel(1, 1));
         Assert.Equal(2, image.PixelWidth);
         Assert.True(image.Refine(0));
+        Assert.True(SpinWait.SpinUntil(() => image.HasRefined, TimeSpan.FromSeconds(5)));
     }
 }

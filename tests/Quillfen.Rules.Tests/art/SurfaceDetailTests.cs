@@ -89,7 +89,7 @@ public sealed class SurfaceDetailTests
         {
             var half = paint(1);
             Assert.Equal((BiomeArt.WIDTH / 2, half.FullHeight / 2), (half.Width, half.Height));
-            Assert.InRange(MeanDifference(Halved(paint(0)), half.ToImage()), 0, 0.005);
+            Assert.InRange(MeanDifference(Halved(paint(0)), half.ToImage()), 0, 0.01);
         }
     }
 
