@@ -19,16 +19,16 @@ public class ArtGenerationBenchmarks
     [Benchmark]
     public object OneBlock() => GameArt.Generate("block_fire");
 
-    [Benchmark]
-    public object OneBackground() => GameArt.Generate("biome_0_background");
-
-    /// <summary>The same backdrop as a window under half the canvas's size has it drawn.</summary>
+    /// <summary>The backdrop below as a window under half the canvas's size has it drawn.</summary>
     [Benchmark]
     public object OneBackgroundHalfAsFine()
     {
         using var scratch = RasterScratch.Picture();
         return BiomeArt.Background(0, 1).ToImage();
     }
+
+    [Benchmark]
+    public object OneBackground() => GameArt.Generate("biome_0_background");
 
     [Benchmark]
     public object OneCharacterSheet() => GameArt.GenerateCharacterFrames("creature_fire_1");
