@@ -314,13 +314,20 @@ public static class GameArt
     private static PixelImage DrawScenery(Func<int, Surface> paint)
     {
         using var scratch = RasterScratch.Picture();
-        var first = paint(window is { } shown ? MipChain.FirstLevelFor(shown.Scale, BiomeArt.WIDTH, BiomeArt.HEIGHT) : 0);
+        var first = paint(window is { } shown ? SceneryLevel(shown.Scale) : 0);
         var image = new PixelImage(first.FullWidth, first.FullHeight, first.Level, new byte[first.Width * first.Height * 4], target => Redraw(paint, target))
         {
             Lasting = true,
         };
         first.CopyTo(image, 0, 0);
         return image;
+    }
+
+    // Never coarser than the smallest window shows: a minimised window may claim a size of next to nothing.
+    private static int SceneryLevel(float scale)
+    {
+        float smallest = MathF.Min(WindowFit.MIN_WIDTH / Canvas.REFERENCE_WIDTH, WindowFit.MIN_HEIGHT / Canvas.REFERENCE_HEIGHT);
+        return MipChain.FirstLevelFor(MathF.Max(scale, smallest), BiomeArt.WIDTH, BiomeArt.HEIGHT);
     }
 
     private static void Redraw(Func<int, Surface> paint, PixelImage target)
