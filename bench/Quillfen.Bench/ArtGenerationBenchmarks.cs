@@ -19,6 +19,14 @@ public class ArtGenerationBenchmarks
     [Benchmark]
     public object OneBlock() => GameArt.Generate("block_fire");
 
+    /// <summary>The backdrop below as a window under half the canvas's size has it drawn.</summary>
+    [Benchmark]
+    public object OneBackgroundHalfAsFine()
+    {
+        using var scratch = RasterScratch.Picture();
+        return BiomeArt.Background(0, 1).ToImage();
+    }
+
     [Benchmark]
     public object OneBackground() => GameArt.Generate("biome_0_background");
 

@@ -104,6 +104,7 @@ public static class Program
         return WindowHost.Run(run, runtime =>
         {
             GameWiring.Connect(runtime);
+            GameArt.DrawSceneryFor(runtime.Screen);
             GameScenes.RegisterAll();
             PictureGalleryScene.Register(runtime.Scenes);
             SimulatorScene.Register(runtime.Scenes);

@@ -28,7 +28,8 @@ public static class PngWriter
         return memory.ToArray();
     }
 
-    public static void Write(PixelImage image, Stream stream) => Write(image.Pixels, image.Width, image.Height, stream);
+    /// <summary>The picture's pixels as it holds them, at its level of detail.</summary>
+    public static void Write(PixelImage image, Stream stream) => Write(image.Pixels, image.PixelWidth, image.PixelHeight, stream);
 
     /// <summary>Rows top to bottom, four bytes a pixel, straight alpha.</summary>
     public static void Write(ReadOnlySpan<byte> rgba, int width, int height, Stream stream)

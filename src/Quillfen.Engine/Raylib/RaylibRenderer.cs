@@ -122,12 +122,18 @@ public sealed class RaylibRenderer : IRenderer
     /// <summary>
     /// A much larger window shows more detail than some pictures went up with: those are drawn again at it. A picture
     /// enlarged by less than <see cref="TOLERATED_ENLARGEMENT"/> stays, so going fullscreen does not redraw them all.
+    /// One that can be drawn at any level is drawn finer on a worker thread and shown as it is until then, since it
+    /// is a large one (scenery) whose drawing would hold up the frame.
     /// </summary>
     private void ReleaseTooCoarse()
     {
         float scale = screen.Scale / TOLERATED_ENLARGEMENT;
         foreach (var (image, entry) in textures)
-            if (entry.Level > MipChain.FirstLevelFor(scale, image.Width, image.Height) && image.Forget()) unused.Add(image);
+        {
+            if (entry.Level <= MipChain.FirstLevelFor(scale, image.Width, image.Height)) continue;
+            if (image.AnyLevel) image.Refine(MipChain.FirstLevelFor(screen.Scale, image.Width, image.Height));
+            else if (image.Forget()) unused.Add(image);
+        }
         Release(unused);
     }
 
@@ -342,21 +348,30 @@ public sealed class RaylibRenderer : IRenderer
     {
         var image = command.Texture!;
         ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(textures, image);
+        bool finer = image.HasRefined;
         if (!Unsafe.IsNullRef(ref entry))
         {
             entry.LastDrawn = frame;
             texture = entry.Texture;
-            return true;
+            // The coarser picture stays up until the finer one's frame has room for it.
+            if (!finer || !uploads.MayUpload(Stopwatch.GetElapsedTime(frameStart).TotalSeconds)) return true;
+            Raylib.UnloadTexture(entry.Texture);
+            TextureBytes -= entry.Bytes;
+            textures.Remove(image);
         }
-        texture = default;
-        if (!uploads.MayUpload(Stopwatch.GetElapsedTime(frameStart).TotalSeconds))
+        else if (!uploads.MayUpload(Stopwatch.GetElapsedTime(frameStart).TotalSeconds))
         {
+            texture = default;
             // The picture comes in a later frame, so this one cannot stand for that list.
             shownComplete = false;
             return false;
         }
+        if (finer) image.TakeRefined();
         // A picture drawn larger than its own pixels on the canvas keeps the detail that needs.
-        int level = MipChain.FirstLevelFor(screen.Scale * MathF.Max(1, DrawnScale(list, command)), image.Width, image.Height);
+        float shownScale = screen.Scale * MathF.Max(1, DrawnScale(list, command));
+        int wanted = MipChain.FirstLevelFor(shownScale, image.Width, image.Height);
+        if (image.Level > MipChain.FirstLevelFor(shownScale / TOLERATED_ENLARGEMENT, image.Width, image.Height)) image.Refine(wanted);
+        int level = Math.Max(wanted, image.Level);
         texture = Upload(image, level);
         uploads.Uploaded();
         long bytes = MipChain.ByteCount(image.Width, image.Height, level);
@@ -385,16 +400,19 @@ public sealed class RaylibRenderer : IRenderer
     }
 
     // The window shows pictures at about half their pixels; without smaller levels their edges shimmer. The levels
-    // are made here rather than by the driver, which stalls a frame on every picture size it has not met.
+    // are made here rather than by the driver, which stalls a frame on every picture size it has not met. A picture
+    // held at a level of detail starts its chain there.
     private static unsafe Texture2D Upload(PixelImage image, int firstLevel)
     {
-        int levels = MipChain.LevelCount(image.Width, image.Height) - firstLevel;
-        var (width, height) = MipChain.LevelSize(image.Width, image.Height, firstLevel);
-        int bytes = checked((int)MipChain.ByteCount(image.Width, image.Height, firstLevel));
+        var pixels = image.Pixels;
+        int fromHeld = firstLevel - image.Level;
+        int levels = MipChain.LevelCount(image.PixelWidth, image.PixelHeight) - fromHeld;
+        var (width, height) = MipChain.LevelSize(image.PixelWidth, image.PixelHeight, fromHeld);
+        int bytes = checked((int)MipChain.ByteCount(image.PixelWidth, image.PixelHeight, fromHeld));
         byte* chain = (byte*)NativeMemory.Alloc((nuint)bytes);
         try
         {
-            MipChain.Build(image.Pixels, image.Width, image.Height, new Span<byte>(chain, bytes), firstLevel);
+            MipChain.Build(pixels, image.PixelWidth, image.PixelHeight, new Span<byte>(chain, bytes), fromHeld);
             var texture = new Texture2D
             {
                 Id = Rlgl.LoadTexture(chain, width, height, PixelFormat.UncompressedR8G8B8A8, levels),

@@ -17,19 +17,20 @@ internal static class BiomeArt
     /// </summary>
     public static bool IsScenery(string name) => name.StartsWith("biome_", StringComparison.Ordinal);
 
-    public static void Register(Dictionary<string, Func<Surface>> table)
+    /// <summary>The scenery by name, each drawn at the level of detail it is given (0 full, each level half as fine).</summary>
+    public static void Register(Dictionary<string, Func<int, Surface>> table)
     {
         for (int b = 0; b < 4; b++)
         {
             int biome = b;
-            table[$"biome_{b}_background"] = () => Background(biome);
-            table[$"biome_{b}_ground"] = () => Ground(biome);
+            table[$"biome_{b}_background"] = level => Background(biome, level);
+            table[$"biome_{b}_ground"] = level => Ground(biome, level);
         }
     }
 
-    public static Surface Background(int biome)
+    public static Surface Background(int biome, int level = 0)
     {
-        var s = new Surface(WIDTH, HEIGHT);
+        var s = new Surface(WIDTH, HEIGHT, level);
         var noise = new Noise(100 + biome);
         switch (biome)
         {
@@ -149,11 +150,11 @@ internal static class BiomeArt
                 if (snowy) caps.Add([V(x, ty - h * 0.42f), V(x + tw * 0.45f, ty - h * 0.23f), V(x - tw * 0.45f, ty - h * 0.23f)]);
             }
         }
-        var mask = Mask.Polygon(WIDTH, HEIGHT, crowns);
+        var mask = s.Poly(crowns);
         s.Fill(mask, Palette.Vertical(baseY - size * 1.2f, baseY + 30, Palette.Lighten(color, 0.15f), Palette.Darken(color, 0.25f)));
         mask.Recycle();
         if (!snowy) return;
-        var snow = Mask.Polygon(WIDTH, HEIGHT, caps);
+        var snow = s.Poly(caps);
         s.Fill(snow, Color.White, 0.95f);
         snow.Recycle();
     }
@@ -166,7 +167,7 @@ internal static class BiomeArt
             float x = 60 + i * 270 + noise.Value(i) * 60, w = 140 + noise.Value(i + 10) * 80, top = 560 + noise.Value(i + 20) * 80;
             shapes.Add([V(x - w / 2 - 40, 760), V(x - w / 2, top), V(x + w / 2, top), V(x + w / 2 + 40, 760)]);
         }
-        var mask = Mask.Polygon(WIDTH, HEIGHT, shapes);
+        var mask = s.Poly(shapes);
         s.Fill(mask, Palette.Vertical(560, 760, Palette.Lighten(color, 0.1f), Palette.Darken(color, 0.15f)), 0.85f);
         FillRim(s, mask, 0, 10, Palette.Lighten(color, 0.3f), 0.7f);
     }
@@ -217,7 +218,7 @@ internal static class BiomeArt
             float x = 40 + i * 125 + noise.Value(i + 70) * 50, h = 180 + noise.Value(i + 80) * 220, w = 40 + noise.Value(i + 90) * 30;
             shapes.Add([V(x - w, baseY + 40), V(x - w * 0.3f, baseY - h * 0.6f), V(x + noise.Value(i) * 20 - 10, baseY - h), V(x + w * 0.4f, baseY - h * 0.5f), V(x + w, baseY + 40)]);
         }
-        var mask = Mask.Polygon(WIDTH, HEIGHT, shapes);
+        var mask = s.Poly(shapes);
         s.Fill(mask, color);
         FillRim(s, mask, -6, 0, Palette.Rgb(200, 60, 40), 0.7f);
     }
@@ -245,10 +246,10 @@ internal static class BiomeArt
             caps.Add([V(x, baseY - h), V(x + w * 0.3f, baseY - h * 0.7f), V(x + w * 0.12f, baseY - h * 0.74f), V(x, baseY - h * 0.66f),
                 V(x - w * 0.14f, baseY - h * 0.74f), V(x - w * 0.3f, baseY - h * 0.7f)]);
         }
-        var range = Mask.Polygon(WIDTH, HEIGHT, peaks);
+        var range = s.Poly(peaks);
         s.Fill(range, Palette.Vertical(350, 820, Palette.Rgb(140, 160, 200), Palette.Rgb(180, 196, 228)));
         range.Recycle();
-        var snow = Mask.Polygon(WIDTH, HEIGHT, caps);
+        var snow = s.Poly(caps);
         s.Fill(snow, Color.White, 0.95f);
         snow.Recycle();
     }
@@ -261,9 +262,9 @@ internal static class BiomeArt
     }
 
     /// <summary>A ground strip: a textured body with a lit, bumpy top edge.</summary>
-    public static Surface Ground(int biome)
+    public static Surface Ground(int biome, int level = 0)
     {
-        var s = new Surface(WIDTH, GROUND_HEIGHT);
+        var s = new Surface(WIDTH, GROUND_HEIGHT, level);
         var noise = new Noise(200 + biome);
         var (topColor, bodyLight, bodyDark) = biome switch
         {

@@ -19,6 +19,7 @@ public static class GameArt
     private static readonly HashSet<string> warned = [];
     private static readonly string[] elementNames = ["none", "air", "fire", "water", "earth"];
     private static Sprite? fallback;
+    private static Screen? window;
 
     /// <summary>The names of every single picture (character sheets are listed in <see cref="CharacterSheetNames"/>).</summary>
     public static IReadOnlyList<string> AllNames { get; } = [.. generators.Keys];
@@ -28,6 +29,13 @@ public static class GameArt
 
     /// <summary>Frame names shared by every sheet, in sheet order: the animations refer to frames by these names.</summary>
     public static IReadOnlyList<string> CharacterFrameNames => CharacterSheet.FrameNames;
+
+    /// <summary>
+    /// Scenery is drawn from now on at the level of detail the window shows when it is drawn (a window at less than
+    /// half the canvas's size shows no more than half its pixels across), not at full detail; the window asks for it
+    /// finer if it grows. Without a window (headless runs, tests) every picture is drawn at full detail.
+    /// </summary>
+    public static void DrawSceneryFor(Screen screen) => window = screen;
 
     /// <summary>The picture of that name, or a magenta checker (with one warning) for a name the game does not have.</summary>
     public static Sprite Get(string name)
@@ -300,16 +308,19 @@ public static class GameArt
         }
         ItemArt.Register(table);
         UiArt.Register(table);
-        BiomeArt.Register(table);
-        return table.ToDictionary(pair => pair.Key, pair => (Func<Sprite>)(() => new Sprite(pair.Key, Draw(pair.Value, BiomeArt.IsScenery(pair.Key)))));
+        var generators = table.ToDictionary(pair => pair.Key, pair => (Func<Sprite>)(() => new Sprite(pair.Key, Draw(pair.Value))));
+        var scenery = new Dictionary<string, Func<int, Surface>>();
+        BiomeArt.Register(scenery);
+        foreach (var (name, paint) in scenery) generators[name] = () => new Sprite(name, DrawScenery(paint));
+        return generators;
     }
 
     // Drawn at once (its size is only known then), and drawn again whenever the window has let it go.
-    private static PixelImage Draw(Func<Surface> paint, bool lasting)
+    private static PixelImage Draw(Func<Surface> paint)
     {
         using var scratch = RasterScratch.Picture();
         var first = paint();
-        var image = new PixelImage(first.Width, first.Height, new byte[first.Width * first.Height * 4], target => Redraw(paint, target)) { Lasting = lasting };
+        var image = new PixelImage(first.Width, first.Height, new byte[first.Width * first.Height * 4], target => Redraw(paint, target));
         first.CopyTo(image, 0, 0);
         return image;
     }
@@ -318,5 +329,31 @@ public static class GameArt
     {
         using var scratch = RasterScratch.Picture();
         paint().CopyTo(target, 0, 0);
+    }
+
+    // The largest pictures, whose drawing holds several times their size: drawn no finer than the window shows them.
+    private static PixelImage DrawScenery(Func<int, Surface> paint)
+    {
+        using var scratch = RasterScratch.Picture();
+        var first = paint(window is { } shown ? SceneryLevel(shown.Scale) : 0);
+        var image = new PixelImage(first.FullWidth, first.FullHeight, first.Level, new byte[first.Width * first.Height * 4], target => Redraw(paint, target))
+        {
+            Lasting = true,
+        };
+        first.CopyTo(image, 0, 0);
+        return image;
+    }
+
+    // Never coarser than the smallest window shows: a minimised window may claim a size of next to nothing.
+    private static int SceneryLevel(float scale)
+    {
+        float smallest = MathF.Min(WindowFit.MIN_WIDTH / Canvas.REFERENCE_WIDTH, WindowFit.MIN_HEIGHT / Canvas.REFERENCE_HEIGHT);
+        return MipChain.FirstLevelFor(MathF.Max(scale, smallest), BiomeArt.WIDTH, BiomeArt.HEIGHT);
+    }
+
+    private static void Redraw(Func<int, Surface> paint, PixelImage target)
+    {
+        using var scratch = RasterScratch.Picture();
+        paint(target.Level).CopyTo(target, 0, 0);
     }
 }

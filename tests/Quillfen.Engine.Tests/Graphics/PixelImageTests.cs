@@ -64,4 +64,62 @@ public sealed class PixelImageTests
         Assert.True(redrawable.Forget());
         Assert.Equal(Color.Red, redrawable.GetPixel(0, 0));
     }
+
+    // Paints every pixel it is given in a colour that tells the level it was drawn at.
+    private static void PaintLevel(PixelImage target)
+    {
+        var color = target.Level == 0 ? Color.White : Color.Red;
+        for (int y = 0; y < target.PixelHeight; y++)
+            for (int x = 0; x < target.PixelWidth; x++) target.SetPixel(x, y, color);
+    }
+
+    [Fact]
+    public void APictureDrawnAtALevelIsDrawnFinerOnAWorkerAndKeepsWhatItHasUntilTheFinerIsTaken()
+    {
+        var coarse = new byte[4 * 2 * 4];
+        var image = new PixelImage(8, 4, 1, coarse, target =>
+        {
+            Assert.Equal(0, target.Level);
+            PaintLevel(target);
+        });
+        Assert.Equal((8, 4, 4, 2), (image.Width, image.Height, image.PixelWidth, image.PixelHeight));
+
+        Assert.True(image.Refine(0));
+        Assert.False(image.Refine(0));
+        Assert.True(SpinWait.SpinUntil(() => image.HasRefined, TimeSpan.FromSeconds(5)));
+        Assert.Same(coarse, image.Pixels);
+        Assert.Equal(1, image.Level);
+
+        Assert.True(image.TakeRefined());
+        Assert.Equal((0, 8, 4), (image.Level, image.PixelWidth, image.PixelHeight));
+        Assert.All(Enumerable.Range(0, 8), x => Assert.Equal(Color.White, image.GetPixel(x, 3)));
+        Assert.False(image.TakeRefined());
+    }
+
+    [Fact]
+    public void AForgottenPictureDropsAFinerDrawingStillOnItsWayAndIsDrawnAgainAtItsOwnLevel()
+    {
+        using var finerStarted = new ManualResetEventSlim();
+        using var mayFinish = new ManualResetEventSlim();
+        var image = new PixelImage(4, 4, 1, new byte[2 * 2 * 4], target =>
+        {
+            if (target.Level == 0)
+            {
+                finerStarted.Set();
+                mayFinish.Wait();
+            }
+            PaintLevel(target);
+        });
+        Assert.True(image.Refine(0));
+        Assert.True(finerStarted.Wait(TimeSpan.FromSeconds(5)));
+
+        Assert.True(image.Forget());
+        mayFinish.Set();
+
+        Assert.False(SpinWait.SpinUntil(() => image.HasRefined, TimeSpan.FromMilliseconds(300)));
+        Assert.Equal(Color.Red, image.GetPixel(1, 1));
+        Assert.Equal(2, image.PixelWidth);
+        Assert.True(image.Refine(0));
+        Assert.True(SpinWait.SpinUntil(() => image.HasRefined, TimeSpan.FromSeconds(5)));
+    }
 }

@@ -5,7 +5,8 @@ namespace Quillfen;
 /// <summary>
 /// A coverage map (0..1 per pixel) over the picture it is painted into; shapes are built as masks and then filled.
 /// Only the box that can be covered is stored: everything outside it is 0, so a small shape on a large picture costs
-/// the shape's size, not the picture's.
+/// the shape's size, not the picture's. A mask of a surface painted at a lower level of detail keeps that detail, so
+/// the distances its operations take (shifts, blurs, growth) stay at full size too.
 /// </summary>
 public sealed class Mask
 {
@@ -30,6 +31,9 @@ public sealed class Mask
     public int Width { get; }
 
     public int Height { get; }
+
+    /// <summary>Pixels per full-size unit of the distances the mask's operations are given.</summary>
+    public float Detail { get; private set; } = 1f;
 
     /// <summary>The stored box in picture pixels; coverage outside it is 0.</summary>
     public int Left { get; private set; }
@@ -68,6 +72,13 @@ public sealed class Mask
         return new Mask(width, height, left, top, right - left, bottom - top, clear);
     }
 
+    /// <summary>Marks the mask as one of a surface at that detail (<see cref="Surface.Detail"/>).</summary>
+    internal Mask AtDetail(float detail)
+    {
+        Detail = detail;
+        return this;
+    }
+
     /// <summary>Gives the coverage's memory to the picture's next shapes; the mask is empty afterwards.</summary>
     public void Recycle()
     {
@@ -78,7 +89,7 @@ public sealed class Mask
 
     public Mask Clone()
     {
-        var copy = new Mask(Width, Height, Left, Top, BoxWidth, BoxHeight, clear: false);
+        var copy = new Mask(Width, Height, Left, Top, BoxWidth, BoxHeight, clear: false) { Detail = Detail };
         Array.Copy(values, copy.values, Count);
         return copy;
     }
@@ -329,7 +340,14 @@ public sealed class Mask
 
     public Mask Shifted(int dx, int dy)
     {
-        var result = Boxed(Width, Height, Left + dx, Top + dy, Right + dx, Bottom + dy, clear: false);
+        float px = dx * Detail, py = dy * Detail;
+        if (px != MathF.Floor(px) || py != MathF.Floor(py)) return ShiftedBetween(px, py);
+        return ShiftedWhole((int)px, (int)py);
+    }
+
+    private Mask ShiftedWhole(int dx, int dy)
+    {
+        var result = Boxed(Width, Height, Left + dx, Top + dy, Right + dx, Bottom + dy, clear: false).AtDetail(Detail);
         for (int y = result.Top; y < result.Bottom; y++)
         {
             int from = (y - dy - Top) * BoxWidth - Left - dx, to = (y - result.Top) * result.BoxWidth - result.Left;
@@ -338,14 +356,33 @@ public sealed class Mask
         return result;
     }
 
+    // A shift by part of a pixel, at a lower detail: each pixel takes from the four it falls between.
+    private Mask ShiftedBetween(float dx, float dy)
+    {
+        int ix = (int)MathF.Floor(dx), iy = (int)MathF.Floor(dy);
+        float fx = dx - ix, fy = dy - iy;
+        var result = Boxed(Width, Height, Left + ix, Top + iy, Right + ix + 1, Bottom + iy + 1, clear: false).AtDetail(Detail);
+        for (int y = result.Top; y < result.Bottom; y++)
+        {
+            int row = (y - result.Top) * result.BoxWidth - result.Left, sy = y - iy;
+            for (int x = result.Left; x < result.Right; x++)
+            {
+                int sx = x - ix;
+                result.values[row + x] = (this[sx, sy] * (1 - fx) + this[sx - 1, sy] * fx) * (1 - fy)
+                    + (this[sx, sy - 1] * (1 - fx) + this[sx - 1, sy - 1] * fx) * fy;
+            }
+        }
+        return result;
+    }
+
     /// <summary>Three box blurs in each direction, close to a Gaussian of about the given radius.</summary>
     public Mask Blurred(float radius)
     {
-        int box = Math.Max(1, (int)MathF.Round(radius / 1.7f));
+        int box = Math.Max(1, (int)MathF.Round(radius * Detail / 1.7f));
         if (BoxWidth == 0 || BoxHeight == 0) return Clone();
         // Each pass spreads the shape by the box's radius on every side; beyond that the coverage stays 0.
         int grow = 3 * box;
-        var result = Boxed(Width, Height, Left - grow, Top - grow, Right + grow, Bottom + grow);
+        var result = Boxed(Width, Height, Left - grow, Top - grow, Right + grow, Bottom + grow).AtDetail(Detail);
         result.CopyFrom(this);
         int w = result.BoxWidth, h = result.BoxHeight;
         var row = RasterScratch.Rent(w, clear: false);
@@ -408,9 +445,10 @@ public sealed class Mask
     /// <summary>The shape grown by <paramref name="radius"/> pixels, from exact Euclidean distances.</summary>
     public Mask Dilated(float radius)
     {
+        radius *= Detail;
         // Nothing further than radius + 1 from a covered pixel is reached, and every covered pixel lies in the box.
         int grow = (int)MathF.Ceiling(radius) + 2;
-        var result = Boxed(Width, Height, Left - grow, Top - grow, Right + grow, Bottom + grow);
+        var result = Boxed(Width, Height, Left - grow, Top - grow, Right + grow, Bottom + grow).AtDetail(Detail);
         result.CopyFrom(this);
         var dist = result.DistanceWithin(radius + 1f, seedAbove: true);
         var grown = result.values;
@@ -423,8 +461,9 @@ public sealed class Mask
     /// <summary>The shape shrunk by <paramref name="radius"/> pixels.</summary>
     public Mask Eroded(float radius)
     {
+        radius *= Detail;
         // The ring just outside the box is uncovered, so no uncovered pixel beyond it is nearer to any pixel inside.
-        var result = Boxed(Width, Height, Left - 1, Top - 1, Right + 1, Bottom + 1);
+        var result = Boxed(Width, Height, Left - 1, Top - 1, Right + 1, Bottom + 1).AtDetail(Detail);
         result.CopyFrom(this);
         var dist = result.DistanceWithin(radius + 1f, seedAbove: false);
         var shrunk = result.values;

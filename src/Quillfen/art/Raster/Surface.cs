@@ -14,19 +14,42 @@ public enum BlendMode
     Atop,
 }
 
-/// <summary>A picture being painted: premultiplied float RGBA, converted to a <see cref="PixelImage"/> at the end.</summary>
+/// <summary>
+/// A picture being painted: premultiplied float RGBA, converted to a <see cref="PixelImage"/> at the end. It may be
+/// painted at a level of detail, each level half the pixels across of the one before (as the window's smaller levels
+/// are): shapes, paints and distances are still given at full size, so one drawing serves every level.
+/// </summary>
 public sealed class Surface
 {
     public Surface(int width, int height)
+        : this(width, height, 0)
     {
-        Width = width;
-        Height = height;
-        Data = RasterScratch.Rent(width * height * 4);
     }
 
+    public Surface(int fullWidth, int fullHeight, int level)
+    {
+        FullWidth = fullWidth;
+        FullHeight = fullHeight;
+        Level = level;
+        (Width, Height) = MipChain.LevelSize(fullWidth, fullHeight, level);
+        Detail = 1f / (1 << level);
+        Data = RasterScratch.Rent(Width * Height * 4);
+    }
+
+    /// <summary>The pixels across, at the surface's level of detail.</summary>
     public int Width { get; }
 
     public int Height { get; }
+
+    /// <summary>The size at full detail, which coordinates are given in.</summary>
+    public int FullWidth { get; }
+
+    public int FullHeight { get; }
+
+    public int Level { get; }
+
+    /// <summary>Pixels per full-size unit: 1 at full detail, a half a level down.</summary>
+    public float Detail { get; }
 
     /// <summary>Premultiplied R, G, B, A per pixel.</summary>
     public float[] Data { get; }
@@ -69,22 +92,23 @@ public sealed class Surface
         }
     }
 
-    public Vector2 Center => new(Width / 2f, Height / 2f);
+    public Vector2 Center => new(FullWidth / 2f, FullHeight / 2f);
 
-    public Mask NewMask() => new(Width, Height);
+    public Mask NewMask() => new Mask(Width, Height).AtDetail(Detail);
 
     public void Fill(Mask mask, Paint paint, float opacity = 1f, BlendMode mode = BlendMode.Normal)
     {
         var values = mask.Values;
+        float unit = 1 << Level;
         for (int y = mask.Top; y < mask.Bottom; y++)
         {
             int row = (y - mask.Top) * mask.BoxWidth - mask.Left;
-            bool even = paint.TryRowColor(y + 0.5f, out var rowColor);
+            bool even = paint.TryRowColor((y + 0.5f) * unit, out var rowColor);
             for (int x = mask.Left; x < mask.Right; x++)
             {
                 float coverage = values[row + x] * opacity;
                 if (coverage <= 0.0005f) continue;
-                Blend((y * Width + x) * 4, even ? rowColor : paint.At(x + 0.5f, y + 0.5f), coverage, mode);
+                Blend((y * Width + x) * 4, even ? rowColor : paint.At((x + 0.5f) * unit, (y + 0.5f) * unit), coverage, mode);
             }
         }
     }
@@ -92,11 +116,12 @@ public sealed class Surface
     /// <summary>Paints the whole picture (a background).</summary>
     public void FillAll(Paint paint, BlendMode mode = BlendMode.Normal)
     {
+        float unit = 1 << Level;
         for (int y = 0; y < Height; y++)
         {
-            bool even = paint.TryRowColor(y + 0.5f, out var rowColor);
+            bool even = paint.TryRowColor((y + 0.5f) * unit, out var rowColor);
             for (int x = 0; x < Width; x++)
-                Blend((y * Width + x) * 4, even ? rowColor : paint.At(x + 0.5f, y + 0.5f), 1f, mode);
+                Blend((y * Width + x) * 4, even ? rowColor : paint.At((x + 0.5f) * unit, (y + 0.5f) * unit), 1f, mode);
         }
     }
 
@@ -113,7 +138,7 @@ public sealed class Surface
     /// <summary>The picture's alpha as a mask: the silhouette of everything drawn so far.</summary>
     public Mask Alpha()
     {
-        var mask = Mask.Boxed(Width, Height, 0, 0, Width, Height, clear: false);
+        var mask = Mask.Boxed(Width, Height, 0, 0, Width, Height, clear: false).AtDetail(Detail);
         for (int i = 0; i < mask.Count; i++) mask.Values[i] = Data[i * 4 + 3];
         return mask;
     }
@@ -209,19 +234,19 @@ public sealed class Surface
         return image;
     }
 
-    /// <summary>Writes this picture into a region of an image (straight alpha bytes).</summary>
+    /// <summary>Writes this picture into a region of an image's pixels, at the image's level (straight alpha bytes).</summary>
     public void CopyTo(PixelImage image, int offsetX, int offsetY)
     {
         var pixels = image.Pixels;
         for (int y = 0; y < Height; y++)
         {
             int ty = y + offsetY;
-            if ((uint)ty >= (uint)image.Height) continue;
+            if ((uint)ty >= (uint)image.PixelHeight) continue;
             for (int x = 0; x < Width; x++)
             {
                 int tx = x + offsetX;
-                if ((uint)tx >= (uint)image.Width) continue;
-                int s = (y * Width + x) * 4, t = (ty * image.Width + tx) * 4;
+                if ((uint)tx >= (uint)image.PixelWidth) continue;
+                int s = (y * Width + x) * 4, t = (ty * image.PixelWidth + tx) * 4;
                 float a = Data[s + 3];
                 if (a <= 0)
                 {
