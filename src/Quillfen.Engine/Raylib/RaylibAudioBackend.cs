@@ -11,11 +11,17 @@ namespace Quillfen.Engine;
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
-    // Shots of one clip that may sound at the same time; a further shot restarts the oldest.
-    private const int MAX_VOICES_PER_CLIP = 8;
     private const int SAMPLE_BITS = 16;
+    private const int MIXED_SAMPLE_BITS = 32;
+    // The effects stream's buffer in frames, about 12 ms at the clips' rate. The audio thread asks the mixer for
+    // exactly what the device's period needs, so this bounds no latency; small keeps it from holding room for nothing.
+    private const int EFFECTS_BUFFER_FRAMES = 512;
+    // Zero hands the buffer size back to raylib's own choice, which music keeps.
+    private const int DEFAULT_BUFFER_FRAMES = 0;
 
-    private readonly Dictionary<SoundClip, ClipVoices> sounds = new(ReferenceEqualityComparer.Instance);
+    // Effects are mixed by the game from the clips' own samples into one stream, so the device holds no converted copy
+    // of any effect. Static for the same reason as the music's state: raylib calls the fill without any context.
+    private static volatile EffectsMixer? mixer;
     // Music plays from its synthesised samples through a stream that the audio thread fills itself, a small piece at
     // a time, so the main thread never streams and never waits on the mixer. The fill reads these under the lock; they
     // are static because raylib calls the fill without any context (one device, one music stream). Only the music
@@ -29,6 +35,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     private bool ready;
     private AudioStream music;
     private bool hasMusic;
+    private AudioStream effects;
+    private bool hasEffects;
 
     public bool IsMusicPlaying
     {
@@ -49,7 +57,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         using (QuietStderr.Begin()) InitAudioDevice();
         SetTraceLogLevel(TraceLogLevel.Warning);
         ready = IsAudioDeviceReady();
-        if (!ready) Log.Warning(NO_DEVICE);
+        if (!ready)
+        {
+            Log.Warning(NO_DEVICE);
+            return;
+        }
+        OpenEffects();
     }
 
     /// <summary>Nothing is left to do each frame: the music fills itself on the audio thread.</summary>
@@ -59,24 +72,17 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         if (!ready) return;
         UnloadMusic();
-        foreach (var voices in sounds.Values) voices.Unload();
-        sounds.Clear();
+        CloseEffects();
         CloseAudioDevice();
         ready = false;
     }
 
-    public void Load(SoundClip clip)
-    {
-        if (ready) VoicesOf(clip);
-    }
+    /// <summary>Nothing to prepare: the mixer plays a clip's samples as they are.</summary>
+    public void Load(SoundClip clip) { }
 
     public void PlayOneShot(SoundClip clip, float volume, float pitch)
     {
-        if (!ready || clip.Samples.Length == 0) return;
-        var voice = VoicesOf(clip).Next();
-        SetSoundVolume(voice, volume);
-        SetSoundPitch(voice, AudioLimits.ClampPitch(pitch));
-        PlaySound(voice);
+        if (ready) mixer?.Play(clip, volume, pitch);
     }
 
     public void PlayMusic(SoundClip clip, bool loop, float volume, float pitch)
@@ -165,60 +171,41 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         lock (musicLock) musicSamples = [];
     }
 
-    private ClipVoices VoicesOf(SoundClip clip)
+    private void OpenEffects()
     {
-        if (!sounds.TryGetValue(clip, out var voices))
+        SetAudioStreamBufferSizeDefault(EFFECTS_BUFFER_FRAMES);
+        effects = LoadAudioStream(SoundClip.DEFAULT_SAMPLE_RATE, MIXED_SAMPLE_BITS, 1);
+        SetAudioStreamBufferSizeDefault(DEFAULT_BUFFER_FRAMES);
+        if (!IsAudioStreamValid(effects))
         {
-            voices = new ClipVoices(clip);
-            sounds[clip] = voices;
+            Log.Warning("Sound effects could not be opened.");
+            return;
         }
-        return voices;
+        hasEffects = true;
+        mixer = new EffectsMixer(SoundClip.DEFAULT_SAMPLE_RATE);
+        SetAudioStreamCallback(effects, &FillEffects);
+        PlayAudioStream(effects);
     }
 
-    /// <summary>A clip's sound and the aliases that let it overlap itself.</summary>
-    private sealed class ClipVoices
+    // The stream is stopped before the mixer goes, so the audio thread never mixes a mixer that is being let go.
+    private void CloseEffects()
     {
-        private readonly List<Sound> voices = new();
-        private int oldest;
-
-        public ClipVoices(SoundClip clip)
+        if (hasEffects)
         {
-            fixed (short* samples = clip.Samples)
-            {
-                var wave = new Wave
-                {
-                    SampleCount = (uint)clip.Samples.Length,
-                    SampleRate = (uint)clip.SampleRate,
-                    SampleSize = SAMPLE_BITS,
-                    Channels = 1,
-                    Data = samples,
-                };
-                // Raylib copies the samples into the sound.
-                voices.Add(LoadSoundFromWave(wave));
-            }
+            StopAudioStream(effects);
+            UnloadAudioStream(effects);
+            hasEffects = false;
         }
+        mixer = null;
+    }
 
-        public Sound Next()
-        {
-            foreach (var voice in voices)
-                if (!IsSoundPlaying(voice)) return voice;
-            if (voices.Count < MAX_VOICES_PER_CLIP)
-            {
-                var alias = LoadSoundAlias(voices[0]);
-                voices.Add(alias);
-                return alias;
-            }
-            var reused = voices[oldest];
-            oldest = (oldest + 1) % voices.Count;
-            StopSound(reused);
-            return reused;
-        }
-
-        public void Unload()
-        {
-            for (int i = voices.Count - 1; i >= 1; i--) UnloadSoundAlias(voices[i]);
-            UnloadSound(voices[0]);
-            voices.Clear();
-        }
+    // Runs on the audio thread whenever the stream wants more: mono floats, one per frame.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void FillEffects(void* buffer, uint frames)
+    {
+        var output = new Span<float>(buffer, (int)frames);
+        var playing = mixer;
+        if (playing == null) output.Clear();
+        else playing.Mix(output);
     }
 }
