@@ -65,7 +65,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         OpenEffects();
     }
 
-    /// <summary>Nothing is left to do each frame: the music fills itself on the audio thread.</summary>
+    /// <summary>Nothing is left to do each frame: music and effects fill themselves on the audio thread.</summary>
     public void Update() { }
 
     public void Shutdown()
