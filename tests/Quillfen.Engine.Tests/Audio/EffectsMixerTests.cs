@@ -75,13 +75,15 @@ public sealed class EffectsMixerTests
         Assert.Equal(23f, InSampleSteps(Mix(mixer, 1))[0], TOLERANCE);
     }
 
-    [Fact]
-    public void AFinishedVoiceFreesItsSlot()
+    [Theory]
+    [InlineData(2)] // the short clip ends with the buffer
+    [InlineData(4)] // it ends inside it
+    public void AFinishedVoiceFreesItsSlot(int framesMixed)
     {
         var mixer = new EffectsMixer(RATE, maxVoices: 2);
         mixer.Play(new SoundClip("long", Enumerable.Repeat((short)100, 64).ToArray()), 1f, 1f);
         mixer.Play(new SoundClip("short", [20, 20]), 1f, 1f);
-        Mix(mixer, 4);
+        Mix(mixer, framesMixed);
 
         // Had the short one kept its slot, this shot would have taken the long one's as the oldest.
         mixer.Play(new SoundClip("late", [3, 3]), 1f, 1f);
