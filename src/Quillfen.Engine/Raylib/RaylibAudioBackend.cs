@@ -13,6 +13,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
     private const int SAMPLE_BITS = 16;
     private const int MIXED_SAMPLE_BITS = 32;
+    // Every clip is mono, so every stream is too.
+    private const int CHANNELS = 1;
+    // The mixer fills the effects stream at the stream's own rate; clips of another rate are stepped to it.
+    private const int EFFECTS_RATE = SoundClip.DEFAULT_SAMPLE_RATE;
     // The effects stream's buffer in frames, about 12 ms at the clips' rate. The audio thread asks the mixer for
     // exactly what the device's period needs, so this bounds no latency; small keeps it from holding room for nothing.
     private const int EFFECTS_BUFFER_FRAMES = 512;
@@ -97,7 +101,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             musicLoops = loop;
             musicEnded = false;
         }
-        music = LoadAudioStream((uint)clip.SampleRate, SAMPLE_BITS, 1);
+        music = LoadAudioStream((uint)clip.SampleRate, SAMPLE_BITS, CHANNELS);
         if (!IsAudioStreamValid(music))
         {
             Log.Warning($"Music \"{clip.Name}\" could not be loaded.");
@@ -174,7 +178,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     private void OpenEffects()
     {
         SetAudioStreamBufferSizeDefault(EFFECTS_BUFFER_FRAMES);
-        effects = LoadAudioStream(SoundClip.DEFAULT_SAMPLE_RATE, MIXED_SAMPLE_BITS, 1);
+        effects = LoadAudioStream(EFFECTS_RATE, MIXED_SAMPLE_BITS, CHANNELS);
         SetAudioStreamBufferSizeDefault(DEFAULT_BUFFER_FRAMES);
         if (!IsAudioStreamValid(effects))
         {
@@ -182,7 +186,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             return;
         }
         hasEffects = true;
-        mixer = new EffectsMixer(SoundClip.DEFAULT_SAMPLE_RATE);
+        mixer = new EffectsMixer(EFFECTS_RATE);
         SetAudioStreamCallback(effects, &FillEffects);
         PlayAudioStream(effects);
     }
