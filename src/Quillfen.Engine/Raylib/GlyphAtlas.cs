@@ -53,9 +53,8 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         var advances = new float[font.GlyphCount];
         for (int i = 0; i < font.GlyphCount; i++)
         {
-            var glyph = font.Glyphs[i];
-            codepoints[i] = glyph.Value;
-            advances[i] = glyph.AdvanceX > 0 ? glyph.AdvanceX : font.Recs[i].Width + glyph.OffsetX;
+            codepoints[i] = font.Glyphs[i].Value;
+            advances[i] = GlyphMetrics.AdvanceOf(font.Glyphs[i], font.Recs[i].Width);
         }
         metrics = new GlyphMetrics(codepoints, advances, font.BaseSize);
         return new GlyphAtlas(font, false);

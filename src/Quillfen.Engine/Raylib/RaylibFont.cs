@@ -150,7 +150,7 @@ public sealed class RaylibFont : IFontMetrics, IDisposable
         if (glyphs == null) return null;
         var advances = new float[codepoints.Length];
         for (int i = 0; i < codepoints.Length; i++)
-            advances[i] = glyphs[i].AdvanceX > 0 ? glyphs[i].AdvanceX : glyphs[i].Image.Width + glyphs[i].OffsetX;
+            advances[i] = GlyphMetrics.AdvanceOf(glyphs[i], glyphs[i].Image.Width);
         Raylib.UnloadFontData(glyphs, codepoints.Length);
         NativeHeap.Trim();
         return new GlyphMetrics(codepoints, advances, BASE_SIZE);
