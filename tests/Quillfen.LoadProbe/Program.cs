@@ -26,7 +26,7 @@ public static class Program
         player.ActiveQuests.Add(quest);
         string path = Path.Combine(args[0], SaveManager.saveFileName);
         SaveFiles.Write(path, SaveFormat.WriteBytes(player));
-        var read = SaveFormat.Read(File.ReadAllBytes(path));
+        var read = SaveFiles.Load(path);
         if (read.ActiveQuests.Count != 1 || read.Map == null) throw new InvalidDataException("The save did not read back whole.");
 
         SettingsStore.SetFloat("MusicVolume", 0.5f);

@@ -10,8 +10,6 @@ namespace Quillfen.Engine;
 /// </summary>
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
-    private const int RL_QUADS = 0x0007;
-
     private readonly Font font;
     private readonly bool owned;
 
@@ -55,9 +53,8 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         var advances = new float[font.GlyphCount];
         for (int i = 0; i < font.GlyphCount; i++)
         {
-            var glyph = font.Glyphs[i];
-            codepoints[i] = glyph.Value;
-            advances[i] = glyph.AdvanceX > 0 ? glyph.AdvanceX : font.Recs[i].Width + glyph.OffsetX;
+            codepoints[i] = font.Glyphs[i].Value;
+            advances[i] = GlyphMetrics.AdvanceOf(font.Glyphs[i], font.Recs[i].Width);
         }
         metrics = new GlyphMetrics(codepoints, advances, font.BaseSize);
         return new GlyphAtlas(font, false);
@@ -79,7 +76,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         float padding = font.GlyphPadding;
         float width = font.Texture.Width, height = font.Texture.Height;
         // Begin resets the batch to the default texture when the primitive changes, so the texture comes after it.
-        Rlgl.Begin(RL_QUADS);
+        Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.SetTexture(font.Texture.Id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         float x = position.X;

@@ -38,6 +38,9 @@ internal sealed class GlyphMetrics
     /// <summary>Letter spacing per unit of font size.</summary>
     public static float Spacing(float fontSize) => fontSize * 0.01f;
 
+    /// <summary>A glyph's advance as raylib measures it: its own, or else its picture's width past its offset.</summary>
+    public static float AdvanceOf(Raylib_cs.GlyphInfo glyph, float pictureWidth) => glyph.AdvanceX > 0 ? glyph.AdvanceX : pictureWidth + glyph.OffsetX;
+
     /// <summary>The glyph drawn for a codepoint: its own, or '?' when the font has none.</summary>
     public int IndexOf(int codepoint) => Find(codepoint) is >= 0 and var index ? index : fallback;
 

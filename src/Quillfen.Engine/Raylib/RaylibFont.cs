@@ -56,7 +56,7 @@ public sealed class RaylibFont : IFontMetrics, IDisposable
             {
                 Log.Info($"Font: {path}");
                 var font = new RaylibFont(path, codepoints, measured, null);
-                font.ForWindow(scale);
+                font.ForWindow(scale, file);
                 return font;
             }
         }
@@ -73,13 +73,16 @@ public sealed class RaylibFont : IFontMetrics, IDisposable
     /// The window's glyphs for the canvas scale it shows, made again when the scale has moved far enough; null only
     /// when the font file has gone since it was measured.
     /// </summary>
-    internal GlyphAtlas? ForWindow(float scale)
+    internal GlyphAtlas? ForWindow(float scale) => ForWindow(scale, null);
+
+    // At start the file just measured is at hand; a later remake reads it again rather than keep it for a rare event.
+    private GlyphAtlas? ForWindow(float scale, byte[]? file)
     {
         if (path == null || shown != null && !GlyphAtlasSize.NeedsRemaking(shown.Size, scale, BASE_SIZE)) return shown;
         int size = GlyphAtlasSize.For(scale, BASE_SIZE);
         // A size that failed once is not tried again at every frame.
         if (size == failedSize) return shown;
-        var made = Make(size);
+        var made = Make(size, file);
         if (made == null)
         {
             failedSize = size;
@@ -95,7 +98,7 @@ public sealed class RaylibFont : IFontMetrics, IDisposable
     internal GlyphAtlas? ForCapture()
     {
         int size = GlyphAtlasSize.For(1, BASE_SIZE);
-        return path == null || shown != null && shown.Size >= size ? null : Make(size);
+        return path == null || shown != null && shown.Size >= size ? null : Make(size, null);
     }
 
     internal void Draw(GlyphAtlas atlas, string text, System.Numerics.Vector2 position, float rotation, float fontSize, RColor color) =>
@@ -118,9 +121,9 @@ public sealed class RaylibFont : IFontMetrics, IDisposable
         return list.Distinct().ToArray();
     }
 
-    private GlyphAtlas? Make(int size)
+    private GlyphAtlas? Make(int size, byte[]? file)
     {
-        var file = Read(path!);
+        file ??= Read(path!);
         var atlas = file == null ? null : GlyphAtlas.Make(file, codepoints, size);
         if (atlas == null) Log.Warning($"Font {path} gave no glyphs at {size} px.");
         NativeHeap.Trim();
@@ -150,7 +153,7 @@ public sealed class RaylibFont : IFontMetrics, IDisposable
         if (glyphs == null) return null;
         var advances = new float[codepoints.Length];
         for (int i = 0; i < codepoints.Length; i++)
-            advances[i] = glyphs[i].AdvanceX > 0 ? glyphs[i].AdvanceX : glyphs[i].Image.Width + glyphs[i].OffsetX;
+            advances[i] = GlyphMetrics.AdvanceOf(glyphs[i], glyphs[i].Image.Width);
         Raylib.UnloadFontData(glyphs, codepoints.Length);
         NativeHeap.Trim();
         return new GlyphMetrics(codepoints, advances, BASE_SIZE);

@@ -114,13 +114,18 @@ internal sealed class CharacterSheet
         }
         finally
         {
-            lock (figureGate)
-            {
-                paintings--;
-                LetUnposedFigureGo();
-            }
+            EndPainting();
         }
         return drew;
+    }
+
+    private void EndPainting()
+    {
+        lock (figureGate)
+        {
+            paintings--;
+            LetUnposedFigureGo();
+        }
     }
 
     private void LetUnposedFigureGo()
@@ -154,11 +159,7 @@ internal sealed class CharacterSheet
         }
         finally
         {
-            lock (figureGate)
-            {
-                paintings--;
-                LetUnposedFigureGo();
-            }
+            EndPainting();
         }
     }
 

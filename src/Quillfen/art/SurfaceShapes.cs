@@ -8,7 +8,7 @@ internal static class SurfaceShapes
     public static Mask Poly(this Surface s, params Vector2[] points) => Mask.Polygon(s.Width, s.Height, Scaled(s, points)).AtDetail(s.Detail);
 
     public static Mask Poly(this Surface s, IReadOnlyList<IReadOnlyList<Vector2>> contours) =>
-        Mask.Polygon(s.Width, s.Height, s.Detail == 1f ? contours : [.. contours.Select(contour => Scaled(s, [.. contour]))]).AtDetail(s.Detail);
+        Mask.Polygon(s.Width, s.Height, s.Detail == 1f ? contours : [.. contours.Select(contour => ScaledCopy(s, contour))]).AtDetail(s.Detail);
 
     public static Mask Poly(this Surface s, Vector2[] unit, Vector2 center, float size, float rotation = 0f, bool mirror = false) =>
         s.Poly(Shapes.Place(unit, center, size, rotation, mirror));
@@ -41,11 +41,12 @@ internal static class SurfaceShapes
     public static Mask Stroke(this Surface s, Vector2[] unit, Vector2 center, float size, float thickness, float endThickness = -1, float rotation = 0f) =>
         s.Stroke(Shapes.Place(unit, center, size, rotation), thickness, endThickness);
 
-    private static Vector2[] Scaled(Surface s, Vector2[] points)
+    private static Vector2[] Scaled(Surface s, Vector2[] points) => s.Detail == 1f ? points : ScaledCopy(s, points);
+
+    private static Vector2[] ScaledCopy(Surface s, IReadOnlyList<Vector2> points)
     {
-        if (s.Detail == 1f) return points;
-        var scaled = new Vector2[points.Length];
-        for (int i = 0; i < points.Length; i++) scaled[i] = points[i] * s.Detail;
+        var scaled = new Vector2[points.Count];
+        for (int i = 0; i < points.Count; i++) scaled[i] = points[i] * s.Detail;
         return scaled;
     }
 }

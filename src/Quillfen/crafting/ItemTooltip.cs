@@ -109,8 +109,7 @@ public sealed class ItemTooltip : Component
 
     private bool Fits(Vector2 bottomCentre)
     {
-        float halfWidth = boxSize.X / 2 + Tooltip.EDGE_MARGIN;
-        float x = Math.Clamp(bottomCentre.X, halfWidth, Canvas.REFERENCE_WIDTH - halfWidth);
+        float x = Tooltip.ShownCentreX(bottomCentre.X, boxSize.X);
         var box = new Rect(x - boxSize.X / 2, bottomCentre.Y - boxSize.Y, boxSize.X, boxSize.Y);
         if (box.Y < StashScreen.Area.Y || box.Bottom > Canvas.REFERENCE_HEIGHT) return false;
         foreach (var area in keepClear)

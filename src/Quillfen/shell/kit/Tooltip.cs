@@ -30,11 +30,17 @@ public sealed class Tooltip : Component
 
     public void ShowAt(Vector2 bottomCenter)
     {
-        float halfWidth = Transform.Size.X / 2 + EDGE_MARGIN;
-        Transform.Position = bottomCenter with { X = Math.Clamp(bottomCenter.X, halfWidth, Canvas.REFERENCE_WIDTH - halfWidth) };
+        Transform.Position = bottomCenter with { X = ShownCentreX(bottomCenter.X, Transform.Size.X) };
         GameObject.SetAsLastSibling();
         group.Alpha = 1f;
         shown = true;
+    }
+
+    /// <summary>Where a tooltip of <paramref name="width"/> asked to centre on <paramref name="x"/> is centred: kept off the canvas's sides.</summary>
+    public static float ShownCentreX(float x, float width)
+    {
+        float halfWidth = width / 2 + EDGE_MARGIN;
+        return Math.Clamp(x, halfWidth, Canvas.REFERENCE_WIDTH - halfWidth);
     }
 
     public void Hide()
